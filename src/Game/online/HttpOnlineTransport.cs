@@ -1,0 +1,44 @@
+using System.Net.Http.Headers;
+using System.Text;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The real transport: one shared <see cref="HttpClient"/>, a POST per request.</summary>
+public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
+{
+    private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
+
+    private readonly HttpClient client;
+
+    public HttpOnlineTransport()
+        : this(new HttpClient { Timeout = DefaultTimeout })
+    {
+    }
+
+    public HttpOnlineTransport(HttpClient client) => this.client = client;
+
+    public async Task<TransportReply> PostAsync(string url, byte[] body, CancellationToken cancellationToken)
+    {
+        using var content = new ByteArrayContent(body);
+        // The body is not JSON; the server has always been sent this header and expects nothing else.
+        content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
+        try
+        {
+            using var response = await client.PostAsync(url, content, cancellationToken).ConfigureAwait(false);
+            var bytes = await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
+            var text = Encoding.UTF8.GetString(bytes);
+            var error = response.IsSuccessStatusCode ? "" : "HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase;
+            return new TransportReply(error, text);
+        }
+        catch (HttpRequestException e)
+        {
+            return new TransportReply(e.Message.Length > 0 ? e.Message : "Connection failed", "");
+        }
+        catch (TaskCanceledException) when (!cancellationToken.IsCancellationRequested)
+        {
+            return new TransportReply("Request timed out", "");
+        }
+    }
+
+    public void Dispose() => client.Dispose();
+}

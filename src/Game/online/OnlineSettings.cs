@@ -1,0 +1,39 @@
+using System.Security.Cryptography;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// Where the game server is and the salt shared with it. The game reads these from its settings file and
+/// passes them in; <see cref="WithEnvironment"/> lets LABYRINTH_SERVER and LABYRINTH_SALT override them.
+/// An empty <paramref name="host"/> means the embedded server on loopback.
+/// </summary>
+public sealed record OnlineSettings(string host, string salt)
+{
+    public const string ServerVariable = "LABYRINTH_SERVER";
+    public const string SaltVariable = "LABYRINTH_SALT";
+    public const int SaltLength = 20;
+
+    private const string SaltAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
+
+    /// <summary>First-run defaults for the settings file: the embedded server and a salt of this install's own.</summary>
+    public static OnlineSettings CreateDefault() => new("", NewSalt());
+
+    public static string NewSalt() => RandomNumberGenerator.GetString(SaltAlphabet, SaltLength);
+
+    /// <summary>A variable that is set, even to the empty text, wins over the file.</summary>
+    public OnlineSettings WithEnvironment() => WithOverrides(
+        Environment.GetEnvironmentVariable(ServerVariable), Environment.GetEnvironmentVariable(SaltVariable));
+
+    public OnlineSettings WithOverrides(string? hostOverride, string? saltOverride) =>
+        new(hostOverride ?? host, saltOverride ?? salt);
+
+    /// <summary>The host as a base address: plain HTTP when no scheme is given, no trailing "/".</summary>
+    public string BaseAddress()
+    {
+        var address = host.Trim().TrimEnd('/');
+        return address.Contains("://", StringComparison.Ordinal) ? address : "http://" + address;
+    }
+
+    // The salt must never reach a log, so it stays out of the printed form.
+    public override string ToString() => "OnlineSettings { host = " + host + " }";
+}
