@@ -1,0 +1,25 @@
+namespace LabyrinthHunter.Engine.Core;
+
+/// <summary>Something attached to a scene object: a behaviour, a volume, a renderer, a widget.</summary>
+public abstract class Component
+{
+    private SceneObject? owner;
+
+    public SceneObject Object
+    {
+        get => owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object.");
+        internal set => owner = value;
+    }
+
+    public World World => Object.World;
+
+    /// <summary>A disabled component keeps its state but takes no part in updates, physics or drawing.</summary>
+    public bool Enabled { get; set; } = true;
+
+    public bool IsActive => Enabled && owner is { ActiveInHierarchy: true };
+
+    /// <summary>Called once when the component's object is destroyed (or the component removed).</summary>
+    internal virtual void Detached()
+    {
+    }
+}

@@ -1,0 +1,52 @@
+namespace LabyrinthHunter.Engine.Core;
+
+/// <summary>Game time. During a fixed step <see cref="DeltaTime"/> reads the fixed step length.</summary>
+public sealed class FrameClock
+{
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Longest frame the simulation catches up on; a longer stall is dropped rather than replayed.</summary>
+    public const float MaxFrameTime = 0.25f;
+
+    private float accumulator;
+
+    public float DeltaTime { get; internal set; }
+
+    public float FrameDeltaTime { get; private set; }
+
+    public float FixedDeltaTime => FixedStep;
+
+    /// <summary>Seconds of game time since the world began.</summary>
+    public float Time { get; private set; }
+
+    public long FrameCount { get; private set; }
+
+    internal bool InFixedStep { get; set; }
+
+    /// <summary>Advances the frame and returns how many fixed steps are due.</summary>
+    internal int BeginFrame(float frameTime)
+    {
+        frameTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
+        FrameDeltaTime = frameTime;
+        DeltaTime = frameTime;
+        Time += frameTime;
+        FrameCount++;
+        accumulator += frameTime;
+        // A small tolerance keeps 0.02 s frames at exactly one step despite float rounding.
+        var steps = (int)((accumulator + 1e-6f) / FixedStep);
+        accumulator = MathF.Max(0f, accumulator - steps * FixedStep);
+        return steps;
+    }
+
+    internal void EnterFixed()
+    {
+        InFixedStep = true;
+        DeltaTime = FixedStep;
+    }
+
+    internal void LeaveFixed()
+    {
+        InFixedStep = false;
+        DeltaTime = FrameDeltaTime;
+    }
+}

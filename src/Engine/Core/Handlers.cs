@@ -1,0 +1,33 @@
+using LabyrinthHunter.Engine.Physics;
+
+namespace LabyrinthHunter.Engine.Core;
+
+/// <summary>Called once per drawn frame, after the fixed steps.</summary>
+public interface IFrameHandler
+{
+    void OnFrame();
+}
+
+/// <summary>Called once per fixed step of 0.02 s, before physics moves volumes and raises events.</summary>
+public interface IFixedStepHandler
+{
+    void OnFixedStep();
+}
+
+/// <summary>Called when a trigger overlap between a volume of this object and another volume begins.</summary>
+public interface ITriggerHandler
+{
+    void OnTriggerEnter(Volume other);
+}
+
+/// <summary>Called when a solid body of this object stops touching a wall or another solid volume.</summary>
+public interface IContactEndHandler
+{
+    void OnContactEnd(Volume other);
+}
+
+/// <summary>Called when the application is about to quit.</summary>
+public interface IQuitHandler
+{
+    void OnQuit();
+}

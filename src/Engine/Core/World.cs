@@ -1,0 +1,278 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.Physics;
+using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Engine.Core;
+
+/// <summary>
+/// The running game: the scene tree and the systems that drive it. One frame (<see cref="Step"/>) runs, in order:
+/// the host has already written this frame's input; the UI turns pointer and keys into widget events;
+/// creation and start handlers of behaviours that are waiting; the due fixed steps (fixed handlers, then
+/// physics with its trigger and contact events); frame handlers; routines; delayed and end-of-frame
+/// destruction; a pending scene load. The host then draws.
+/// </summary>
+public sealed class World
+{
+    private readonly List<SceneObject> roots = [];
+    private readonly List<SceneObject> destroyNow = [];
+    private readonly List<(SceneObject Target, float Time)> destroyLater = [];
+    private string? pendingScene;
+
+    public World(EngineServices services, int? seed = null)
+    {
+        Services = services;
+        Random = new GameRandom(seed);
+        Lifecycle = new Lifecycle(this);
+        Physics = new PhysicsWorld(this);
+        Ui = new UiSystem(this);
+    }
+
+    public EngineServices Services { get; }
+
+    public FrameClock Clock { get; } = new();
+
+    public InputState Input { get; } = new();
+
+    public GameRandom Random { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public UiSystem Ui { get; }
+
+    public SceneRegistry Scenes { get; } = new();
+
+    public ILog Log => Services.Log;
+
+    public string ActiveScene { get; private set; } = "";
+
+    public bool QuitRequested { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => roots;
+
+    internal Lifecycle Lifecycle { get; }
+
+    internal RoutineRunner Routines { get; } = new();
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var created = new SceneObject(this, name);
+        if (parent is null)
+            roots.Add(created);
+        else
+            created.SetParent(parent, keepWorldPlacement: false);
+        return created;
+    }
+
+    /// <summary>Builds a fresh copy of a template at a world position and rotation, under a parent if given.</summary>
+    public SceneObject Instantiate(Template template, Vector3 position, Quaternion rotation, SceneObject? parent = null)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            var built = template.Build(this);
+            if (parent is not null)
+                built.SetParent(parent, keepWorldPlacement: false);
+            built.Position = position;
+            built.Rotation = rotation;
+            return built;
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    public SceneObject Instantiate(Template template, SceneObject? parent = null) =>
+        Instantiate(template, parent?.Position ?? Vector3.Zero, parent?.Rotation ?? Quaternion.Identity, parent);
+
+    /// <summary>Builds objects in code; creation handlers run once the whole batch exists.</summary>
+    public void Build(Action build)
+    {
+        Lifecycle.BeginBuild();
+        try
+        {
+            build();
+        }
+        finally
+        {
+            Lifecycle.EndBuild();
+        }
+    }
+
+    /// <summary>Destroys an object and its subtree at the end of this frame, or after a delay in seconds.</summary>
+    public void Destroy(SceneObject target, float delay = 0f)
+    {
+        if (target.IsDestroyed)
+            return;
+        if (delay <= 0f)
+            destroyNow.Add(target);
+        else
+            destroyLater.Add((target, Clock.Time + delay));
+    }
+
+    /// <summary>Loads a scene by name at the end of the frame; everything not surviving scene loads is destroyed.</summary>
+    public void LoadScene(string name)
+    {
+        Scenes.Get(name);
+        pendingScene = name;
+    }
+
+    /// <summary>Builds a scene at once; used by hosts for the first scene.</summary>
+    public void LoadSceneNow(string name)
+    {
+        pendingScene = name;
+        ApplySceneLoad();
+    }
+
+    /// <summary>Tells quit handlers, then asks the host to close.</summary>
+    public void Quit()
+    {
+        if (QuitRequested)
+            return;
+        QuitRequested = true;
+        foreach (var handler in Lifecycle.QuitHandlers.ToArray())
+            handler.OnQuit();
+        Services.App.Quit();
+    }
+
+    public SceneObject? FindByName(string name)
+    {
+        foreach (var root in roots)
+        {
+            if (root.Name == name && !root.IsDestroyed)
+                return root;
+            if (root.FindDescendant(name) is { IsDestroyed: false } found)
+                return found;
+        }
+        return null;
+    }
+
+    /// <summary>An object by its path from a root, e.g. "Canvas/Menu/PlayButton".</summary>
+    public SceneObject? FindByPath(string path)
+    {
+        var slash = path.IndexOf('/', StringComparison.Ordinal);
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in roots)
+        {
+            if (root.Name != rootName || root.IsDestroyed)
+                continue;
+            if (slash < 0)
+                return root;
+            if (root.Find(path[(slash + 1)..]) is { } found)
+                return found;
+        }
+        return null;
+    }
+
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
+        roots.ToArray().SelectMany(r => r.GetAllInChildren<T>(includeInactive));
+
+    public T? FindFirst<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+
+    /// <summary>One frame of the given length in seconds.</summary>
+    public void Step(float frameTime)
+    {
+        var fixedSteps = Clock.BeginFrame(frameTime);
+        Ui.ProcessInput();
+        Lifecycle.FlushCreates();
+        Lifecycle.RunStarts();
+        for (var i = 0; i < fixedSteps; i++)
+            FixedStep();
+        Clock.LeaveFixed();
+        var frameHandlers = Lifecycle.FrameHandlers;
+        for (var i = 0; i < frameHandlers.Count; i++)
+        {
+            var handler = frameHandlers[i];
+            if (((Behaviour)handler).IsActive)
+                handler.OnFrame();
+        }
+        Ui.Update(Clock.DeltaTime);
+        Routines.Run(Clock);
+        ProcessDestruction();
+        Lifecycle.Compact();
+        if (pendingScene is not null)
+            ApplySceneLoad();
+        Input.EndFrame();
+    }
+
+    private void FixedStep()
+    {
+        Clock.EnterFixed();
+        var fixedHandlers = Lifecycle.FixedHandlers;
+        for (var i = 0; i < fixedHandlers.Count; i++)
+        {
+            var handler = fixedHandlers[i];
+            if (((Behaviour)handler).IsActive)
+                handler.OnFixedStep();
+        }
+        Physics.Step(FrameClock.FixedStep);
+    }
+
+    private void ProcessDestruction()
+    {
+        for (var i = destroyLater.Count - 1; i >= 0; i--)
+        {
+            if (destroyLater[i].Time <= Clock.Time + 1e-6f)
+            {
+                destroyNow.Add(destroyLater[i].Target);
+                destroyLater.RemoveAt(i);
+            }
+        }
+        // Destruction handlers may destroy more; keep going until the list is drained.
+        for (var i = 0; i < destroyNow.Count; i++)
+            DestroyImmediate(destroyNow[i]);
+        destroyNow.Clear();
+    }
+
+    private void DestroyImmediate(SceneObject target)
+    {
+        if (target.IsDestroyed)
+            return;
+        target.SetParent(null, keepWorldPlacement: false);
+        roots.Remove(target);
+        TearDown(target);
+    }
+
+    private void TearDown(SceneObject target)
+    {
+        foreach (var child in target.Children.ToArray())
+            TearDown(child);
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour { Created: true, DestroyHandled: false } behaviour)
+            {
+                behaviour.DestroyHandled = true;
+                behaviour.RunDestroyed();
+            }
+        }
+        target.IsDestroyed = true;
+        foreach (var component in target.Components)
+        {
+            if (component is Behaviour behaviour)
+                Lifecycle.Destroyed(behaviour);
+            component.Detached();
+            Physics.Detached(component);
+        }
+    }
+
+    private void ApplySceneLoad()
+    {
+        var name = pendingScene!;
+        pendingScene = null;
+        foreach (var root in roots.ToArray())
+        {
+            if (!root.SurvivesSceneLoad)
+                DestroyImmediate(root);
+        }
+        destroyLater.RemoveAll(d => d.Target.IsDestroyed);
+        Lifecycle.Compact();
+        ActiveScene = name;
+        Build(() => Scenes.Get(name)(this));
+    }
+
+    internal void AddRoot(SceneObject root) => roots.Add(root);
+
+    internal void RemoveRoot(SceneObject root) => roots.Remove(root);
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace LabyrinthHunter.Engine.Input;
+
+/// <summary>
+/// This frame's input, written by the host before the frame runs. Positions are in canvas units
+/// (1080 high, origin at the top left, y down). Named axes hold values in [-1, 1]; the on-screen sticks
+/// write theirs during the frame and the host's devices add theirs before it.
+/// </summary>
+public sealed class InputState
+{
+    private readonly Dictionary<string, float> deviceAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> widgetAxes = new(StringComparer.Ordinal);
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressed = [];
+    private readonly List<Touch> touches = [];
+
+    /// <summary>The primary pointer: the first mouse button or the first touch.</summary>
+    public PointerState Pointer { get; } = new();
+
+    /// <summary>Every finger on the screen this frame; the mouse appears as touch id -1 while its button is held.</summary>
+    public IReadOnlyList<Touch> Touches => touches;
+
+    /// <summary>Screen dots per inch, scaled to canvas units.</summary>
+    public float Dpi { get; set; } = 96f;
+
+    /// <summary>Mouse wheel movement this frame, positive away from the user.</summary>
+    public float Scroll { get; set; }
+
+    /// <summary>Text typed this frame, for the focused text field.</summary>
+    public string TypedText { get; set; } = "";
+
+    /// <summary>Axis value: the stick or widget value if one is set this frame, else the device's.</summary>
+    public float GetAxis(string name)
+    {
+        var value = 0f;
+        if (widgetAxes.TryGetValue(name, out var widget))
+            value = widget;
+        if (value == 0f && deviceAxes.TryGetValue(name, out var device))
+            value = device;
+        if (name is "Mouse X")
+            value = Pointer.Delta.X / 20f;
+        else if (name is "Mouse Y")
+            value = -Pointer.Delta.Y / 20f;
+        return Math.Clamp(value, -1f, 1f);
+    }
+
+    /// <summary>Set by keyboard and gamepad each frame.</summary>
+    public void SetDeviceAxis(string name, float value) => deviceAxes[name] = value;
+
+    /// <summary>Set by on-screen widgets such as the sticks; persists until changed.</summary>
+    public void SetWidgetAxis(string name, float value) => widgetAxes[name] = value;
+
+    public bool IsHeld(Key key) => held.Contains(key);
+
+    public bool WasPressed(Key key) => pressed.Contains(key);
+
+    public void SetKey(Key key, bool down)
+    {
+        if (down)
+        {
+            if (held.Add(key))
+                pressed.Add(key);
+        }
+        else
+        {
+            held.Remove(key);
+        }
+    }
+
+    /// <summary>Replaces this frame's touches (the host or a test script supplies them).</summary>
+    public void SetTouches(IEnumerable<Touch> current)
+    {
+        touches.Clear();
+        touches.AddRange(current);
+    }
+
+    /// <summary>Moves the primary pointer and sets its button state; pressed and released follow from the change.</summary>
+    public void SetPointer(Vector2 position, bool down) => Pointer.Update(position, down);
+
+    internal void EndFrame()
+    {
+        pressed.Clear();
+        Scroll = 0f;
+        TypedText = "";
+        Pointer.EndFrame();
+    }
+}

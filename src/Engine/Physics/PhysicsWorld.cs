@@ -1,0 +1,282 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Engine.Physics;
+
+/// <summary>
+/// Volumes, bodies, overlap events and ray casts. Each physics step: refresh the bounds of moving volumes and
+/// rebuild the spatial hash; integrate and push solid bodies out of solid statics (ending contacts that no
+/// longer touch); then find trigger overlaps and raise an enter event for each pair that was not overlapping
+/// in the previous step. Events go to the handlers on the volume's object and on its ancestors up to the
+/// nearest one carrying a <see cref="Body"/>.
+/// </summary>
+public sealed class PhysicsWorld
+{
+    private const float ContactSlop = 0.02f;
+
+    private readonly World world;
+    private readonly List<Volume> pending = [];
+    private readonly List<Volume> moving = [];
+    private readonly List<Body> bodies = [];
+    private readonly SpatialHash hash = new(16f);
+    private readonly List<Volume> candidates = [];
+    private readonly List<(Volume A, Volume B)> entered = [];
+    private HashSet<long> overlaps = [];
+    private HashSet<long> nextOverlaps = [];
+    private WallGrid walls = new(new Vector2(-512f, -512f), 16f, 64, 64);
+
+    internal PhysicsWorld(World world) => this.world = world;
+
+    /// <summary>Trigger pairs found in the last step (overlapping, not only new).</summary>
+    public int LastPairCount { get; private set; }
+
+    public int StaticCount => walls.Count;
+
+    /// <summary>Sets the wall grid's extent; the level builder matches it to its labyrinth grid.</summary>
+    public void ConfigureWallGrid(Vector2 origin, float cellSize, int columns, int rows)
+    {
+        var old = walls;
+        walls = new WallGrid(origin, cellSize, columns, rows);
+        if (old.Count > 0)
+            throw new InvalidOperationException("Configure the wall grid before placing walls.");
+    }
+
+    internal void Attached(Component component)
+    {
+        switch (component)
+        {
+            case Volume volume:
+                pending.Add(volume);
+                break;
+            case Body body:
+                bodies.Add(body);
+                break;
+        }
+    }
+
+    internal void Detached(Component component)
+    {
+        switch (component)
+        {
+            case Volume volume when pending.Remove(volume):
+                break;
+            case Volume { IsStatic: true } wall:
+                walls.Remove(wall);
+                break;
+            case Volume mover:
+                moving.Remove(mover);
+                break;
+            case Body body:
+                bodies.Remove(body);
+                break;
+        }
+    }
+
+    /// <summary>First solid volume along a ray (triggers are passed through), within maxDistance.</summary>
+    public RayHit? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.MaxValue, Func<Volume, bool>? accept = null)
+    {
+        Sync();
+        if (direction.LengthSquared() < 1e-12f)
+            return null;
+        direction = Vector3.Normalize(direction);
+        accept ??= static _ => true;
+        var best = walls.Raycast(origin, direction, maxDistance, v => v.IsActive && accept(v));
+        foreach (var volume in moving)
+        {
+            if (volume.IsTrigger || !volume.IsActive || !accept(volume))
+                continue;
+            volume.RefreshBounds();
+            var distance = volume.IntersectRay(origin, direction);
+            if (distance is { } d && d <= maxDistance && (best is null || d < best.Value.Distance))
+                best = new RayHit(volume, origin + direction * d, d);
+        }
+        return best;
+    }
+
+    internal void Step(float dt)
+    {
+        Sync();
+        foreach (var body in bodies)
+        {
+            if (!body.IsKinematic && body.IsActive && body.Velocity != Vector3.Zero)
+                body.Object.Position += body.Velocity * dt;
+        }
+        hash.Clear();
+        foreach (var volume in moving)
+        {
+            if (!volume.IsActive)
+                continue;
+            volume.RefreshBounds();
+            hash.Insert(volume);
+        }
+        ResolveBodies();
+        FindOverlaps();
+    }
+
+    /// <summary>Files newly attached volumes as static or moving once their build has placed them.</summary>
+    private void Sync()
+    {
+        if (pending.Count == 0)
+            return;
+        for (var i = pending.Count - 1; i >= 0; i--)
+        {
+            var volume = pending[i];
+            pending.RemoveAt(i);
+            if (volume.IsStatic)
+            {
+                volume.RefreshBounds();
+                walls.Add(volume);
+            }
+            else
+            {
+                moving.Add(volume);
+            }
+        }
+    }
+
+    private void ResolveBodies()
+    {
+        foreach (var body in bodies)
+        {
+            if (body.IsKinematic || !body.IsActive)
+                continue;
+            var touching = new List<Volume>();
+            foreach (var volume in body.Object.GetAllInChildren<SphereVolume>(includeInactive: false))
+            {
+                if (volume.IsTrigger || !volume.IsActive)
+                    continue;
+                PushOut(body, volume, touching);
+            }
+            foreach (var ended in body.Contacts.Where(c => !touching.Contains(c)).ToArray())
+            {
+                body.Contacts.Remove(ended);
+                if (!ended.Object.IsDestroyed)
+                    Dispatch<IContactEndHandler>(body.Object, h => h.OnContactEnd(ended));
+            }
+            foreach (var contact in touching)
+                body.Contacts.Add(contact);
+        }
+    }
+
+    private void PushOut(Body body, SphereVolume sphere, List<Volume> touching)
+    {
+        for (var iteration = 0; iteration < 3; iteration++)
+        {
+            sphere.RefreshBounds();
+            candidates.Clear();
+            walls.Query(sphere.Min - new Vector3(ContactSlop), sphere.Max + new Vector3(ContactSlop), candidates);
+            var moved = false;
+            foreach (var wall in candidates)
+            {
+                if (wall.IsTrigger || !wall.IsActive)
+                    continue;
+                var closest = Vector3.Clamp(sphere.CachedCenter, wall.Min, wall.Max);
+                var offset = sphere.CachedCenter - closest;
+                var distance = offset.Length();
+                if (distance > sphere.CachedRadius + ContactSlop)
+                    continue;
+                if (!touching.Contains(wall))
+                    touching.Add(wall);
+                if (distance >= sphere.CachedRadius)
+                    continue;
+                Vector3 push;
+                if (distance > 1e-5f)
+                {
+                    push = offset / distance * (sphere.CachedRadius - distance);
+                }
+                else
+                {
+                    // Centre inside the box: leave through the nearest face on the ground plane.
+                    var c = sphere.CachedCenter;
+                    var left = c.X - wall.Min.X;
+                    var right = wall.Max.X - c.X;
+                    var back = c.Z - wall.Min.Z;
+                    var front = wall.Max.Z - c.Z;
+                    var least = MathF.Min(MathF.Min(left, right), MathF.Min(back, front));
+                    var r = sphere.CachedRadius;
+                    push = least == left ? new Vector3(-(left + r), 0, 0)
+                        : least == right ? new Vector3(right + r, 0, 0)
+                        : least == back ? new Vector3(0, 0, -(back + r))
+                        : new Vector3(0, 0, front + r);
+                }
+                body.Object.Position += push;
+                sphere.RefreshBounds();
+                moved = true;
+            }
+            if (!moved)
+                break;
+        }
+    }
+
+    private void FindOverlaps()
+    {
+        (overlaps, nextOverlaps) = (nextOverlaps, overlaps);
+        nextOverlaps.Clear();
+        entered.Clear();
+        foreach (var volume in moving)
+        {
+            if (!volume.IsActive)
+                continue;
+            candidates.Clear();
+            if (volume.IsTrigger)
+                walls.Query(volume.Min, volume.Max, candidates);
+            hash.Query(volume.Min, volume.Max, candidates);
+            foreach (var other in candidates)
+            {
+                if (other == volume || !other.IsActive)
+                    continue;
+                if (!volume.IsTrigger && !other.IsTrigger)
+                    continue;
+                // Each moving pair is seen from both sides; handle it from the lower id only.
+                if (!other.IsStatic && other.Id < volume.Id)
+                    continue;
+                if (other.Object == volume.Object || !Overlap(volume, other))
+                    continue;
+                var key = PairKey(volume, other);
+                if (nextOverlaps.Add(key) && !overlaps.Contains(key))
+                    entered.Add((volume, other));
+            }
+        }
+        LastPairCount = nextOverlaps.Count;
+        foreach (var (a, b) in entered)
+        {
+            if (a.Object.IsDestroyed || b.Object.IsDestroyed)
+                continue;
+            Dispatch<ITriggerHandler>(a.Object, h => h.OnTriggerEnter(b));
+            Dispatch<ITriggerHandler>(b.Object, h => h.OnTriggerEnter(a));
+        }
+    }
+
+    private static long PairKey(Volume a, Volume b) =>
+        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    private static bool Overlap(Volume a, Volume b)
+    {
+        if (a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z)
+            return false;
+        return (a, b) switch
+        {
+            (SphereVolume s, SphereVolume t) => Vector3.DistanceSquared(s.CachedCenter, t.CachedCenter) <= (s.CachedRadius + t.CachedRadius) * (s.CachedRadius + t.CachedRadius),
+            (SphereVolume s, BoxVolume box) => SphereBox(s, box),
+            (BoxVolume box, SphereVolume s) => SphereBox(s, box),
+            _ => true,
+        };
+    }
+
+    private static bool SphereBox(SphereVolume s, BoxVolume box) =>
+        Vector3.DistanceSquared(Vector3.Clamp(s.CachedCenter, box.Min, box.Max), s.CachedCenter) <= s.CachedRadius * s.CachedRadius;
+
+    private static void Dispatch<T>(SceneObject target, Action<T> call) where T : class
+    {
+        for (var current = target; current is not null; current = current.Parent)
+        {
+            foreach (var component in current.Components.ToArray())
+            {
+                if (component is T handler and Behaviour { Created: true, IsActive: true })
+                    call(handler);
+            }
+            if (current.Get<Body>() is not null)
+                return;
+        }
+    }
+}

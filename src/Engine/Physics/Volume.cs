@@ -1,0 +1,37 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Engine.Physics;
+
+/// <summary>
+/// A collision volume. Triggers only report overlaps; solid volumes block rays and push solid bodies out.
+/// Static volumes (walls) never move after they are placed and live in the physics world's wall grid.
+/// </summary>
+public abstract class Volume : Component
+{
+    private static int nextId;
+
+    internal int Id { get; } = Interlocked.Increment(ref nextId);
+
+    /// <summary>Index in the wall grid's visit marks; static volumes only.</summary>
+    internal int GridSlot { get; set; }
+
+    public bool IsTrigger { get; set; }
+
+    /// <summary>Placed once and never moved (a wall piece). Set before the object's build ends.</summary>
+    public bool IsStatic { get; set; }
+
+    /// <summary>Offset of the volume's centre in its object's local space.</summary>
+    public Vector3 Center { get; set; }
+
+    public Vector3 WorldCenter => Center == Vector3.Zero ? Object.Position : Vector3.Transform(Center, Object.LocalToWorld);
+
+    /// <summary>World-space axis-aligned bounds, refreshed once per physics step.</summary>
+    internal Vector3 Min;
+    internal Vector3 Max;
+
+    internal abstract void RefreshBounds();
+
+    /// <summary>Distance along a normalised ray to where it enters this volume, or null.</summary>
+    internal abstract float? IntersectRay(Vector3 origin, Vector3 direction);
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Engine.Rendering;
+
+/// <summary>A view from its object's world transform, looking along the object's forward axis.</summary>
+public sealed class Camera : Component
+{
+    /// <summary>Vertical field of view in degrees.</summary>
+    public float FieldOfView { get; set; } = 60f;
+
+    public float Near { get; set; } = 0.3f;
+
+    public float Far { get; set; } = 1000f;
+
+    public Color Background { get; set; } = new(0.02f, 0.03f, 0.08f);
+
+    /// <summary>Fog colour and start/end distances, so far walls fade instead of popping.</summary>
+    public Color FogColor { get; set; } = new(0.02f, 0.03f, 0.08f);
+
+    public float FogStart { get; set; } = 150f;
+
+    public float FogEnd { get; set; } = 400f;
+
+    /// <summary>Draw order among active cameras; the highest-priority active camera is the main one.</summary>
+    public int Priority { get; set; }
+
+    /// <summary>A ray from the camera through a point of the canvas (canvas units, y down).</summary>
+    public (Vector3 Origin, Vector3 Direction) RayThrough(System.Numerics.Vector2 canvasPoint, System.Numerics.Vector2 canvasSize)
+    {
+        var aspect = canvasSize.X / canvasSize.Y;
+        var tan = MathF.Tan(FieldOfView * 0.5f * Angles.ToRadians);
+        var nx = (canvasPoint.X / canvasSize.X) * 2f - 1f;
+        var ny = 1f - (canvasPoint.Y / canvasSize.Y) * 2f;
+        var local = new Vector3(nx * tan * aspect, ny * tan, 1f);
+        var direction = Vector3.Normalize(Vector3.Transform(local, Object.Rotation));
+        return (Object.Position, direction);
+    }
+
+    /// <summary>The active camera with the highest priority, if any.</summary>
+    public static Camera? Main(World world) =>
+        world.FindAll<Camera>().Where(c => c.IsActive).OrderByDescending(c => c.Priority).FirstOrDefault();
+}

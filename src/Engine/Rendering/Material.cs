@@ -1,0 +1,18 @@
+namespace LabyrinthHunter.Engine.Rendering;
+
+/// <summary>How a surface looks under the renderer's simple lighting.</summary>
+public sealed class Material
+{
+    public string Name { get; init; } = "";
+
+    public Color Albedo { get; set; } = Color.White;
+
+    /// <summary>Light the surface gives off itself (flames, shots, glowing panels); added unlit.</summary>
+    public Color Emission { get; set; } = Color.Black;
+
+    /// <summary>Optional picture painted over the surface through the mesh's texture coordinates.</summary>
+    public Texture? Texture { get; set; }
+
+    /// <summary>Drawn without lighting (signs, effects).</summary>
+    public bool Unlit { get; set; }
+}

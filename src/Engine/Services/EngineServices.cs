@@ -1,0 +1,23 @@
+using LabyrinthHunter.Engine.Audio;
+
+namespace LabyrinthHunter.Engine.Services;
+
+/// <summary>Everything the game asks of the platform. Hosts supply real ones; tests supply doubles.</summary>
+public sealed class EngineServices
+{
+    public required IDataFolder DataFolder { get; init; }
+
+    public required IReadOnlyFiles Files { get; init; }
+
+    public required IDeviceInfo Device { get; init; }
+
+    public required IScreenSleep ScreenSleep { get; init; }
+
+    public required IBrowser Browser { get; init; }
+
+    public required IAppHost App { get; init; }
+
+    public required ILog Log { get; init; }
+
+    public required IAudioDevice Audio { get; init; }
+}

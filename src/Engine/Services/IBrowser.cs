@@ -1,0 +1,6 @@
+namespace LabyrinthHunter.Engine.Services;
+
+public interface IBrowser
+{
+    void Open(string address);
+}

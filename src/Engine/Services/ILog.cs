@@ -1,0 +1,10 @@
+namespace LabyrinthHunter.Engine.Services;
+
+public interface ILog
+{
+    void Info(string message);
+
+    void Warning(string message);
+
+    void Error(string message);
+}

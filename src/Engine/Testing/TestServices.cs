@@ -1,0 +1,23 @@
+using LabyrinthHunter.Engine.Services;
+
+namespace LabyrinthHunter.Engine.Testing;
+
+/// <summary>Services for a headless run: real folders (temporary unless given) and recording doubles.</summary>
+public static class TestServices
+{
+    public static EngineServices Create(string? dataFolder = null, string? filesFolder = null)
+    {
+        var root = Path.Combine(Path.GetTempPath(), "lh-tests", Guid.NewGuid().ToString("N"));
+        return new EngineServices
+        {
+            DataFolder = new FolderFiles(dataFolder ?? Path.Combine(root, "data")),
+            Files = new FolderFiles(filesFolder ?? Path.Combine(root, "files")),
+            Device = new FakeDevice(),
+            ScreenSleep = new FakeScreenSleep(),
+            Browser = new RecordingBrowser(),
+            App = new FakeAppHost(),
+            Log = new MemoryLog(),
+            Audio = new RecordingAudio(),
+        };
+    }
+}
