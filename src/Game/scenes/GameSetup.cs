@@ -1,0 +1,15 @@
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The game's entry point for hosts: registers every named scene with its builder.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the application opens with.</summary>
+    public const string FirstScene = "StartScene";
+
+    public static void Register(World world)
+    {
+        // One line per scene: world.Scenes.Register("Name", SomeSceneBuilder.Build);
+    }
+}
