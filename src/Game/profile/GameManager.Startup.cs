@@ -1,0 +1,70 @@
+namespace LabyrinthHunter.Game;
+
+/// <summary>Start-up and quit: the profile, the level files, the screen-sleep choice and the version.</summary>
+public sealed partial class GameManager
+{
+    private bool profileLoaded;
+    private string? profileNotice;
+
+    /// <summary>
+    /// The start-up steps, in order: profile, level files, screen sleep, version. A level file that cannot be
+    /// read stops them with an error naming the file; the host shows it and closes.
+    /// </summary>
+    private void RunStartup()
+    {
+        var services = World.Services;
+        IOManager.Configure(services.DataFolder, services.Files, services.App.Version);
+
+        // The speaker toggle and other in-place changes are saved only by the next save; without this a
+        // copy re-reading the file would drop them.
+        if (manager != this && manager.profileLoaded)
+            IOManager.SaveSettings(GameData.settings);
+
+        GameData.settings = IOManager.LoadSettings(out var rescue);
+        manager.profileLoaded = true;
+        if (rescue is not null)
+        {
+            World.Log.Warning("The profile could not be read (" + rescue.reason + "); it was moved to " + rescue.movedTo + ".");
+            manager.profileNotice = "Your saved game could not be read, so a new one was started. The old file was kept as "
+                + Path.GetFileName(rescue.movedTo) + ".";
+        }
+
+        GameData.labyrinths = [];
+        try
+        {
+            IOManager.LoadLabyrinths(ref GameData.labyrinths);
+        }
+        catch (InvalidDataException e)
+        {
+            World.Log.Error(e.Message);
+            throw;
+        }
+
+        ApplyScreenSleep();
+        GameData.currentVersion = services.App.Version;
+    }
+
+    /// <summary>
+    /// The screen follows the device's own sleep setting when <c>isAlwaysOn</c> is true and never sleeps when
+    /// it is false; the settings screen calls this whenever the switch changes.
+    /// </summary>
+    public void ApplyScreenSleep() => World.Services.ScreenSleep.NeverSleep = !GameData.settings.isAlwaysOn;
+
+    /// <summary>
+    /// The message for the main menu when the stored profile had to be replaced; handed out once, null after.
+    /// </summary>
+    public string? TakeProfileNotice()
+    {
+        var notice = profileNotice;
+        profileNotice = null;
+        return notice;
+    }
+
+    private void SaveProfileOnQuit()
+    {
+        // Only the surviving instance saves, and only a profile that start-up actually installed: a default
+        // profile left by a failed start-up must not overwrite the player's file.
+        if (manager == this && profileLoaded && GameData.settings is not null)
+            IOManager.SaveSettings(GameData.settings);
+    }
+}
