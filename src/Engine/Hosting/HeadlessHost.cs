@@ -107,6 +107,20 @@ public sealed class HeadlessHost
         Step();
     }
 
+    /// <summary>
+    /// Clicks a button as a player would: a tap at its centre, so a panel lying over it takes the tap instead.
+    /// Returns whether the tap reached the button.
+    /// </summary>
+    public bool Click(string nameOrPath)
+    {
+        var target = Find(nameOrPath);
+        World.Ui.Layout();
+        var rect = target.GetRequired<UI.UiRect>().Rect;
+        var reached = World.Ui.IsReachable(target);
+        Tap(rect.Center);
+        return reached;
+    }
+
     public SceneObject Find(string nameOrPath) =>
         (nameOrPath.Contains('/', StringComparison.Ordinal) ? World.FindByPath(nameOrPath) : World.FindByName(nameOrPath))
         ?? throw new InvalidOperationException($"No object '{nameOrPath}' in scene '{World.ActiveScene}'.");

@@ -1,0 +1,41 @@
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
+
+namespace LabyrinthHunter.Engine.UI;
+
+/// <summary>
+/// A pressable widget: a press and release over it, or Confirm while it has focus, or its shortcut key,
+/// calls the listeners in the order they were added. Its object's <see cref="Image"/> (if any) shows the
+/// hover and press states.
+/// </summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> listeners = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>A key that clicks the button while it is visible and not covered by another panel.</summary>
+    public Key? Shortcut { get; set; }
+
+    /// <summary>Set by the UI pass while the pointer is over it / holding it down.</summary>
+    public bool IsHovered { get; internal set; }
+
+    public bool IsPressed { get; internal set; }
+
+    public bool IsFocused { get; internal set; }
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    /// <summary>Calls the listeners as a click would (also used by keyboard and scripts).</summary>
+    public void Click()
+    {
+        if (!Interactable || !IsActive)
+            return;
+        foreach (var listener in listeners.ToArray())
+            listener();
+    }
+}

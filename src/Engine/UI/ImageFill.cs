@@ -1,0 +1,9 @@
+namespace LabyrinthHunter.Engine.UI;
+
+/// <summary>How an image's fill amount crops it.</summary>
+public enum ImageFill
+{
+    None,
+    LeftToRight,
+    BottomToTop,
+}

@@ -1,0 +1,6 @@
+using LabyrinthHunter.Engine.Rendering;
+
+namespace LabyrinthHunter.Engine.UI;
+
+/// <summary>A stretch of text in one colour; a null colour means the label's own.</summary>
+public readonly record struct TextRun(string Text, Color? Color);
