@@ -1,0 +1,141 @@
+using System.Formats.Nrbf;
+using System.Numerics;
+using System.Text;
+
+namespace LabyrinthHunter.Game.Tests;
+
+[Collection("GameData")]
+public class LevelFileTests : FreshGameData
+{
+    private static Labyrinth Sample(int mapId) => new()
+    {
+        mapId = mapId,
+        groundId = mapId,
+        tintId = 7,
+        walls = [new TransformInfo { p = new Vector3(-480.15f, 6, 480.15f), r = new Vector3(0, 90, 0) }],
+        spawningPoints = [new TransformInfo { p = new Vector3(1, 2, 3), r = new Vector3(0, -25, 0) }],
+        enemies =
+        [
+            new Enemy
+            {
+                mobType = "BossMob", transformInfo = new TransformInfo { p = new Vector3(10, 4, -20), r = new Vector3(0, 180, 0) },
+                spaceshipId = 3, isAggro = true, isPatrol = false, isKamikadze = true, needHitsToKill = 12.5f,
+                pointsForFinishingMap = 100, patrolRange = new Vector4(-5, 5, -6, 6), patrolFrequency = 3, shootingTimer = 0.5f,
+            },
+        ],
+    };
+
+    private static string JsonOf(string path)
+    {
+        var root = (PrimitiveTypeRecord<string>)NrbfDecoder.Decode(new MemoryStream(File.ReadAllBytes(path)));
+        return root.Value;
+    }
+
+    [Fact]
+    public void A_level_file_is_one_root_string_of_compact_json_in_field_order()
+    {
+        IOManager.SaveLabyrinth(Sample(4));
+        string path = Path.Combine(Levels, "labyrinth4.txt");
+
+        byte[] bytes = File.ReadAllBytes(path);
+        Assert.Equal([0, 1, 0, 0, 0, 255, 255, 255, 255, 1, 0, 0, 0, 0, 0, 0, 0, 6, 1, 0, 0, 0], bytes[..22]);
+        Assert.Equal(11, bytes[^1]);
+        Assert.Equal(
+            "{\"mapId\":4,\"groundId\":4,\"tintId\":7," +
+            "\"walls\":[{\"p\":{\"x\":-480.15,\"y\":6,\"z\":480.15},\"r\":{\"x\":0,\"y\":90,\"z\":0}}]," +
+            "\"spawningPoints\":[{\"p\":{\"x\":1,\"y\":2,\"z\":3},\"r\":{\"x\":0,\"y\":-25,\"z\":0}}]," +
+            "\"enemies\":[{\"mobType\":\"BossMob\",\"transformInfo\":{\"p\":{\"x\":10,\"y\":4,\"z\":-20},\"r\":{\"x\":0,\"y\":180,\"z\":0}}," +
+            "\"spaceshipId\":3,\"isAggro\":true,\"isPatrol\":false,\"isKamikadze\":true,\"needHitsToKill\":12.5," +
+            "\"pointsForFinishingMap\":100,\"patrolRange\":{\"x\":-5,\"y\":5,\"z\":-6,\"w\":6},\"patrolFrequency\":3," +
+            "\"shootingTimer\":0.5}]}",
+            JsonOf(path));
+    }
+
+    [Fact]
+    public void Layouts_round_trip_and_list_in_labyrinth_order()
+    {
+        for (int i = 9; i >= 0; i--) IOManager.SaveLabyrinth(Sample(i));
+        var labyrinths = new List<Labyrinth> { new() };
+        IOManager.LoadLabyrinths(ref labyrinths);
+
+        Assert.Equal(Enumerable.Range(0, 10), labyrinths.Select(l => l.mapId));
+        Labyrinth first = labyrinths[0];
+        Labyrinth sample = Sample(0);
+        Assert.Equal(sample.walls, first.walls);
+        Assert.Equal(sample.spawningPoints, first.spawningPoints);
+        Enemy boss = Assert.Single(first.enemies);
+        Assert.Equal(
+            ("BossMob", sample.enemies[0].transformInfo, 3, true, false, true, 12.5f, 100, new Vector4(-5, 5, -6, 6), 3f, 0.5f),
+            (boss.mobType, boss.transformInfo, boss.spaceshipId, boss.isAggro, boss.isPatrol, boss.isKamikadze,
+                boss.needHitsToKill, boss.pointsForFinishingMap, boss.patrolRange, boss.patrolFrequency, boss.shootingTimer));
+    }
+
+    [Fact]
+    public void Saving_the_same_labyrinth_again_replaces_its_file()
+    {
+        IOManager.SaveLabyrinth(Sample(2));
+        IOManager.SaveLabyrinth(new Labyrinth { mapId = 2 });
+        var labyrinths = new List<Labyrinth>();
+        IOManager.LoadLabyrinths(ref labyrinths);
+        Assert.Empty(Assert.Single(labyrinths).walls);
+    }
+
+    [Fact]
+    public void An_empty_store_gives_an_empty_list()
+    {
+        var labyrinths = new List<Labyrinth> { new() };
+        IOManager.LoadLabyrinths(ref labyrinths);
+        Assert.Empty(labyrinths);
+    }
+
+    [Theory]
+    [InlineData("{\"mapId\":1,\"enemies\":[]}", 0)]
+    [InlineData("{\"mapId\":1,\"walls\":[],\"spawningPoints\":[],\"enemies\":[{\"mobType\":\"GhostMob\",\"pointsForFinishingMap\":2}],\"extra\":5}", 1)]
+    public void Sparse_layouts_and_unknown_alien_kinds_load(string json, int aliens)
+    {
+        File.WriteAllBytes(Path.Combine(Levels, "labyrinth1.txt"), Envelope(json));
+        var labyrinths = new List<Labyrinth>();
+        IOManager.LoadLabyrinths(ref labyrinths);
+        Labyrinth layout = Assert.Single(labyrinths);
+        Assert.Equal(aliens, layout.enemies.Count);
+        Assert.Empty(layout.walls);
+        if (aliens > 0) Assert.Equal("GhostMob", layout.enemies[0].mobType);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    [InlineData(null)]
+    public void A_bad_level_file_stops_loading_with_its_name_and_keeps_earlier_layouts(string? json)
+    {
+        IOManager.SaveLabyrinth(Sample(0));
+        byte[] bad = json is null ? [0, 1, 2, 3] : Envelope(json);
+        File.WriteAllBytes(Path.Combine(Levels, "labyrinth1.txt"), bad);
+        IOManager.SaveLabyrinth(Sample(2));
+
+        var labyrinths = new List<Labyrinth>();
+        var error = Assert.Throws<InvalidDataException>(() => IOManager.LoadLabyrinths(ref labyrinths));
+        Assert.Contains("labyrinth1.txt", error.Message, StringComparison.Ordinal);
+        Assert.Single(labyrinths);
+    }
+
+    [Fact]
+    public void A_profile_in_the_store_is_not_a_level_file()
+    {
+        IOManager.SaveSettings(new Settings());
+        File.Copy(IOManager.settingsPath, Path.Combine(Levels, "labyrinth0.txt"));
+        var labyrinths = new List<Labyrinth>();
+        Assert.Throws<InvalidDataException>(() => IOManager.LoadLabyrinths(ref labyrinths));
+    }
+
+    private static byte[] Envelope(string json)
+    {
+        var stream = new MemoryStream();
+        var w = new BinaryWriter(stream, new UTF8Encoding(false));
+        w.Write((byte)0); w.Write(1); w.Write(-1); w.Write(1); w.Write(0);
+        w.Write((byte)6); w.Write(1); w.Write(json);
+        w.Write((byte)11);
+        w.Flush();
+        return stream.ToArray();
+    }
+}
