@@ -1,0 +1,84 @@
+using System.Text;
+using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Http;
+using Microsoft.AspNetCore.Routing;
+using Microsoft.Extensions.Logging;
+
+namespace LabyrinthHunter.Server;
+
+/// <summary>
+/// The three endpoints the game posts to. Each unscrambles the body, checks both digests and answers
+/// with a scrambled text; every request that cannot be read or verified is answered "Error".
+/// </summary>
+internal sealed class GameEndpoints(GameService service, string salt, int maxBodyBytes, ILogger logger)
+{
+    public const string LeaderboardPath = "/KVY_Leaderboard.ashx";
+    public const string DailyMissionsPath = "/KVY_DailyMissions.ashx";
+    public const string DailyRewardPath = "/KVY_DailyReward.ashx";
+
+    public void Map(IEndpointRouteBuilder routes)
+    {
+        routes.MapPost(LeaderboardPath, (HttpContext context) => AnswerAsync(context, service.LeaderboardAsync));
+        routes.MapPost(DailyMissionsPath, (HttpContext context) => AnswerAsync(context, service.DailyMissionsAsync));
+        routes.MapPost(DailyRewardPath, (HttpContext context) => AnswerAsync(context, service.DailyRewardAsync));
+    }
+
+    private async Task AnswerAsync(HttpContext context, Func<PlayerRequest, CancellationToken, Task<string>> answer)
+    {
+        var cancellationToken = context.RequestAborted;
+        var text = await ReadBodyAsync(context.Request, cancellationToken).ConfigureAwait(false);
+        var player = text is null ? null : PlayerRequest.TryParse(ProtocolText.Complement(text), salt);
+        if (player is null)
+        {
+            logger.LogInformation("Refused a request to {Path}: body missing, oversized or not verified", context.Request.Path);
+            await ReplyAsync(context, ProtocolText.Error).ConfigureAwait(false);
+            return;
+        }
+        string reply;
+        try
+        {
+            reply = await answer(player, cancellationToken).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is not OperationCanceledException)
+        {
+            logger.LogError(e, "Request to {Path} failed in the store", context.Request.Path);
+            reply = ProtocolText.Error;
+        }
+        await ReplyAsync(context, reply).ConfigureAwait(false);
+    }
+
+    /// <summary>The body as UTF-8 text, or null when it is empty or longer than the limit.</summary>
+    private async Task<string?> ReadBodyAsync(HttpRequest request, CancellationToken cancellationToken)
+    {
+        var buffer = new byte[maxBodyBytes + 1];
+        var length = 0;
+        try
+        {
+            int read;
+            while (request.ContentLength <= maxBodyBytes && length < buffer.Length
+                && (read = await request.Body.ReadAsync(buffer.AsMemory(length), cancellationToken).ConfigureAwait(false)) > 0)
+            {
+                length += read;
+            }
+        }
+        catch (BadHttpRequestException)
+        {
+            length = buffer.Length;
+        }
+        if (request.ContentLength > maxBodyBytes || length > maxBodyBytes)
+        {
+            // The rest of the body stays unread, so the connection cannot carry another request; say so.
+            request.HttpContext.Response.Headers.Connection = "close";
+            return null;
+        }
+        return length is 0 ? null : Encoding.UTF8.GetString(buffer, 0, length);
+    }
+
+    private static Task ReplyAsync(HttpContext context, string text)
+    {
+        var bytes = ProtocolText.ReplyBytes(text);
+        context.Response.ContentType = "text/plain; charset=utf-8";
+        context.Response.ContentLength = bytes.Length;
+        return context.Response.Body.WriteAsync(bytes, context.RequestAborted).AsTask();
+    }
+}

@@ -1,0 +1,25 @@
+namespace LabyrinthHunter.Server.Tests;
+
+public class PostgresServerTests
+{
+    [PostgresFact]
+    public Task RefusedRequestsGetErrorAndTheServerKeepsServing() => Run(ServerScenarios.RefusedRequestsGetErrorAndTheServerKeepsServing);
+
+    [PostgresFact]
+    public Task NicknameIsStoredAsTypedAndShownWhole() => Run(ServerScenarios.NicknameIsStoredAsTypedAndShownWhole);
+
+    [PostgresFact]
+    public Task RankingsCoverAllTimeAndTheLastThirtyAndSevenDays() => Run(ServerScenarios.RankingsCoverAllTimeAndTheLastThirtyAndSevenDays);
+
+    [PostgresFact]
+    public Task WeeklyCodesMoveFromNotDoneToDoneToClaimedToWeekClaimed() => Run(ServerScenarios.WeeklyCodesMoveFromNotDoneToDoneToClaimedToWeekClaimed);
+
+    [PostgresFact]
+    public Task MonthlyRewardNeedsEveryDayOfTheMonth() => Run(ServerScenarios.MonthlyRewardNeedsEveryDayOfTheMonth);
+
+    private static async Task Run(Func<TestStore, Task> scenario)
+    {
+        await using var store = await TestStore.PostgresAsync();
+        await scenario(store);
+    }
+}

@@ -1,0 +1,25 @@
+namespace LabyrinthHunter.Server.Tests;
+
+public class SqliteServerTests
+{
+    [Fact]
+    public Task RefusedRequestsGetErrorAndTheServerKeepsServing() => Run(ServerScenarios.RefusedRequestsGetErrorAndTheServerKeepsServing);
+
+    [Fact]
+    public Task NicknameIsStoredAsTypedAndShownWhole() => Run(ServerScenarios.NicknameIsStoredAsTypedAndShownWhole);
+
+    [Fact]
+    public Task RankingsCoverAllTimeAndTheLastThirtyAndSevenDays() => Run(ServerScenarios.RankingsCoverAllTimeAndTheLastThirtyAndSevenDays);
+
+    [Fact]
+    public Task WeeklyCodesMoveFromNotDoneToDoneToClaimedToWeekClaimed() => Run(ServerScenarios.WeeklyCodesMoveFromNotDoneToDoneToClaimedToWeekClaimed);
+
+    [Fact]
+    public Task MonthlyRewardNeedsEveryDayOfTheMonth() => Run(ServerScenarios.MonthlyRewardNeedsEveryDayOfTheMonth);
+
+    private static async Task Run(Func<TestStore, Task> scenario)
+    {
+        await using var store = TestStore.Sqlite();
+        await scenario(store);
+    }
+}
