@@ -11,5 +11,6 @@ public static class GameSetup
     public static void Register(World world)
     {
         // One line per scene: world.Scenes.Register("Name", SomeSceneBuilder.Build);
+        world.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
     }
 }
