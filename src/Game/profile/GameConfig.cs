@@ -1,0 +1,75 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using LabyrinthHunter.Engine.Services;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// The game's own settings file in the data folder: the game server, the salt it shares with the server and
+/// the maker's web site. Created with defaults on first run and meant to be edited by hand; LABYRINTH_SERVER
+/// and LABYRINTH_SALT override what it says.
+/// </summary>
+public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
+{
+    public const string FileName = "game-settings.json";
+    public const string DefaultPrivacyPolicySite = "https://labyrinthhunter.example";
+    public const string PrivacyPolicyPath = "/Policy/PrivacyPolicy.html";
+
+    private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true };
+
+    /// <summary>The address the settings screen opens for the privacy policy.</summary>
+    public string PrivacyPolicyAddress => privacyPolicySite.TrimEnd('/') + PrivacyPolicyPath;
+
+    /// <summary>
+    /// Reads the file, first writing it with defaults (the embedded server and a fresh salt) when it is missing
+    /// or lacks a value, so a generated salt stays the same from run to run; then applies the environment.
+    /// A file that is not JSON of this shape is an error naming the file.
+    /// </summary>
+    public static GameConfig Load(IDataFolder dataFolder)
+    {
+        var path = Path.Combine(dataFolder.Path, FileName);
+        var stored = File.Exists(path) ? Read(path) : new StoredConfig();
+        var defaults = OnlineSettings.CreateDefault();
+        var complete = new StoredConfig
+        {
+            host = stored.host ?? defaults.host,
+            salt = stored.salt ?? defaults.salt,
+            privacyPolicySite = stored.privacyPolicySite ?? DefaultPrivacyPolicySite,
+        };
+        if (complete != stored)
+            Write(path, complete);
+        return new GameConfig(new OnlineSettings(complete.host!, complete.salt!).WithEnvironment(), complete.privacyPolicySite!);
+    }
+
+    private static void Write(string path, StoredConfig config)
+    {
+        File.WriteAllText(path, JsonSerializer.Serialize(config, FileFormat));
+        // The salt signs every request; only this user may read it.
+        if (!OperatingSystem.IsWindows())
+            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+    }
+
+    private static StoredConfig Read(string path)
+    {
+        try
+        {
+            return JsonSerializer.Deserialize<StoredConfig>(File.ReadAllText(path)) ?? new StoredConfig();
+        }
+        catch (JsonException e)
+        {
+            throw new InvalidDataException("The settings file \"" + path + "\" cannot be read: " + e.Message, e);
+        }
+    }
+
+    private sealed record StoredConfig
+    {
+        [JsonPropertyName("host")]
+        public string? host { get; init; }
+
+        [JsonPropertyName("salt")]
+        public string? salt { get; init; }
+
+        [JsonPropertyName("privacyPolicySite")]
+        public string? privacyPolicySite { get; init; }
+    }
+}

@@ -1,0 +1,48 @@
+using LabyrinthHunter.Engine.Services;
+
+namespace LabyrinthHunter.Game.Tests.profile;
+
+public sealed class GameConfigTests : IDisposable
+{
+    private readonly FolderFiles folder = new(Path.Combine(Path.GetTempPath(), "lh-config-" + Guid.NewGuid().ToString("N")));
+
+    private string FilePath => Path.Combine(folder.Path, GameConfig.FileName);
+
+    public void Dispose() => Directory.Delete(folder.Path, recursive: true);
+
+    [Fact]
+    public void FirstRunWritesDefaultsThatLaterRunsKeep()
+    {
+        var first = GameConfig.Load(folder);
+        var second = GameConfig.Load(folder);
+
+        Assert.True(File.Exists(FilePath));
+        Assert.Equal(OnlineSettings.SaltLength, first.online.salt.Length);
+        Assert.Equal(first.online.salt, second.online.salt);
+        Assert.Equal(GameConfig.DefaultPrivacyPolicySite + "/Policy/PrivacyPolicy.html", first.PrivacyPolicyAddress);
+        if (!OperatingSystem.IsWindows())
+            Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+    }
+
+    [Fact]
+    public void HandEditedValuesAreReadAndMissingOnesCompleted()
+    {
+        File.WriteAllText(FilePath, """{ "privacyPolicySite": "https://maker.example/" }""");
+
+        var config = GameConfig.Load(folder);
+
+        Assert.Equal("https://maker.example/Policy/PrivacyPolicy.html", config.PrivacyPolicyAddress);
+        Assert.Contains("\"salt\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        Assert.Equal(config.online.salt, GameConfig.Load(folder).online.salt);
+    }
+
+    [Fact]
+    public void AFileThatIsNotJsonIsAnErrorNamingIt()
+    {
+        File.WriteAllText(FilePath, "host = somewhere");
+
+        var error = Assert.Throws<InvalidDataException>(() => GameConfig.Load(folder));
+
+        Assert.Contains(GameConfig.FileName, error.Message, StringComparison.Ordinal);
+    }
+}
