@@ -10,6 +10,9 @@ public sealed class FrameClock
 
     private float accumulator;
 
+    // Summed in double: a float total drifts by whole frames within minutes of play.
+    private double time;
+
     public float DeltaTime { get; internal set; }
 
     public float FrameDeltaTime { get; private set; }
@@ -17,7 +20,7 @@ public sealed class FrameClock
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Seconds of game time since the world began.</summary>
-    public float Time { get; private set; }
+    public float Time => (float)time;
 
     public long FrameCount { get; private set; }
 
@@ -29,7 +32,7 @@ public sealed class FrameClock
         frameTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
         FrameDeltaTime = frameTime;
         DeltaTime = frameTime;
-        Time += frameTime;
+        time += frameTime;
         FrameCount++;
         accumulator += frameTime;
         // A small tolerance keeps 0.02 s frames at exactly one step despite float rounding.

@@ -123,11 +123,20 @@ public sealed class SceneObject
         return component;
     }
 
+    /// <summary>Adds and configures a component; its creation handler sees the configured values.</summary>
     public T Add<T>(Action<T> configure) where T : Component, new()
     {
-        var component = Add<T>();
-        configure(component);
-        return component;
+        World.Lifecycle.BeginBuild();
+        try
+        {
+            var component = Add<T>();
+            configure(component);
+            return component;
+        }
+        finally
+        {
+            World.Lifecycle.EndBuild();
+        }
     }
 
     internal void Attach(Component component)

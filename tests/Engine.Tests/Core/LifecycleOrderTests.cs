@@ -1,3 +1,4 @@
+using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Hosting;
 
@@ -22,6 +23,22 @@ public sealed class LifecycleOrderTests
         protected override void OnDestroyed() => Log.Add(Label + ".destroyed");
     }
 
+    /// <summary>Notes, when created, what its configured field and its sibling component looked like.</summary>
+    private sealed class Snapshot : Behaviour
+    {
+        public int Configured { get; set; }
+
+        public int SeenConfigured { get; private set; } = -1;
+
+        public bool SawSibling { get; private set; }
+
+        protected override void OnCreate()
+        {
+            SeenConfigured = Configured;
+            SawSibling = Object.Get<Recorder>() is not null;
+        }
+    }
+
     [Fact]
     public void HandlersRunInFrameOrderAndAcrossASceneLoad()
     {
@@ -39,5 +56,67 @@ public sealed class LifecycleOrderTests
         Assert.Equal(["a.fixed", "a.frame", "a.destroyed", "b.create"], log);
         host.Step();
         Assert.Equal(["b.start", "b.fixed", "b.frame"], log.Skip(4));
+    }
+
+    [Fact]
+    public void ObjectMadeDuringAFrameStartsAndUpdatesFromTheNextFrame()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        host.World.Scenes.Register("A", _ => { });
+        host.LoadScene("A");
+        host.Step();
+        host.World.Build(() => host.World.CreateObject("late").Add<Recorder>(r => { r.Log = log; r.Label = "late"; }));
+        Assert.Equal(["late.create"], log);
+        host.Step();
+        Assert.Equal(["late.create", "late.start", "late.fixed", "late.frame"], log);
+    }
+
+    [Fact]
+    public void CreationWaitsForTheEndOfATemplateBuild()
+    {
+        var host = new HeadlessHost();
+        var template = new Template("Probe", w =>
+        {
+            var root = w.CreateObject("Probe");
+            var child = w.CreateObject("Child", root);
+            var snapshot = child.Add<Snapshot>();
+            snapshot.Configured = 7;
+            child.Add<Recorder>();
+            return root;
+        });
+        var built = host.World.Instantiate(template, new Vector3(1, 2, 3), Quaternion.Identity);
+        var seen = built.Find("Child")!.GetRequired<Snapshot>();
+        Assert.Equal(7, seen.SeenConfigured);
+        Assert.True(seen.SawSibling);
+        Assert.Equal(new Vector3(1, 2, 3), built.Position);
+    }
+
+    [Fact]
+    public void ConfiguredFieldsAreVisibleToCreationOutsideABuild()
+    {
+        var host = new HeadlessHost();
+        var snapshot = host.World.CreateObject("loose").Add<Snapshot>(s => s.Configured = 5);
+        Assert.Equal(5, snapshot.SeenConfigured);
+    }
+
+    [Fact]
+    public void InactiveObjectIsCreatedWhenActivatedAndNotStartedBefore()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        SceneObject hidden = null!;
+        host.World.Build(() =>
+        {
+            hidden = host.World.CreateObject("hidden");
+            hidden.SetActive(false);
+            hidden.Add<Recorder>(r => { r.Log = log; r.Label = "h"; });
+        });
+        host.Step(2);
+        Assert.Empty(log);
+        hidden.SetActive(true);
+        Assert.Equal(["h.create"], log);
+        host.Step();
+        Assert.Equal(["h.create", "h.start", "h.fixed", "h.frame"], log);
     }
 }
