@@ -25,6 +25,9 @@ public sealed class PhysicsWorld
     private HashSet<long> nextOverlaps = [];
     private WallGrid walls = new(new Vector2(-512f, -512f), 16f, 64, 64);
 
+    // Static triggers are rare; while there are none, solid movers skip the wall query in overlap finding.
+    private int staticTriggers;
+
     internal PhysicsWorld(World world) => this.world = world;
 
     /// <summary>Trigger pairs found in the last step (overlapping, not only new).</summary>
@@ -62,6 +65,8 @@ public sealed class PhysicsWorld
                 break;
             case Volume { IsStatic: true } wall:
                 walls.Remove(wall);
+                if (wall.IsTrigger)
+                    staticTriggers--;
                 break;
             case Volume mover:
                 moving.Remove(mover);
@@ -126,6 +131,8 @@ public sealed class PhysicsWorld
             {
                 volume.RefreshBounds();
                 walls.Add(volume);
+                if (volume.IsTrigger)
+                    staticTriggers++;
             }
             else
             {
@@ -218,7 +225,7 @@ public sealed class PhysicsWorld
             if (!volume.IsActive)
                 continue;
             candidates.Clear();
-            if (volume.IsTrigger)
+            if (volume.IsTrigger || staticTriggers > 0)
                 walls.Query(volume.Min, volume.Max, candidates);
             hash.Query(volume.Min, volume.Max, candidates);
             foreach (var other in candidates)
