@@ -20,4 +20,6 @@ public sealed class EngineServices
     public required ILog Log { get; init; }
 
     public required IAudioDevice Audio { get; init; }
+
+    public IAdvertisingService Ads { get; init; } = new NoAdvertising();
 }

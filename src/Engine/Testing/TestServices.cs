@@ -18,6 +18,7 @@ public static class TestServices
             App = new FakeAppHost(),
             Log = new MemoryLog(),
             Audio = new RecordingAudio(),
+            Ads = new ScriptedAdvertising(),
         };
     }
 }
