@@ -1,0 +1,3 @@
+namespace LabyrinthHunter.Game;
+
+public delegate void DailyMissionsHandler(string dailyMissionsData);
