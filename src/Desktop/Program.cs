@@ -1,1 +1,79 @@
-System.Console.WriteLine("Labyrinth Hunter");
+using LabyrinthHunter.Desktop;
+using LabyrinthHunter.Desktop.Audio;
+using LabyrinthHunter.Desktop.Demo;
+using LabyrinthHunter.Desktop.Scripting;
+using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.Window;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Services;
+
+DesktopOptions options;
+try
+{
+    options = DesktopOptions.Parse(args);
+}
+catch (ArgumentException e)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(DesktopOptions.Usage);
+    return 2;
+}
+if (options.ShowHelp)
+{
+    Console.WriteLine(DesktopOptions.Usage);
+    return 0;
+}
+
+var log = new ConsoleLog();
+List<ScriptCommand>? scriptCommands = null;
+if (options.Script is { } scriptPath)
+{
+    try
+    {
+        scriptCommands = InputScript.Parse(File.ReadAllText(scriptPath));
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+    {
+        log.Error($"Cannot use the script {scriptPath}: {e.Message}");
+        return 2;
+    }
+}
+
+var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable,
+    Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+var app = new DesktopAppHost();
+using var audio = RaylibAudioDevice.Open(log);
+var services = new EngineServices
+{
+    DataFolder = dataFolder,
+    Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
+    Device = new DesktopDevice(dataFolder.Path),
+    ScreenSleep = new LoggedScreenSleep(log),
+    Browser = new DesktopBrowser(log),
+    App = app,
+    Log = log,
+    Audio = audio,
+};
+var world = new World(services, options.Seed);
+DemoScene.Register(world);
+DemoLabyrinthScene.Register(world);
+GameSeam.Register(world);
+
+var firstScene = options.Scene ?? (world.Scenes.Contains(GameSeam.FirstScene) ? GameSeam.FirstScene : DemoScene.Name);
+if (!world.Scenes.Contains(firstScene))
+{
+    log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
+    return 2;
+}
+
+GameWindow.Open();
+try
+{
+    var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands, _ => null);
+    new GameWindow(world, app, audio, options).Run(script, firstScene);
+}
+finally
+{
+    GameWindow.Close();
+}
+return 0;

@@ -1,0 +1,63 @@
+using System.Globalization;
+
+namespace LabyrinthHunter.Desktop;
+
+/// <summary>The command line of the desktop game.</summary>
+internal sealed record DesktopOptions
+{
+    public const string Usage = """
+        Usage: LabyrinthHunter [options]
+          --scene NAME          open this scene first
+          --frames N            quit after N frames
+          --screenshot FILE     write a PNG of the last frame (with its 2D overlay)
+          --seed N              seed the game's random numbers
+          --data DIR            keep the profile and settings in DIR
+          --script FILE         play scripted input from FILE (see docs/desktop.md)
+          --help                show this text
+        """;
+
+    public string? Scene { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public int? Seed { get; init; }
+
+    public string? DataFolder { get; init; }
+
+    public string? Script { get; init; }
+
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var name = args[i];
+            string Value() => i + 1 < args.Count ? args[++i] : throw new ArgumentException($"{name} needs a value.");
+            options = name switch
+            {
+                "--scene" => options with { Scene = Value() },
+                "--frames" => options with { Frames = PositiveInt(name, Value()) },
+                "--screenshot" => options with { Screenshot = Value() },
+                "--seed" => options with { Seed = Int(name, Value()) },
+                "--data" => options with { DataFolder = Value() },
+                "--script" => options with { Script = Value() },
+                "--help" or "-h" => options with { ShowHelp = true },
+                _ => throw new ArgumentException($"Unknown option '{name}'."),
+            };
+        }
+        return options;
+    }
+
+    private static int Int(string name, string text) =>
+        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            ? value
+            : throw new ArgumentException($"{name} needs a whole number, not '{text}'.");
+
+    private static int PositiveInt(string name, string text) =>
+        Int(name, text) is var value and > 0 ? value : throw new ArgumentException($"{name} needs a number above zero.");
+}

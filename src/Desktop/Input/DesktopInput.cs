@@ -1,0 +1,89 @@
+using System.Numerics;
+using System.Text;
+using LabyrinthHunter.Engine.Input;
+using Raylib_cs;
+
+namespace LabyrinthHunter.Desktop.Input;
+
+/// <summary>
+/// Reads mouse, touch, keyboard and the first gamepad into the engine's input before each frame. Window pixels
+/// become canvas units (1080 high, y down) by one scale factor, the same one the UI is drawn with.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private const float StickDeadZone = 0.15f;
+    private const int Gamepad = 0;
+
+    private readonly StringBuilder typed = new();
+    private readonly List<Touch> touches = [];
+
+    public void Read(InputState input, float pixelsPerUnit)
+    {
+        ReadPointer(input, pixelsPerUnit);
+        ReadKeys(input);
+        ReadAxes(input);
+        ReadText(input);
+        input.Scroll += Raylib.GetMouseWheelMove();
+        input.Dpi = 96f * Raylib.GetWindowScaleDPI().Y / pixelsPerUnit;
+    }
+
+    private void ReadPointer(InputState input, float pixelsPerUnit)
+    {
+        var mouse = Raylib.GetMousePosition() / pixelsPerUnit;
+        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        touches.Clear();
+        if (mouseDown)
+            touches.Add(new Touch(-1, mouse));
+        var count = Raylib.GetTouchPointCount();
+        for (var i = 0; i < count; i++)
+        {
+            var position = Raylib.GetTouchPosition(i) / pixelsPerUnit;
+            // On a desktop without a touch screen Raylib reports the held mouse as a touch too.
+            if (mouseDown && Vector2.DistanceSquared(position, mouse) < 1f)
+                continue;
+            touches.Add(new Touch(Raylib.GetTouchPointId(i), position));
+        }
+        input.SetTouches(touches);
+        if (!mouseDown && touches.Count > 0)
+            input.SetPointer(touches[0].Position, true);
+        else
+            input.SetPointer(mouse, mouseDown);
+    }
+
+    private static void ReadKeys(InputState input)
+    {
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        foreach (var (key, keys, buttons) in KeyBindings.All)
+        {
+            var down = keys.Any(k => Raylib.IsKeyDown(k)) || (pad && buttons.Any(b => Raylib.IsGamepadButtonDown(Gamepad, b)));
+            input.SetKey(key, down);
+        }
+    }
+
+    private static void ReadAxes(InputState input)
+    {
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        foreach (var (axis, negative, positive, stick, flip) in KeyBindings.Axes)
+        {
+            var value = (Raylib.IsKeyDown(positive) ? 1f : 0f) - (Raylib.IsKeyDown(negative) ? 1f : 0f);
+            if (value == 0f && pad)
+            {
+                var moved = Raylib.GetGamepadAxisMovement(Gamepad, stick) * (flip ? -1f : 1f);
+                value = MathF.Abs(moved) < StickDeadZone ? 0f : moved;
+            }
+            input.SetDeviceAxis(axis, value);
+        }
+    }
+
+    private void ReadText(InputState input)
+    {
+        typed.Clear();
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(c))
+                typed.Append(new Rune(c).ToString());
+        }
+        if (typed.Length > 0)
+            input.TypedText += typed.ToString();
+    }
+}

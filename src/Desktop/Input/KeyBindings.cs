@@ -1,0 +1,37 @@
+using LabyrinthHunter.Engine.Input;
+using Raylib_cs;
+
+namespace LabyrinthHunter.Desktop.Input;
+
+/// <summary>Which keyboard keys and gamepad buttons stand for each of the game's keys.</summary>
+internal static class KeyBindings
+{
+    public static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] All =
+    [
+        (Key.Up, [KeyboardKey.Up], [GamepadButton.LeftFaceUp]),
+        (Key.Down, [KeyboardKey.Down], [GamepadButton.LeftFaceDown]),
+        (Key.Left, [KeyboardKey.Left], [GamepadButton.LeftFaceLeft]),
+        (Key.Right, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
+        (Key.Confirm, [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
+        (Key.Back, [KeyboardKey.Escape], [GamepadButton.RightFaceRight]),
+        (Key.Fire, [KeyboardKey.Space], [GamepadButton.RightTrigger2, GamepadButton.RightFaceLeft]),
+        (Key.Tab, [KeyboardKey.Tab], []),
+        (Key.Map, [KeyboardKey.M], [GamepadButton.MiddleLeft]),
+        (Key.Teleport, [KeyboardKey.T], [GamepadButton.RightFaceUp]),
+        (Key.Refill1, [KeyboardKey.One, KeyboardKey.Kp1], [GamepadButton.LeftTrigger1]),
+        (Key.Refill2, [KeyboardKey.Two, KeyboardKey.Kp2], [GamepadButton.RightTrigger1]),
+        (Key.Backspace, [KeyboardKey.Backspace], []),
+        (Key.Delete, [KeyboardKey.Delete], []),
+        (Key.Home, [KeyboardKey.Home], []),
+        (Key.End, [KeyboardKey.End], []),
+    ];
+
+    /// <summary>Keyboard pairs (negative, positive) and the gamepad stick for each movement axis.</summary>
+    public static readonly (string Axis, KeyboardKey Negative, KeyboardKey Positive, GamepadAxis Stick, bool FlipStick)[] Axes =
+    [
+        ("Horizontal", KeyboardKey.A, KeyboardKey.D, GamepadAxis.LeftX, false),
+        ("Vertical", KeyboardKey.S, KeyboardKey.W, GamepadAxis.LeftY, true),
+        ("Horizontal2", KeyboardKey.Left, KeyboardKey.Right, GamepadAxis.RightX, false),
+        ("Vertical2", KeyboardKey.Down, KeyboardKey.Up, GamepadAxis.RightY, true),
+    ];
+}

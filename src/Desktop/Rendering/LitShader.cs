@@ -1,0 +1,119 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace LabyrinthHunter.Desktop.Rendering;
+
+/// <summary>
+/// The scene's one shader: a directional light plus ambient, worked out per vertex (cheap under software
+/// OpenGL, and the game's solids are flat-faced anyway), vertex colour times albedo times texture, emission
+/// added, then distance fog per pixel (per vertex would fog a whole ground plane whose corners are far away). Raylib fills the matrices and colDiffuse from the material on every draw.
+/// </summary>
+internal sealed class LitShader : IDisposable
+{
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambient;
+        uniform float unlit;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragLight;
+        out vec3 fragWorld;
+        void main()
+        {
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 normal = normalize(mat3(matNormal) * vertexNormal);
+            float diffuse = max(dot(normal, -lightDir), 0.0);
+            fragLight = mix(ambient + lightColor * diffuse, vec3(1.0), unlit);
+            fragWorld = world;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragLight;
+        in vec3 fragWorld;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        uniform vec3 emission;
+        uniform vec3 fogColor;
+        uniform vec3 cameraPos;
+        uniform vec2 fogRange;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec3 lit = albedo.rgb * fragLight + emission;
+            float fog = clamp((distance(fragWorld, cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
+        }
+        """;
+
+    private readonly int lightDir;
+    private readonly int lightColor;
+    private readonly int ambient;
+    private readonly int cameraPos;
+    private readonly int fogRange;
+    private readonly int fogColor;
+    private readonly int emission;
+    private readonly int unlit;
+    private Vector3 lastEmission = new(-1f);
+    private float lastUnlit = -1f;
+
+    public LitShader()
+    {
+        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        cameraPos = Raylib.GetShaderLocation(Shader, "cameraPos");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        unlit = Raylib.GetShaderLocation(Shader, "unlit");
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>Values shared by every draw of a frame; all in OpenGL's frame.</summary>
+    public void SetFrame(Vector3 glLightDirection, Vector3 light, Vector3 ambientLight, Vector3 glCamera, Vector2 fog, Vector3 fogRgb)
+    {
+        Raylib.SetShaderValue(Shader, lightDir, Vector3.Normalize(glLightDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, lightColor, light, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambient, ambientLight, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, cameraPos, glCamera, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>Per-material values, sent only when they change between draws.</summary>
+    public void SetSurface(Vector3 emissionRgb, bool isUnlit)
+    {
+        if (emissionRgb != lastEmission)
+        {
+            lastEmission = emissionRgb;
+            Raylib.SetShaderValue(Shader, emission, emissionRgb, ShaderUniformDataType.Vec3);
+        }
+        var unlitValue = isUnlit ? 1f : 0f;
+        if (unlitValue != lastUnlit)
+        {
+            lastUnlit = unlitValue;
+            Raylib.SetShaderValue(Shader, unlit, unlitValue, ShaderUniformDataType.Float);
+        }
+    }
+
+    public void Dispose() => Raylib.UnloadShader(Shader);
+}

@@ -1,0 +1,161 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+using Raylib_cs;
+using EngineCamera = LabyrinthHunter.Engine.Rendering.Camera;
+
+namespace LabyrinthHunter.Desktop.Rendering;
+
+/// <summary>
+/// Draws the object tree through the main camera: every active mesh renderer that survives view and distance
+/// culling, opaque surfaces first, then translucent ones, then particle effects.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshCache meshes = new();
+    private readonly TextureCache textures = new();
+    private readonly LitShader shader = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = [];
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = [];
+    private readonly List<ParticleEffect> effects = [];
+    private Raylib_cs.Material material;
+    private long frame;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader.Shader;
+    }
+
+    /// <summary>Objects drawn in the last frame, for the frame-rate log.</summary>
+    public int DrawnChunks { get; private set; }
+
+    public void Draw(World world, int width, int height)
+    {
+        frame++;
+        var camera = EngineCamera.Main(world);
+        if (camera is null)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
+        Raylib.ClearBackground(ColorBytes.Of(camera.Background));
+        var eye = camera.Object.Position;
+        var rotation = camera.Object.Rotation;
+        var far = MathF.Min(camera.Far, camera.FogEnd);
+        var view = new ViewVolume(eye, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, far);
+        Collect(world);
+        SetLighting(world, camera, eye);
+
+        var rayCamera = new Camera3D
+        {
+            Position = GlSpace.Point(eye),
+            Target = GlSpace.Point(eye + Vector3.Transform(Vector3.UnitZ, rotation)),
+            Up = GlSpace.Point(Vector3.Transform(Vector3.UnitY, rotation)),
+            FovY = camera.FieldOfView,
+            Projection = CameraProjection.Perspective,
+        };
+        Rlgl.SetClipPlanes(camera.Near, camera.Far);
+        Raylib.BeginMode3D(rayCamera);
+        DrawnChunks = 0;
+        DrawAll(opaque, view);
+        DrawAll(translucent, view);
+        particles.Draw(rayCamera, view, new Vector2(camera.FogStart, camera.FogEnd), effects);
+        Raylib.EndMode3D();
+        meshes.ReleaseUnused(frame);
+    }
+
+    private void SetLighting(World world, EngineCamera camera, Vector3 eye)
+    {
+        var light = world.FindFirst<Light>();
+        var direction = light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
+        var color = light?.Color ?? Engine.Rendering.Color.White;
+        var ambient = light?.Ambient ?? new Engine.Rendering.Color(0.4f, 0.4f, 0.4f);
+        shader.SetFrame(
+            GlSpace.Point(direction),
+            new Vector3(color.R, color.G, color.B),
+            new Vector3(ambient.R, ambient.G, ambient.B),
+            GlSpace.Point(eye),
+            new Vector2(camera.FogStart, camera.FogEnd),
+            new Vector3(camera.FogColor.R, camera.FogColor.G, camera.FogColor.B));
+    }
+
+    private void Collect(World world)
+    {
+        opaque.Clear();
+        translucent.Clear();
+        effects.Clear();
+        foreach (var root in world.Roots)
+            Collect(root, Matrix4x4.Identity, isRoot: true);
+    }
+
+    private void Collect(SceneObject node, Matrix4x4 parentWorld, bool isRoot)
+    {
+        if (!node.ActiveSelf || node.IsDestroyed)
+            return;
+        var worldMatrix = isRoot ? node.LocalMatrix : node.LocalMatrix * parentWorld;
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Enabled: true, Mesh: not null } renderer:
+                    var list = renderer.Material.Albedo.A < 0.999f ? translucent : opaque;
+                    list.Add((renderer, worldMatrix));
+                    break;
+                case ParticleEffect { Enabled: true } effect when effect.Particles.Count > 0:
+                    effects.Add(effect);
+                    break;
+            }
+        }
+        var children = node.Children;
+        for (var i = 0; i < children.Count; i++)
+            Collect(children[i], worldMatrix, isRoot: false);
+    }
+
+    private void DrawAll(List<(MeshRenderer Renderer, Matrix4x4 World)> draws, ViewVolume view)
+    {
+        foreach (var (renderer, worldMatrix) in draws)
+        {
+            var gpu = meshes.Get(renderer.Mesh!, frame);
+            var scale = MathF.Sqrt(MathF.Max(MathF.Max(
+                new Vector3(worldMatrix.M11, worldMatrix.M12, worldMatrix.M13).LengthSquared(),
+                new Vector3(worldMatrix.M21, worldMatrix.M22, worldMatrix.M23).LengthSquared()),
+                new Vector3(worldMatrix.M31, worldMatrix.M32, worldMatrix.M33).LengthSquared()));
+            var prepared = false;
+            var glMatrix = default(Matrix4x4);
+            foreach (var chunk in gpu.Chunks)
+            {
+                if (!view.Sees(Vector3.Transform(chunk.Center, worldMatrix), chunk.Radius * scale))
+                    continue;
+                if (!prepared)
+                {
+                    prepared = true;
+                    glMatrix = GlSpace.Matrix(worldMatrix);
+                    Prepare(renderer.Material);
+                }
+                Raylib.DrawMesh(chunk.Mesh, material, glMatrix);
+                DrawnChunks++;
+            }
+        }
+    }
+
+    private void Prepare(Engine.Rendering.Material surface)
+    {
+        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.Of(surface.Albedo);
+        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is { } picture ? textures.Get(picture) : WhiteTexture;
+        var e = surface.Emission;
+        shader.SetSurface(new Vector3(e.R, e.G, e.B), surface.Unlit);
+    }
+
+    private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        meshes.Dispose();
+        textures.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
+
+namespace LabyrinthHunter.Desktop.Scripting;
+
+/// <summary>
+/// Plays an input script over the real devices, one step before each frame (after the devices were read, so the
+/// script wins). A key press or a click takes the frame it is in; a click lets go in the following frame at
+/// the same spot, so widgets that act on release see it inside themselves.
+/// </summary>
+internal sealed class ScriptRunner
+{
+    private readonly List<ScriptCommand> commands;
+    private readonly Func<string, Vector2?> locateWidget;
+    private readonly Dictionary<string, float> heldAxes = new(StringComparer.Ordinal);
+    private int next;
+    private int waitFrames;
+    private Vector2? releasePointerAt;
+
+    /// <param name="locateWidget">The canvas point at the centre of the widget on a path, if it is on screen.</param>
+    public ScriptRunner(List<ScriptCommand> commands, Func<string, Vector2?> locateWidget)
+    {
+        this.commands = commands;
+        this.locateWidget = locateWidget;
+    }
+
+    /// <summary>A screenshot the script asked for in this frame, to be written once it is drawn.</summary>
+    public string? ScreenshotRequest { get; private set; }
+
+    public void BeforeStep(World world)
+    {
+        ScreenshotRequest = null;
+        var input = world.Input;
+        foreach (var (axis, value) in heldAxes)
+            input.SetDeviceAxis(axis, value);
+        if (releasePointerAt is { } spot)
+        {
+            releasePointerAt = null;
+            input.SetPointer(spot, false);
+            return;
+        }
+        if (waitFrames > 0)
+        {
+            waitFrames--;
+            return;
+        }
+        while (next < commands.Count)
+        {
+            if (Run(commands[next++], world))
+                return;
+        }
+    }
+
+    /// <summary>Runs one command; true when it takes up this frame.</summary>
+    private bool Run(ScriptCommand command, World world)
+    {
+        switch (command.Verb)
+        {
+            case "wait":
+                waitFrames = (int)command.Value - 1;
+                return true;
+            case "key":
+                world.Input.SetKey(Enum.Parse<Key>(command.Argument, ignoreCase: true), true);
+                return true;
+            case "hold":
+                heldAxes[command.Argument] = command.Value;
+                world.Input.SetDeviceAxis(command.Argument, command.Value);
+                return false;
+            case "click":
+                if (locateWidget(command.Argument) is not { } point)
+                {
+                    world.Log.Warning($"Script line {command.Line}: no widget '{command.Argument}' on screen to click.");
+                    return false;
+                }
+                world.Input.SetPointer(point, true);
+                world.Input.SetTouches([new Touch(-1, point)]);
+                releasePointerAt = point;
+                return true;
+            case "screenshot":
+                ScreenshotRequest = command.Argument;
+                return true;
+            case "scene":
+                world.LoadScene(command.Argument);
+                return false;
+            case "quit":
+                world.Quit();
+                return true;
+            default:
+                return false;
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+using LabyrinthHunter.Desktop.Audio;
+using LabyrinthHunter.Desktop.Input;
+using LabyrinthHunter.Desktop.Rendering;
+using LabyrinthHunter.Desktop.Scripting;
+using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Engine.Core;
+using Raylib_cs;
+
+namespace LabyrinthHunter.Desktop.Window;
+
+/// <summary>
+/// The window and its frame loop: read the devices (and the script), step the world by the real frame time,
+/// draw the 3D scene, then the UI canvas over it. The canvas is 1080 units high and as wide as the window's
+/// shape; one scale factor maps it to pixels for drawing and back for the pointer.
+/// </summary>
+internal sealed class GameWindow
+{
+    private const string Title = "Labyrinth Hunter";
+
+    private readonly World world;
+    private readonly DesktopAppHost app;
+    private readonly RaylibAudioDevice audio;
+    private readonly DesktopOptions options;
+    private readonly DesktopInput input = new();
+    private readonly FrameRateMeter meter = new();
+
+    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options)
+    {
+        this.world = world;
+        this.app = app;
+        this.audio = audio;
+        this.options = options;
+    }
+
+    public static void Open()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(1280, 720, Title);
+        Raylib.SetWindowMinSize(640, 360);
+        // Escape is the game's Back key, not a way out of the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+    }
+
+    public void Run(ScriptRunner? script, string firstScene)
+    {
+        using var renderer = new SceneRenderer();
+        world.Ui.CanvasSize = CanvasSize(out _);
+        world.LoadSceneNow(firstScene);
+        long frame = 0;
+        while (!app.QuitRequested)
+        {
+            if (Raylib.WindowShouldClose())
+            {
+                world.Quit();
+                break;
+            }
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                Raylib.ToggleBorderlessWindowed();
+            frame++;
+            var lastFrame = options.Frames is { } limit && frame >= limit;
+            world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
+            input.Read(world.Input, pixelsPerUnit);
+            script?.BeforeStep(world);
+            world.Step(Raylib.GetFrameTime());
+            audio.Update();
+
+            Raylib.BeginDrawing();
+            renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            if (script?.ScreenshotRequest is { } requested)
+                WriteScreenshot(requested);
+            if (lastFrame && options.Screenshot is { } finalShot)
+                WriteScreenshot(finalShot);
+            Raylib.EndDrawing();
+            meter.FrameDone();
+            if (lastFrame)
+            {
+                world.Quit();
+                break;
+            }
+        }
+        if (meter.FramesPerSecond is { } fps)
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second, {renderer.DrawnChunks} meshes drawn in the last one."));
+    }
+
+    public static void Close() => Raylib.CloseWindow();
+
+    private static Vector2 CanvasSize(out float pixelsPerUnit)
+    {
+        var width = Math.Max(1, Raylib.GetScreenWidth());
+        var height = Math.Max(1, Raylib.GetScreenHeight());
+        pixelsPerUnit = height / 1080f;
+        return new Vector2(1080f * width / height, 1080f);
+    }
+
+    private void WriteScreenshot(string path)
+    {
+        if (Screenshot.Write(path))
+            world.Log.Info($"Screenshot written to {Path.GetFullPath(path)}.");
+        else
+            world.Log.Error($"Could not write the screenshot {path}.");
+    }
+}
