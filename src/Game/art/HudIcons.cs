@@ -1,0 +1,70 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Rendering;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The small pictures of the flight display: map markers, the energy crystal and the mission kinds.</summary>
+public static class HudIcons
+{
+    private const int IconSize = 64;
+
+    private static readonly Color AlienRed = Color.FromHex("#ff4d5eff");
+    private static readonly Color BossGold = Color.FromHex("#ffc940ff");
+    private static readonly Color PlayerCyan = Color.FromHex("#2fd4ffff");
+
+    private static readonly Lazy<Sprite> alienMarker = new(() => new IconPainter("marker-alien", IconSize)
+        .Circle(new Vector2(0.5f), 0.48f, AlienRed.WithAlpha(0.3f))
+        .Polygon(AlienRed, new(0.5f, 0.1f), new(0.9f, 0.5f), new(0.5f, 0.9f), new(0.1f, 0.5f))
+        .Circle(new Vector2(0.5f), 0.12f, Color.White)
+        .ToSprite());
+
+    private static readonly Lazy<Sprite> bossMarker = new(() => new IconPainter("marker-boss", IconSize)
+        .Circle(new Vector2(0.5f), 0.48f, BossGold.WithAlpha(0.3f))
+        .Ring(new Vector2(0.5f), 0.4f, 0.08f, BossGold)
+        .Polygon(BossGold, new(0.22f, 0.68f), new(0.22f, 0.32f), new(0.36f, 0.48f), new(0.5f, 0.26f), new(0.64f, 0.48f), new(0.78f, 0.32f), new(0.78f, 0.68f))
+        .Circle(new Vector2(0.5f, 0.56f), 0.06f, AlienRed)
+        .ToSprite());
+
+    private static readonly Lazy<Sprite> playerMarker = new(() => new IconPainter("marker-player", IconSize)
+        .Circle(new Vector2(0.5f), 0.48f, PlayerCyan.WithAlpha(0.35f))
+        .Circle(new Vector2(0.5f), 0.3f, PlayerCyan)
+        .Circle(new Vector2(0.5f), 0.14f, Color.White)
+        .ToSprite());
+
+    private static readonly Lazy<Sprite> energy = new(() => new IconPainter("energy", IconSize)
+        .Polygon(Color.FromHex("#ffc940ff"), new(0.5f, 0.06f), new(0.82f, 0.4f), new(0.5f, 0.94f), new(0.18f, 0.4f))
+        .Polygon(Color.FromHex("#fff1b0ff"), new(0.5f, 0.16f), new(0.66f, 0.4f), new(0.5f, 0.5f), new(0.34f, 0.4f))
+        .ToSprite());
+
+    private static readonly Lazy<Sprite> shield = new(() => new IconPainter("shield", IconSize)
+        .Polygon(PlayerCyan, new(0.5f, 0.08f), new(0.86f, 0.2f), new(0.8f, 0.6f), new(0.5f, 0.92f), new(0.2f, 0.6f), new(0.14f, 0.2f))
+        .Polygon(Color.FromHex("#0a1226ff"), new(0.5f, 0.2f), new(0.74f, 0.28f), new(0.7f, 0.56f), new(0.5f, 0.78f), new(0.3f, 0.56f), new(0.26f, 0.28f))
+        .ToSprite());
+
+    private static readonly Lazy<Sprite> bolt = new(() => new IconPainter("bolt", IconSize)
+        .Polygon(Color.FromHex("#ff9a2eff"), new(0.58f, 0.06f), new(0.22f, 0.56f), new(0.46f, 0.56f), new(0.38f, 0.94f), new(0.78f, 0.42f), new(0.54f, 0.42f))
+        .ToSprite());
+
+    private static readonly Lazy<Sprite> crosshair = new(() => new IconPainter("crosshair", IconSize)
+        .Ring(new Vector2(0.5f), 0.3f, 0.07f, Color.White)
+        .Line(new(0.5f, 0.04f), new(0.5f, 0.3f), 0.07f, Color.White)
+        .Line(new(0.5f, 0.7f), new(0.5f, 0.96f), 0.07f, Color.White)
+        .Line(new(0.04f, 0.5f), new(0.3f, 0.5f), 0.07f, Color.White)
+        .Line(new(0.7f, 0.5f), new(0.96f, 0.5f), 0.07f, Color.White)
+        .Circle(new Vector2(0.5f), 0.07f, Color.White)
+        .ToSprite());
+
+    public static Sprite AlienMarker => alienMarker.Value;
+
+    public static Sprite BossMarker => bossMarker.Value;
+
+    public static Sprite PlayerMarker => playerMarker.Value;
+
+    public static Sprite Energy => energy.Value;
+
+    public static Sprite Shield => shield.Value;
+
+    public static Sprite WeaponBolt => bolt.Value;
+
+    public static Sprite Crosshair => crosshair.Value;
+}
