@@ -22,4 +22,7 @@ public sealed class EngineServices
     public required IAudioDevice Audio { get; init; }
 
     public IAdvertisingService Ads { get; init; } = new NoAdvertising();
+
+    /// <summary>Hosts without a store leave this as one that never initialises.</summary>
+    public IPurchasingService Purchasing { get; init; } = new NoPurchasing();
 }

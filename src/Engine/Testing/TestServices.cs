@@ -19,6 +19,7 @@ public static class TestServices
             Log = new MemoryLog(),
             Audio = new RecordingAudio(),
             Ads = new ScriptedAdvertising(),
+            Purchasing = new ScriptedPurchasing(),
         };
     }
 }
