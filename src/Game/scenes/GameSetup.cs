@@ -12,5 +12,6 @@ public static class GameSetup
     {
         // One line per scene: world.Scenes.Register("Name", SomeSceneBuilder.Build);
         world.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
+        world.Scenes.Register(StoreSceneBuilder.Name, StoreSceneBuilder.Build);
     }
 }

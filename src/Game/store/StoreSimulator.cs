@@ -1,9 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Services;
-using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
 
