@@ -4,8 +4,9 @@ using LabyrinthHunter.Game;
 using LabyrinthHunter.LoadTest;
 using LabyrinthHunter.Server;
 
-// A bounded run on loopback only: an embedded SQLite server on 127.0.0.1, simulated players against it,
-// a fixed number of rounds each and a time cap, then the figures.
+// A bounded run on loopback only: an embedded server on 127.0.0.1 over a fresh SQLite file (or the
+// database LABYRINTH_DB names), simulated players against it, a fixed number of rounds each and a time
+// cap, then the figures.
 // Usage: dotnet run -c Release --project tools/LoadTest [players] [rounds] [seconds]
 var players = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 50;
 var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
@@ -14,12 +15,15 @@ var seconds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture)
 var folder = Path.Combine(Path.GetTempPath(), "labyrinth-load-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
 var salt = OnlineSettings.NewSalt();
-var server = await GameServer.StartAsync("http://127.0.0.1:0", "Data Source=" + Path.Combine(folder, "load.db"), salt);
+var database = Environment.GetEnvironmentVariable("LABYRINTH_DB") is { Length: > 0 } named
+    ? named
+    : "Data Source=" + Path.Combine(folder, "load.db");
+var server = await GameServer.StartAsync("http://127.0.0.1:0", database, salt);
 var results = new LoadResults();
 using var transport = new HttpOnlineTransport();
 using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
 
-Console.WriteLine($"{players} players x {rounds} rounds against {server.Address} (SQLite), at most {seconds} s");
+Console.WriteLine($"{players} players x {rounds} rounds against {server.Address}, at most {seconds} s");
 var clock = Stopwatch.StartNew();
 await Task.WhenAll(Enumerable.Range(0, players)
     .Select(n => new SimulatedPlayer(n, server.Address, salt, transport, results).RunAsync(rounds, stop.Token)));
