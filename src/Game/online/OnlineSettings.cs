@@ -20,12 +20,15 @@ public sealed record OnlineSettings(string host, string salt)
 
     public static string NewSalt() => RandomNumberGenerator.GetString(SaltAlphabet, SaltLength);
 
-    /// <summary>A variable that is set, even to the empty text, wins over the file.</summary>
+    /// <summary>
+    /// A set LABYRINTH_SERVER wins over the file even when empty (back to the embedded server); an empty
+    /// LABYRINTH_SALT is no salt at all and leaves the file's.
+    /// </summary>
     public OnlineSettings WithEnvironment() => WithOverrides(
         Environment.GetEnvironmentVariable(ServerVariable), Environment.GetEnvironmentVariable(SaltVariable));
 
     public OnlineSettings WithOverrides(string? hostOverride, string? saltOverride) =>
-        new(hostOverride ?? host, saltOverride ?? salt);
+        new(hostOverride ?? host, string.IsNullOrEmpty(saltOverride) ? salt : saltOverride);
 
     /// <summary>The host as a base address: plain HTTP when no scheme is given, no trailing "/".</summary>
     public string BaseAddress()

@@ -31,9 +31,8 @@ public sealed class GameStore : IAsyncDisposable
     {
         if (!isPostgres)
         {
-            var file = new SqliteConnectionStringBuilder(connectionString).DataSource;
-            var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-            if (folder is not null && file != ":memory:")
+            var folder = Path.GetDirectoryName(Path.GetFullPath(new SqliteConnectionStringBuilder(connectionString).DataSource));
+            if (folder is not null)
             {
                 Directory.CreateDirectory(folder);
             }

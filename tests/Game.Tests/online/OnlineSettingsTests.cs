@@ -14,12 +14,13 @@ public class OnlineSettingsTests
     }
 
     [Fact]
-    public void SetVariablesOverrideTheFileEvenWhenEmpty()
+    public void SetVariablesOverrideTheFile()
     {
         var file = new OnlineSettings("http://remote:5080", "file-salt");
 
         Assert.Equal(file, file.WithOverrides(null, null));
         Assert.Equal(new OnlineSettings("", "env-salt"), file.WithOverrides("", "env-salt"));
+        Assert.Equal(new OnlineSettings("http://other", "file-salt"), file.WithOverrides("http://other", ""));
     }
 
     [Fact]
