@@ -6,6 +6,7 @@ using LabyrinthHunter.Desktop.Services;
 using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Game;
 
 DesktopOptions options;
 try
@@ -57,9 +58,10 @@ var services = new EngineServices
 var world = new World(services, options.Seed);
 DemoScene.Register(world);
 DemoLabyrinthScene.Register(world);
-GameSeam.Register(world);
+// The seam to the game: it registers its scenes here. The demonstration opens only while the game has no first scene.
+GameSetup.Register(world);
 
-var firstScene = options.Scene ?? (world.Scenes.Contains(GameSeam.FirstScene) ? GameSeam.FirstScene : DemoScene.Name);
+var firstScene = options.Scene ?? (world.Scenes.Contains(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
 if (!world.Scenes.Contains(firstScene))
 {
     log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
@@ -69,7 +71,7 @@ if (!world.Scenes.Contains(firstScene))
 GameWindow.Open();
 try
 {
-    var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands, _ => null);
+    var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
     new GameWindow(world, app, audio, options).Run(script, firstScene);
 }
 finally

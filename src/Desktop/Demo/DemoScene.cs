@@ -71,6 +71,7 @@ internal static class DemoScene
             p.StartColor = new Color(0.5f, 0.9f, 1f);
             p.EndColor = new Color(0.1f, 0.2f, 1f, 0f);
         });
+        DemoCanvas.Build(world);
     }
 
     private static void AddFlame(World world, SceneObject ship, Color tint)

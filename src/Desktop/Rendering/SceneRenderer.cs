@@ -13,7 +13,7 @@ namespace LabyrinthHunter.Desktop.Rendering;
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private readonly GpuMeshCache meshes = new();
-    private readonly TextureCache textures = new();
+    private readonly TextureCache textures;
     private readonly LitShader shader = new();
     private readonly ParticleDrawer particles = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = [];
@@ -22,8 +22,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Raylib_cs.Material material;
     private long frame;
 
-    public SceneRenderer()
+    public SceneRenderer(TextureCache textures)
     {
+        this.textures = textures;
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader.Shader;
     }
@@ -155,7 +156,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         particles.Dispose();
         meshes.Dispose();
-        textures.Dispose();
         shader.Dispose();
     }
 }

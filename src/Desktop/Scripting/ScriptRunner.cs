@@ -1,6 +1,7 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Desktop.Scripting;
 
@@ -12,18 +13,12 @@ namespace LabyrinthHunter.Desktop.Scripting;
 internal sealed class ScriptRunner
 {
     private readonly List<ScriptCommand> commands;
-    private readonly Func<string, Vector2?> locateWidget;
     private readonly Dictionary<string, float> heldAxes = new(StringComparer.Ordinal);
     private int next;
     private int waitFrames;
     private Vector2? releasePointerAt;
 
-    /// <param name="locateWidget">The canvas point at the centre of the widget on a path, if it is on screen.</param>
-    public ScriptRunner(List<ScriptCommand> commands, Func<string, Vector2?> locateWidget)
-    {
-        this.commands = commands;
-        this.locateWidget = locateWidget;
-    }
+    public ScriptRunner(List<ScriptCommand> commands) => this.commands = commands;
 
     /// <summary>A screenshot the script asked for in this frame, to be written once it is drawn.</summary>
     public string? ScreenshotRequest { get; private set; }
@@ -68,7 +63,7 @@ internal sealed class ScriptRunner
                 world.Input.SetDeviceAxis(command.Argument, command.Value);
                 return false;
             case "click":
-                if (locateWidget(command.Argument) is not { } point)
+                if (Locate(world, command.Argument) is not { } point)
                 {
                     world.Log.Warning($"Script line {command.Line}: no widget '{command.Argument}' on screen to click.");
                     return false;
@@ -89,5 +84,12 @@ internal sealed class ScriptRunner
             default:
                 return false;
         }
+    }
+
+    /// <summary>The centre of a widget given by name or path, if a press there would reach it.</summary>
+    private static Vector2? Locate(World world, string nameOrPath)
+    {
+        var target = nameOrPath.Contains('/', StringComparison.Ordinal) ? world.FindByPath(nameOrPath) : world.FindByName(nameOrPath);
+        return target?.Get<UiRect>() is { } rect && world.Ui.IsReachable(target) ? rect.Rect.Center : null;
     }
 }

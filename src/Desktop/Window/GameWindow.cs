@@ -5,6 +5,7 @@ using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Rendering;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.UI;
 using LabyrinthHunter.Engine.Core;
 using Raylib_cs;
 
@@ -46,7 +47,9 @@ internal sealed class GameWindow
 
     public void Run(ScriptRunner? script, string firstScene)
     {
-        using var renderer = new SceneRenderer();
+        using var textures = new TextureCache();
+        using var renderer = new SceneRenderer(textures);
+        using var ui = new UiDrawer(textures, world.Log);
         world.Ui.CanvasSize = CanvasSize(out _);
         world.LoadSceneNow(firstScene);
         long frame = 0;
@@ -69,6 +72,7 @@ internal sealed class GameWindow
 
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+            ui.Draw(world, pixelsPerUnit);
             if (script?.ScreenshotRequest is { } requested)
                 WriteScreenshot(requested);
             if (lastFrame && options.Screenshot is { } finalShot)

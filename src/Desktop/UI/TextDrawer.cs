@@ -1,0 +1,120 @@
+using System.Numerics;
+using LabyrinthHunter.Desktop.Rendering;
+using LabyrinthHunter.Engine.UI;
+using Raylib_cs;
+using EngineColor = LabyrinthHunter.Engine.Rendering.Color;
+
+namespace LabyrinthHunter.Desktop.UI;
+
+/// <summary>
+/// Draws labels and text fields. Layouts are kept per label while its text, size and rectangle stay the same,
+/// and dropped once the label is no longer drawn.
+/// </summary>
+internal sealed class TextDrawer
+{
+    private const float FieldPadding = 16f;
+
+    private readonly UiFonts fonts;
+    private Dictionary<Label, (LayoutKey Key, TextLayout Layout)> layouts = new(ReferenceEqualityComparer.Instance);
+    private Dictionary<Label, (LayoutKey Key, TextLayout Layout)> used = new(ReferenceEqualityComparer.Instance);
+
+    public TextDrawer(UiFonts fonts) => this.fonts = fonts;
+
+    /// <summary>Call once a frame after drawing, to forget layouts of labels that were not drawn.</summary>
+    public void EndFrame()
+    {
+        (layouts, used) = (used, layouts);
+        used.Clear();
+    }
+
+    public void DrawLabel(Label label, CanvasRect rect, float opacity, float scale)
+    {
+        var layout = LayoutFor(label, rect);
+        var font = label.Bold ? fonts.Bold : fonts.Regular;
+        var lineHeight = layout.FontSize * TextLayout.LineHeightFactor;
+        var top = VerticalAlign(label.Align) switch
+        {
+            < 0 => rect.Y,
+            > 0 => rect.Bottom - layout.Height,
+            _ => rect.Y + (rect.Height - layout.Height) / 2f,
+        };
+        var shadowOffset = new Vector2(layout.FontSize / 18f);
+        for (var i = 0; i < layout.Lines.Count; i++)
+        {
+            var line = layout.Lines[i];
+            var left = HorizontalAlign(label.Align) switch
+            {
+                < 0 => rect.X,
+                > 0 => rect.Right - line.Width,
+                _ => rect.X + (rect.Width - line.Width) / 2f,
+            };
+            // Letters sit in the middle of the taller line box.
+            var y = top + i * lineHeight + (lineHeight - layout.FontSize) / 2f;
+            foreach (var piece in line.Pieces)
+            {
+                var at = new Vector2(left + piece.X, y);
+                if (label.Shadow)
+                    Draw(font, piece.Text, at + shadowOffset, layout.FontSize, new EngineColor(0f, 0f, 0f, 0.6f * piece.Color.A), opacity, scale);
+                Draw(font, piece.Text, at, layout.FontSize, piece.Color, opacity, scale);
+            }
+        }
+    }
+
+    public void DrawField(TextField field, CanvasRect rect, float opacity, float scale, double time)
+    {
+        var showPlaceholder = field.Text.Length == 0 && !field.IsFocused;
+        var text = showPlaceholder ? field.Placeholder : field.Text;
+        var color = showPlaceholder ? field.PlaceholderColor : field.TextColor;
+        var size = field.FontSize;
+        var width = Measure(fonts.Regular, text, size);
+        var room = rect.Width - 2f * FieldPadding;
+        // A long entry scrolls so its end, where the caret is, stays in view.
+        var x = rect.X + FieldPadding - MathF.Max(0f, width - room);
+        var y = rect.Y + (rect.Height - size) / 2f;
+        if (text.Length > 0)
+            Draw(fonts.Regular, text, new Vector2(x, y), size, color, opacity, scale);
+        if (field.IsFocused && time % 1.0 < 0.6)
+        {
+            var caret = new Rectangle((x + width + 2f) * scale, y * scale, MathF.Max(2f, 3f * scale), size * scale);
+            Raylib.DrawRectangleRec(caret, ColorBytes.Of(field.TextColor.WithAlpha(field.TextColor.A * opacity)));
+        }
+    }
+
+    private TextLayout LayoutFor(Label label, CanvasRect rect)
+    {
+        var key = new LayoutKey(label.Text, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit, label.Bold, label.Color);
+        if (!(layouts.TryGetValue(label, out var kept) && kept.Key == key) && !(used.TryGetValue(label, out kept) && kept.Key == key))
+        {
+            var font = label.Bold ? fonts.Bold : fonts.Regular;
+            kept = (key, TextLayout.Build(label.Runs, label.Color, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit,
+                (text, size) => Measure(font, text, size)));
+        }
+        used[label] = kept;
+        return kept.Layout;
+    }
+
+    private float Measure(Font font, string text, float size) =>
+        text.Length == 0 ? 0f : Raylib.MeasureTextEx(font, text, size, size * fonts.Spacing).X;
+
+    private void Draw(Font font, string text, Vector2 at, float size, EngineColor color, float opacity, float scale)
+    {
+        var pixel = new Vector2(MathF.Round(at.X * scale), MathF.Round(at.Y * scale));
+        Raylib.DrawTextEx(font, text, pixel, size * scale, size * scale * fonts.Spacing, ColorBytes.Of(color.WithAlpha(color.A * opacity)));
+    }
+
+    private static int HorizontalAlign(TextAlign align) => align switch
+    {
+        TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => -1,
+        TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => 1,
+        _ => 0,
+    };
+
+    private static int VerticalAlign(TextAlign align) => align switch
+    {
+        TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => -1,
+        TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => 1,
+        _ => 0,
+    };
+
+    private readonly record struct LayoutKey(string Text, float Size, float Width, float Height, bool Wrap, bool Shrink, bool Bold, EngineColor Color);
+}

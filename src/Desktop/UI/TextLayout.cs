@@ -1,0 +1,105 @@
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Desktop.UI;
+
+/// <summary>
+/// Lays coloured text out in lines, in canvas units: words wrap at spaces to the width, "\n" breaks a line,
+/// and a shrinking label tries smaller sizes (down to half) until the text fits its rectangle.
+/// </summary>
+internal sealed class TextLayout
+{
+    public const float LineHeightFactor = 1.2f;
+
+    private TextLayout(List<TextLine> lines, float fontSize)
+    {
+        Lines = lines;
+        FontSize = fontSize;
+    }
+
+    public List<TextLine> Lines { get; }
+
+    public float FontSize { get; }
+
+    public float Height => Lines.Count * FontSize * LineHeightFactor;
+
+    public float Width => Lines.Count == 0 ? 0f : Lines.Max(l => l.Width);
+
+    /// <param name="measure">Width of a string at a font size, in the same units as the size.</param>
+    public static TextLayout Build(IReadOnlyList<TextRun> runs, Color defaultColor, float fontSize, float width, float height,
+        bool wrap, bool shrinkToFit, Func<string, float, float> measure)
+    {
+        var layout = Arrange(runs, defaultColor, fontSize, width, wrap, measure);
+        if (!shrinkToFit)
+            return layout;
+        var size = fontSize;
+        while ((layout.Height > height || layout.Width > width) && size > fontSize * 0.5f)
+        {
+            size = MathF.Max(fontSize * 0.5f, size * 0.92f);
+            layout = Arrange(runs, defaultColor, size, width, wrap, measure);
+        }
+        return layout;
+    }
+
+    private static TextLayout Arrange(IReadOnlyList<TextRun> runs, Color defaultColor, float size, float width, bool wrap, Func<string, float, float> measure)
+    {
+        var lines = new List<TextLine>();
+        var line = new TextLine();
+        var x = 0f;
+        foreach (var run in runs)
+        {
+            var color = run.Color ?? defaultColor;
+            var hardLines = run.Text.Split('\n');
+            for (var h = 0; h < hardLines.Length; h++)
+            {
+                if (h > 0)
+                {
+                    lines.Add(line);
+                    line = new TextLine();
+                    x = 0f;
+                }
+                foreach (var word in Words(hardLines[h]))
+                {
+                    var inked = measure(word.TrimEnd(' '), size);
+                    if (wrap && line.Pieces.Count > 0 && x + inked > width)
+                    {
+                        lines.Add(line);
+                        line = new TextLine();
+                        x = 0f;
+                    }
+                    line.Pieces.Add(new TextPiece(word, color, x));
+                    line.Width = MathF.Max(line.Width, x + inked);
+                    x += measure(word, size);
+                }
+            }
+        }
+        lines.Add(line);
+        return new TextLayout(lines, size);
+    }
+
+    /// <summary>Each word with the spaces that follow it.</summary>
+    private static IEnumerable<string> Words(string text)
+    {
+        var start = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' '))
+            {
+                yield return text[start..(i + 1)];
+                start = i + 1;
+            }
+        }
+        if (start < text.Length)
+            yield return text[start..];
+    }
+}
+
+internal sealed class TextLine
+{
+    public List<TextPiece> Pieces { get; } = [];
+
+    /// <summary>Width up to the last letter, trailing spaces left out.</summary>
+    public float Width { get; set; }
+}
+
+internal readonly record struct TextPiece(string Text, Color Color, float X);

@@ -1,0 +1,185 @@
+using System.Numerics;
+using LabyrinthHunter.Desktop.Rendering;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Engine.UI;
+using Raylib_cs;
+using Image = LabyrinthHunter.Engine.UI.Image;
+using EngineColor = LabyrinthHunter.Engine.Rendering.Color;
+
+namespace LabyrinthHunter.Desktop.UI;
+
+/// <summary>
+/// Draws the UI's draw list over the 3D picture, back to front, scaling canvas units to pixels and clipping
+/// to scroll views. A button shows its state through its own image: lighter under the pointer, darker while
+/// pressed, dimmed when it cannot be used, outlined while it has keyboard focus.
+/// </summary>
+internal sealed class UiDrawer : IDisposable
+{
+    private const int CornerSegments = 8;
+    private static readonly EngineColor FocusColor = new(1f, 0.85f, 0.3f);
+
+    private readonly UiFonts fonts;
+    private readonly TextDrawer text;
+    private readonly TextureCache textures;
+    private CanvasRect? scissor;
+
+    public UiDrawer(TextureCache textures, ILog log)
+    {
+        this.textures = textures;
+        fonts = new UiFonts(log);
+        text = new TextDrawer(fonts);
+    }
+
+    public void Draw(World world, float scale)
+    {
+        var canvas = new CanvasRect(0f, 0f, world.Ui.CanvasSize.X, world.Ui.CanvasSize.Y);
+        var time = Raylib.GetTime();
+        foreach (var item in world.Ui.DrawList)
+        {
+            if (item.Opacity <= 0.001f || item.Clip.Width <= 0f || item.Clip.Height <= 0f)
+                continue;
+            Clip(item.Clip, canvas, scale);
+            switch (item.Widget)
+            {
+                case Image image:
+                    DrawImage(image, item.Rect, item.Opacity, scale);
+                    break;
+                case Label label:
+                    text.DrawLabel(label, item.Rect, item.Opacity, scale);
+                    break;
+                case Slider slider:
+                    DrawSlider(slider, item.Rect, item.Opacity, scale);
+                    break;
+                case TextField field:
+                    Clip(item.Clip.Intersect(item.Rect), canvas, scale);
+                    text.DrawField(field, item.Rect, item.Opacity, scale, time);
+                    break;
+                case OnScreenStick stick:
+                    DrawStick(stick, item.Rect, item.Opacity, scale);
+                    break;
+            }
+        }
+        Clip(canvas, canvas, scale);
+        text.EndFrame();
+    }
+
+    public void Dispose() => fonts.Dispose();
+
+    private void Clip(CanvasRect clip, CanvasRect canvas, float scale)
+    {
+        var wanted = clip.X <= canvas.X && clip.Y <= canvas.Y && clip.Right >= canvas.Right && clip.Bottom >= canvas.Bottom ? (CanvasRect?)null : clip;
+        if (wanted == scissor)
+            return;
+        if (scissor is not null)
+            Raylib.EndScissorMode();
+        scissor = wanted;
+        if (wanted is { } r)
+            Raylib.BeginScissorMode((int)MathF.Floor(r.X * scale), (int)MathF.Floor(r.Y * scale), (int)MathF.Ceiling(r.Width * scale), (int)MathF.Ceiling(r.Height * scale));
+    }
+
+    private void DrawImage(Image image, CanvasRect rect, float opacity, float scale)
+    {
+        var color = ButtonShade(image.Object.Get<Button>(), image.Tint);
+        color = color.WithAlpha(color.A * opacity);
+        var fill = Math.Clamp(image.FillAmount, 0f, 1f);
+        if (image.Sprite is { } sprite)
+        {
+            var texture = textures.Get(sprite.Texture);
+            var dest = image.PreserveAspect ? Fit(rect, sprite.Aspect) : rect;
+            var source = new Rectangle(0f, 0f, texture.Width, texture.Height);
+            (dest, source) = Crop(dest, source, image.Fill, fill);
+            Raylib.DrawTexturePro(texture, source, Pixels(dest, scale), Vector2.Zero, 0f, ColorBytes.Of(color));
+        }
+        else
+        {
+            var (box, _) = Crop(rect, default, image.Fill, fill);
+            DrawBox(box, image.CornerRadius, color, scale);
+        }
+        if (image.BorderWidth > 0f)
+            DrawOutline(rect, image.CornerRadius, image.BorderWidth, image.BorderColor.WithAlpha(image.BorderColor.A * opacity), scale);
+        if (image.Object.Get<Button>() is { IsFocused: true })
+            DrawOutline(rect, image.CornerRadius, 4f, FocusColor.WithAlpha(opacity), scale);
+    }
+
+    private static EngineColor ButtonShade(Button? button, EngineColor tint) => button switch
+    {
+        null => tint,
+        { Interactable: false } => new EngineColor(tint.R * 0.55f, tint.G * 0.55f, tint.B * 0.55f, tint.A * 0.8f),
+        { IsPressed: true } => new EngineColor(tint.R * 0.75f, tint.G * 0.75f, tint.B * 0.75f, tint.A),
+        { IsHovered: true } => EngineColor.Lerp(tint, EngineColor.White.WithAlpha(tint.A), 0.18f),
+        _ => tint,
+    };
+
+    private static (CanvasRect Dest, Rectangle Source) Crop(CanvasRect dest, Rectangle source, ImageFill mode, float fill) => mode switch
+    {
+        ImageFill.LeftToRight => (dest with { Width = dest.Width * fill }, source with { Width = source.Width * fill }),
+        ImageFill.BottomToTop => (
+            new CanvasRect(dest.X, dest.Bottom - dest.Height * fill, dest.Width, dest.Height * fill),
+            new Rectangle(source.X, source.Y + source.Height * (1f - fill), source.Width, source.Height * fill)),
+        _ => (dest, source),
+    };
+
+    private static CanvasRect Fit(CanvasRect rect, float aspect)
+    {
+        if (rect.Width / rect.Height > aspect)
+        {
+            var width = rect.Height * aspect;
+            return new CanvasRect(rect.X + (rect.Width - width) / 2f, rect.Y, width, rect.Height);
+        }
+        var height = rect.Width / aspect;
+        return new CanvasRect(rect.X, rect.Y + (rect.Height - height) / 2f, rect.Width, height);
+    }
+
+    private static void DrawBox(CanvasRect rect, float cornerRadius, EngineColor color, float scale)
+    {
+        if (rect.Width <= 0f || rect.Height <= 0f)
+            return;
+        var pixels = Pixels(rect, scale);
+        if (cornerRadius > 0f)
+            Raylib.DrawRectangleRounded(pixels, Roundness(rect, cornerRadius), CornerSegments, ColorBytes.Of(color));
+        else
+            Raylib.DrawRectangleRec(pixels, ColorBytes.Of(color));
+    }
+
+    private static void DrawOutline(CanvasRect rect, float cornerRadius, float width, EngineColor color, float scale)
+    {
+        var pixels = Pixels(rect, scale);
+        var thickness = MathF.Max(1f, width * scale);
+        if (cornerRadius > 0f)
+            Raylib.DrawRectangleRoundedLinesEx(pixels, Roundness(rect, cornerRadius), CornerSegments, thickness, ColorBytes.Of(color));
+        else
+            Raylib.DrawRectangleLinesEx(pixels, thickness, ColorBytes.Of(color));
+    }
+
+    private static void DrawSlider(Slider slider, CanvasRect rect, float opacity, float scale)
+    {
+        var dim = slider.Interactable ? 1f : 0.5f;
+        var trackHeight = MathF.Min(rect.Height * 0.35f, 24f);
+        var track = new CanvasRect(rect.X, rect.Y + (rect.Height - trackHeight) / 2f, rect.Width, trackHeight);
+        DrawBox(track, trackHeight / 2f, Faded(slider.TrackColor, opacity * dim), scale);
+        DrawBox(track with { Width = track.Width * slider.Normalized }, trackHeight / 2f, Faded(slider.FillColor, opacity * dim), scale);
+        var center = new Vector2(rect.X + rect.Width * slider.Normalized, rect.Y + rect.Height / 2f) * scale;
+        var radius = MathF.Min(rect.Height * 0.45f, 30f) * scale;
+        Raylib.DrawCircleV(center, radius, ColorBytes.Of(Faded(slider.HandleColor, opacity * dim)));
+        if (slider.IsFocused)
+            Raylib.DrawRing(center, radius + 2f * scale, radius + 6f * scale, 0f, 360f, 32, ColorBytes.Of(FocusColor.WithAlpha(opacity)));
+    }
+
+    private static void DrawStick(OnScreenStick stick, CanvasRect rect, float opacity, float scale)
+    {
+        var center = rect.Center * scale;
+        var radius = stick.Radius * scale;
+        Raylib.DrawCircleV(center, radius, ColorBytes.Of(new EngineColor(1f, 1f, 1f, 0.1f * opacity)));
+        Raylib.DrawRing(center, radius - 3f * scale, radius, 0f, 360f, 48, ColorBytes.Of(new EngineColor(1f, 1f, 1f, 0.35f * opacity)));
+        var handleAlpha = (stick.IsHeld ? 0.7f : 0.45f) * opacity;
+        Raylib.DrawCircleV(center + stick.HandleOffset * scale, radius * 0.45f, ColorBytes.Of(new EngineColor(1f, 1f, 1f, handleAlpha)));
+    }
+
+    private static EngineColor Faded(EngineColor color, float opacity) => color.WithAlpha(color.A * opacity);
+
+    private static float Roundness(CanvasRect rect, float cornerRadius) =>
+        Math.Clamp(2f * cornerRadius / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
+
+    private static Rectangle Pixels(CanvasRect rect, float scale) => new(rect.X * scale, rect.Y * scale, rect.Width * scale, rect.Height * scale);
+}
