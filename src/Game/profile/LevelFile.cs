@@ -1,5 +1,4 @@
 using System.Formats.Nrbf;
-using System.Text.Json;
 
 namespace LabyrinthHunter.Game;
 
@@ -8,7 +7,7 @@ internal static class LevelFile
 {
     public static byte[] Encode(Labyrinth labyrinth)
     {
-        string json = JsonSerializer.Serialize(labyrinth, LevelJsonContext.Default.Labyrinth);
+        string json = LevelJson.Write(labyrinth);
         using var stream = new MemoryStream();
         using (var records = new NrbfWriter(stream))
         {
@@ -26,7 +25,6 @@ internal static class LevelFile
         SerializationRecord root = NrbfDecoder.Decode(new MemoryStream(bytes, writable: false));
         if (root is not PrimitiveTypeRecord<string> text)
             throw new InvalidDataException("The root of a level file must be a string.");
-        return JsonSerializer.Deserialize(text.Value, LevelJsonContext.Default.Labyrinth)
-            ?? throw new InvalidDataException("A level file holds null instead of a layout.");
+        return LevelJson.Read(text.Value);
     }
 }
