@@ -24,6 +24,14 @@ public static class Theme
     public static readonly Color Gold = Color.FromHex("#ffc940ff");
     public static readonly Color Shade = Color.FromHex("#000000b3");
 
+    /// <summary>States of things the player may or may not use yet (labyrinth cards, ship status).</summary>
+    public static readonly Color Open = Color.FromHex("#3ddc84ff");
+    public static readonly Color Locked = Color.FromHex("#ff4d4dff");
+
+    /// <summary>Upgrade bars: the filled part and the empty track behind it.</summary>
+    public static readonly Color BarFill = Color.FromHex("#2fd4ffff");
+    public static readonly Color BarTrack = Color.FromHex("#0b1226ff");
+
     public const float TitleSize = 72f;
     public const float HeadingSize = 48f;
     public const float BodySize = 36f;

@@ -13,5 +13,7 @@ public static class GameSetup
         // One line per scene: world.Scenes.Register("Name", SomeSceneBuilder.Build);
         world.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         world.Scenes.Register(StoreSceneBuilder.Name, StoreSceneBuilder.Build);
+        world.Scenes.Register(LevelsSceneBuilder.Name, LevelsSceneBuilder.Build);
+        world.Scenes.Register(SettingsSceneBuilder.Name, SettingsSceneBuilder.Build);
     }
 }

@@ -1,0 +1,82 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>"SettingsScene": one framed panel of labelled rows, the privacy policy and the version at its foot.</summary>
+public static class SettingsSceneBuilder
+{
+    public const string Name = "SettingsScene";
+
+    private const float RowHeight = 110f;
+    private const float LabelWidth = 420f;
+    private static readonly Vector2 SwitchSize = new(360f, 86f);
+
+    public static void Build(World world)
+    {
+        ScreenParts.View(world, null, new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var canvas = Ui.Canvas(world, "SettingsUI");
+        var screen = canvas.Add<SettingsUI>();
+        screen.webSite = WebSite();
+
+        ScreenParts.BackButton(canvas, screen.BackButtonAction);
+        Theme.Title(canvas, "Title", "SETTINGS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 760f), new Vector2(0f, 50f)).Object;
+
+        var rows = 0;
+        SceneObject Row(string name, string caption)
+        {
+            var row = Ui.Node(panel, name, ScreenParts.Top, new Vector2(1040f, RowHeight), new Vector2(0f, 40f + rows++ * (RowHeight + 20f)));
+            var label = Ui.Text(row, "Caption", caption, Theme.BodySize, new Vector2(0f, 0.5f), new Vector2(LabelWidth, RowHeight), default, TextAlign.Left);
+            label.Color = Theme.Text;
+            label.Bold = true;
+            return row;
+        }
+        Button Switch(SceneObject row, string name, string caption, Color color, Action action)
+        {
+            var button = Theme.MenuButton(row, name, caption, new Vector2(1f, 0.5f), SwitchSize, default, color);
+            button.AddListener(action);
+            return button;
+        }
+
+        var sound = Row("Sound", "Sound effects");
+        screen.buttonSoundOn = Switch(sound, "ButtonSoundOn", "ON", Theme.ButtonPositive, screen.SoundOnOffButtonAction);
+        screen.buttonSoundOff = Switch(sound, "ButtonSoundOff", "OFF", Theme.ButtonWarning, screen.SoundOnOffButtonAction);
+
+        // "On" lets the display sleep as the device decides; "off" keeps it awake.
+        var sleep = Row("ScreenSleep", "Screen sleep");
+        screen.buttonScreenSleepOn = Switch(sleep, "ButtonScreenSleepOn", "AS DEVICE", Theme.ButtonPositive, screen.ScreenSleepOnOffButtonAction);
+        screen.buttonScreenSleepOff = Switch(sleep, "ButtonScreenSleepOff", "NEVER", Theme.ButtonWarning, screen.ScreenSleepOnOffButtonAction);
+
+        var sensitivity = Row("Sensitivity", "Stick sensitivity");
+        var slider = Ui.Node(sensitivity, "SliderSensitivity", new Vector2(1f, 0.5f), new Vector2(560f, 56f)).Add<Slider>();
+        // The stick radius is 130 minus the value, so the range keeps it at 30 or more.
+        slider.Min = 0f;
+        slider.Max = 100f;
+        slider.FillColor = Theme.Accent;
+        slider.AddListener(_ => screen.SensitivityChanges());
+        screen.sliderSensitivity = slider;
+
+        var nickname = Row("Nickname", "Nickname");
+        var fieldBox = Ui.Box(nickname, "InputTextNickname", Theme.Background, new Vector2(1f, 0.5f), new Vector2(560f, 80f));
+        fieldBox.CornerRadius = 14f;
+        fieldBox.BorderWidth = 2f;
+        fieldBox.BorderColor = Theme.Accent;
+        var field = fieldBox.Object.Add<TextField>();
+        field.Placeholder = "Type your name";
+        field.FontSize = Theme.BodySize;
+        field.AddChangedListener(_ => screen.NicknameChanges());
+        screen.inputTextNickname = field;
+        screen.textNicknameRefusal = Ui.Text(panel, "TextNicknameRefusal", "", Theme.SmallSize, ScreenParts.Top, new Vector2(1040f, 70f), new Vector2(0f, 40f + rows * (RowHeight + 20f) - 10f));
+        screen.textNicknameRefusal.Color = Theme.Gold;
+
+        var policy = Theme.MenuButton(panel, "PrivacyPolicyButton", "PRIVACY POLICY", ScreenParts.BottomLeft, new Vector2(440f, 86f), new Vector2(60f, -40f));
+        policy.AddListener(screen.ViewPrivacyPolicy);
+        screen.textVersion = Ui.Text(panel, "TextVersion", "", Theme.BodySize, ScreenParts.BottomRight, new Vector2(460f, 86f), new Vector2(-60f, -40f), TextAlign.Right);
+        screen.textVersion.Color = Theme.TextDim;
+    }
+
+    private static string WebSite() => "https://labyrinthhunter.example";
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The main menu: the current ship standing in the middle, counters on top, the screens on the right.</summary>
+public static partial class StartSceneBuilder
+{
+    private static readonly Vector2 MenuButtonSize = new(460f, 92f);
+
+    static partial void BuildMainMenu(World world)
+    {
+        var container = world.CreateObject("SpaceshipContainer");
+        ScreenParts.View(world, null, new Vector3(7f, 4.5f, 11f), new Vector3(0f, 0.4f, 0f));
+
+        var canvas = Ui.Canvas(world, "StartUI");
+        var screen = canvas.Add<StartUI>();
+        screen.spaceshipContainer = container;
+        screen.spaceshipModels = PlaceholderShipModels.Build();
+
+        Theme.Title(canvas, "Title", "LABYRINTH HUNTER", ScreenParts.TopLeft, new Vector2(900f, 100f), new Vector2(50f, 36f)).Align = TextAlign.Left;
+        screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", Theme.Gold, ScreenParts.TopRight, new Vector2(-430f, 40f));
+        screen.textEnergyValue = ScreenParts.Counter(canvas, "Energy", "ENERGY", Theme.Accent, ScreenParts.TopRight, new Vector2(-50f, 40f));
+
+        var best = Theme.PanelBox(canvas, "Best", ScreenParts.BottomLeft, new Vector2(640f, 250f), new Vector2(50f, -50f)).Object;
+        screen.textMaxMap = BestLine(best, "MaxMap", "BEST LABYRINTH", 22f);
+        screen.textMaxSpaceship = BestLine(best, "MaxSpaceship", "BEST SHIP", 128f);
+
+        var menu = Ui.Node(canvas, "Menu", new Vector2(1f, 0.5f), new Vector2(MenuButtonSize.X, 790f), new Vector2(-50f, 60f));
+        var y = 0f;
+        Button Item(string name, string caption, Action action, Color? color = null)
+        {
+            var button = Theme.MenuButton(menu, name, caption, ScreenParts.Top, MenuButtonSize, new Vector2(0f, y), color);
+            button.AddListener(action);
+            y += MenuButtonSize.Y + 22f;
+            return button;
+        }
+        Item("PlayButton", "PLAY", screen.PlayButtonAction, Theme.ButtonPositive);
+        screen.imageNotificationHangar = ScreenParts.Mark(Item("HangarButton", "HANGAR", screen.HangarButtonAction).Object, "NotificationHangar");
+        screen.imageNotificationProgress = ScreenParts.Mark(Item("ProgressButton", "MISSIONS", screen.ProgressButtonAction).Object, "NotificationProgress");
+        Item("LeaderboardButton", "LEADERBOARD", screen.LeaderboardButtonAction);
+        Item("StoreButton", "STORE", screen.StoreButtonAction);
+        Item("SettingsButton", "SETTINGS", screen.SettingsButtonAction);
+        Item("QuitButton", "QUIT", screen.QuitButtonAction, Theme.ButtonWarning);
+
+        (screen.panelProfileNotice, screen.textProfileNotice) =
+            ScreenParts.MessagePanel(canvas, "PanelProfileNotice", screen.ProfileNoticeOkButtonAction);
+    }
+
+    private static Label BestLine(SceneObject panel, string name, string caption, float top)
+    {
+        var title = Ui.Text(panel, name + "Caption", caption, Theme.SmallSize, ScreenParts.TopLeft, new Vector2(580f, 40f), new Vector2(30f, top), TextAlign.Left);
+        title.Color = Theme.TextDim;
+        var value = Ui.Text(panel, name, "", Theme.HeadingSize, ScreenParts.TopLeft, new Vector2(580f, 60f), new Vector2(30f, top + 40f), TextAlign.Left);
+        value.Color = Theme.Text;
+        value.Bold = true;
+        value.ShrinkToFit = true;
+        return value;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// The labyrinth list: one card per labyrinth, three to a row. A labyrinth is open when the player has its EXP
+/// and flies a ship no stronger than it allows; only open cards take the player in.
+/// </summary>
+public sealed class LevelsUI : Behaviour
+{
+    // Card heights are designed against a canvas of this height.
+    private const float ReferenceHeight = 1080f;
+
+    public GridLayout grid = null!;
+    public Template templateLevel = null!;
+    public SceneObject panelContent = null!;
+    public List<Sprite?> levelMaps = [];
+    public List<Sprite?> levelPreviews = [];
+    public SceneObject textLoading = null!;
+
+    protected override void OnStart()
+    {
+        FitGrid();
+        textLoading.SetActive(false);
+        var settings = GameData.settings;
+        for (int i = 0; i < GameData.Maps.Count; i++)
+        {
+            Map map = GameData.Maps[i];
+            var card = World.Instantiate(templateLevel, Vector3.Zero, Quaternion.Identity);
+            card.Name = "LevelCard" + i;
+            var item = card.GetRequired<LevelTemplateItem>();
+            item.labyrinthNameText.Text = map.name;
+            item.aliensAmountText.Text = "Aliens: " + Number(map.amountMobs);
+            item.bossesAmountText.Text = "Bosses: " + Number(map.amountBosses);
+            item.startingPointsText.Text = "Starting Points: " + Number(map.spawningPoints.Count);
+            item.expRequirementText.Text = "EXP: " + Number(map.expToOpen) + "+";
+            item.shipRequirementText.Text = GameData.spaceships[map.spaceshipLevelToOpen].spaceshipName + " and lower";
+            if (settings.playerExperience < map.expToOpen)
+                Lock(item, item.expRequirementText);
+            if (map.spaceshipLevelToOpen < settings.playerCurrentSpaceshipID)
+                Lock(item, item.shipRequirementText);
+            item.mapImage1.Sprite = levelPreviews[i];
+            item.mapImage2.Sprite = levelMaps[i];
+
+            card.SetParent(panelContent, keepWorldPlacement: false);
+            card.LocalPosition = Vector3.Zero;
+            card.LocalRotation = Quaternion.Identity;
+            card.LocalScale = Vector3.One;
+
+            bool open = item.availableText.ActiveSelf;
+            item.frame.BorderColor = open ? Theme.Open : Theme.Locked;
+            if (open)
+            {
+                int levelID = i;
+                card.GetRequired<Button>().AddListener(() => GoToLevel(levelID));
+            }
+
+            Spaceship current = settings.playerSpaceships[settings.playerCurrentSpaceshipID];
+            List<GunType> guns = GameData.spaceships[current.spaceshipID].spaceshipGunType;
+            if (current.spaceshipGunType < guns.Count && Enum.IsDefined(guns[current.spaceshipGunType]))
+                item.mostEffectiveWeaponText.Text = guns[current.spaceshipGunType].LabyrinthListText();
+        }
+    }
+
+    public void GoToLevel(int levelID)
+    {
+        Map map = GameData.Maps[levelID];
+        var settings = GameData.settings;
+        if (settings.playerExperience >= map.expToOpen && map.spaceshipLevelToOpen >= settings.playerCurrentSpaceshipID)
+        {
+            GameManager.manager.Vibrosound(0);
+            GameData.levelToLoad = (byte)levelID;
+            textLoading.SetActive(true);
+            World.LoadScene("GameplayScene");
+        }
+        else
+        {
+            GameManager.manager.Vibrosound(2);
+        }
+    }
+
+    public void BackButtonAction()
+    {
+        GameManager.manager.Vibrosound(0);
+        World.LoadScene("StartScene");
+    }
+
+    public void StoreButtonAction()
+    {
+        GameManager.manager.Vibrosound(0);
+        World.LoadScene("StoreScene");
+    }
+
+    /// <summary>Three cards a row with four equal gaps; card height follows the screen height.</summary>
+    private void FitGrid()
+    {
+        World.Ui.Layout();
+        CanvasRect own = Object.GetRequired<UiRect>().Rect;
+        Vector2 cell = grid.CellSize;
+        int pad = (int)((own.Width - 3 * cell.X) * 0.25f);
+        grid.PaddingLeft = pad;
+        grid.PaddingRight = pad;
+        grid.Spacing = new Vector2(pad, grid.Spacing.Y);
+        grid.CellSize = new Vector2(cell.X, own.Height / ReferenceHeight * cell.Y);
+    }
+
+    private static void Lock(LevelTemplateItem item, Label reason)
+    {
+        reason.Color = Color.Red;
+        item.availableText.SetActive(false);
+        item.notAvailableText.SetActive(true);
+    }
+
+    private static string Number(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,97 @@
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// The settings screen: sound, screen sleep, stick sensitivity, nickname, version and the privacy policy. Every
+/// change goes into the profile and is saved at once.
+/// </summary>
+public sealed class SettingsUI : Behaviour
+{
+    private const string PrivacyPolicyPath = "/Policy/PrivacyPolicy.html";
+
+    public Button buttonSoundOn = null!;
+    public Button buttonSoundOff = null!;
+    public Button buttonScreenSleepOn = null!;
+    public Button buttonScreenSleepOff = null!;
+    public Slider sliderSensitivity = null!;
+    public TextField inputTextNickname = null!;
+    public Label textVersion = null!;
+
+    /// <summary>Says why a typed character was refused; hidden until one is.</summary>
+    public Label textNicknameRefusal = null!;
+
+    /// <summary>The maker's web site, from the game's settings file; the policy page lies under it.</summary>
+    public string webSite = "";
+
+    public string addressPrivacyPolicy = "";
+
+    protected override void OnStart()
+    {
+        addressPrivacyPolicy = webSite + PrivacyPolicyPath;
+        textVersion.Text = "Version " + GameData.currentVersion;
+        inputTextNickname.Filter = NicknameCharacters.CanCrossTheWire;
+        inputTextNickname.Refused = ShowRefusal;
+        textNicknameRefusal.Object.SetActive(false);
+        UpdateSettingsData();
+        GameManager.manager.Vibrosound(10);
+    }
+
+    /// <summary>Shows the switches, slider and field as the profile has them, and applies the sleep choice.</summary>
+    public void UpdateSettingsData()
+    {
+        var settings = GameData.settings;
+        buttonSoundOn.Object.SetActive(settings.isSoundOn);
+        buttonSoundOff.Object.SetActive(!settings.isSoundOn);
+        GameManager.manager.ApplyScreenSleep();
+        buttonScreenSleepOn.Object.SetActive(settings.isAlwaysOn);
+        buttonScreenSleepOff.Object.SetActive(!settings.isAlwaysOn);
+        inputTextNickname.Text = settings.playerName;
+        sliderSensitivity.SetValueWithoutNotify(settings.sensitivity);
+    }
+
+    public void SoundOnOffButtonAction()
+    {
+        GameData.settings.isSoundOn = !GameData.settings.isSoundOn;
+        UpdateSettingsData();
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    public void ScreenSleepOnOffButtonAction()
+    {
+        GameData.settings.isAlwaysOn = !GameData.settings.isAlwaysOn;
+        UpdateSettingsData();
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    public void SensitivityChanges()
+    {
+        GameData.settings.sensitivity = sliderSensitivity.Value;
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    public void NicknameChanges()
+    {
+        GameData.settings.playerName = inputTextNickname.Text;
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    public void ViewPrivacyPolicy()
+    {
+        GameManager.manager.Vibrosound(0);
+        World.Services.Browser.Open(addressPrivacyPolicy);
+    }
+
+    public void BackButtonAction()
+    {
+        GameManager.manager.Vibrosound(0);
+        World.LoadScene("StartScene");
+    }
+
+    private void ShowRefusal(char refused)
+    {
+        textNicknameRefusal.Text = "\"" + refused + "\" cannot be used in a nickname: the game server could not receive it.";
+        textNicknameRefusal.Object.SetActive(true);
+    }
+}

@@ -1,0 +1,87 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// The main menu, the hub every screen returns to. Everything it shows is read from the profile when the
+/// scene is entered; it keeps no state of its own.
+/// </summary>
+public sealed partial class StartUI : Behaviour
+{
+    public SceneObject spaceshipContainer = null!;
+    public Label textEXPValue = null!;
+    public Label textEnergyValue = null!;
+    public Label textMaxMap = null!;
+    public Label textMaxSpaceship = null!;
+    public SceneObject imageNotificationProgress = null!;
+    public SceneObject imageNotificationHangar = null!;
+    public List<Template> spaceshipModels = [];
+
+    /// <summary>The one-time notice about a profile that had to be set aside, and its text.</summary>
+    public SceneObject panelProfileNotice = null!;
+    public Label textProfileNotice = null!;
+
+    protected override void OnStart()
+    {
+        var settings = GameData.settings;
+        var model = World.Instantiate(spaceshipModels[settings.playerCurrentSpaceshipID], spaceshipContainer);
+        model.LocalPosition = Vector3.Zero;
+        model.LocalRotation = Quaternion.Identity;
+
+        textEnergyValue.Text = GameData.GetString(settings.playerEnergyAmount);
+        textEXPValue.Text = GameData.GetString(settings.playerExperience);
+
+        // The missions mark reads the counters this refreshes.
+        UpdateMissionsData();
+        imageNotificationHangar.SetActive(GameData.GetHangarNotification());
+        imageNotificationProgress.SetActive(GameData.GetProgressNotification());
+
+        textMaxMap.Text = GameData.Maps[GameData.GetTopAvailableLabyrinth()].name;
+        textMaxSpaceship.Text = settings.playerSpaceships[^1].spaceshipName;
+
+        ShowProfileNotice();
+        Sound(10);
+    }
+
+    public void PlayButtonAction() => Leave("LevelsScene");
+
+    public void HangarButtonAction() => Leave("HangarScene");
+
+    public void SettingsButtonAction() => Leave("SettingsScene");
+
+    public void ProgressButtonAction() => Leave("MissionsScene");
+
+    public void LeaderboardButtonAction() => Leave("LeaderboardScene");
+
+    public void StoreButtonAction() => Leave("StoreScene");
+
+    public void QuitButtonAction()
+    {
+        Sound(0);
+        World.Quit();
+    }
+
+    public void ProfileNoticeOkButtonAction()
+    {
+        panelProfileNotice.SetActive(false);
+        Sound(0);
+    }
+
+    private void ShowProfileNotice()
+    {
+        var notice = GameManager.manager.TakeProfileNotice();
+        panelProfileNotice.SetActive(notice is not null);
+        if (notice is not null)
+            textProfileNotice.Text = notice;
+    }
+
+    private void Leave(string scene)
+    {
+        Sound(0);
+        World.LoadScene(scene);
+    }
+
+    private static void Sound(int clipID) => GameManager.manager.Vibrosound(clipID);
+}

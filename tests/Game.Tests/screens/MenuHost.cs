@@ -1,0 +1,81 @@
+using LabyrinthHunter.Engine.Hosting;
+using LabyrinthHunter.Engine.Testing;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game.Tests.screens;
+
+/// <summary>
+/// A started game (application object and a new profile) over its own temporary folders, for driving one menu
+/// screen. Scenes that are not the menus' own are stand-ins, so leaving for them can be observed.
+/// </summary>
+public sealed class MenuHost : IDisposable
+{
+    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene", "GameplayScene"];
+
+    /// <param name="storedProfile">Bytes put in place of the profile file before start-up, if any.</param>
+    public MenuHost(byte[]? storedProfile = null)
+    {
+        Root = Path.Combine(Path.GetTempPath(), "lh-menus-" + Guid.NewGuid().ToString("N"));
+        Host = new HeadlessHost(TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files")));
+        if (storedProfile is not null)
+            File.WriteAllBytes(Path.Combine(Host.Services.DataFolder.Path, "KVY_final.dat"), storedProfile);
+        GameSetup.Register(Host.World);
+        foreach (var scene in OtherScenes)
+        {
+            if (!Host.World.Scenes.Contains(scene))
+                Host.World.Scenes.Register(scene, _ => { });
+        }
+        Host.LoadScene(GameSetup.FirstScene);
+        Host.Step();
+    }
+
+    public string Root { get; }
+
+    public HeadlessHost Host { get; }
+
+    public Settings Profile => GameData.settings;
+
+    public string ActiveScene => Host.World.ActiveScene;
+
+    /// <summary>Indices of the effects played since the last call (clips are told apart by name).</summary>
+    public List<int> TakeSounds()
+    {
+        var played = Host.Audio!.Played.Select(name => GameManager.manager.sounds.FindIndex(c => c.Name == name)).ToList();
+        Host.Audio.Played.Clear();
+        return played;
+    }
+
+    /// <summary>Enters a scene as a button would and runs its first frame, then forgets the sounds so far.</summary>
+    public void Open(string scene)
+    {
+        Host.LoadScene(scene);
+        Host.Step();
+        Host.Audio!.Played.Clear();
+    }
+
+    /// <summary>Changes the profile the way earlier play would have, saved like every change.</summary>
+    public void Change(Action<Settings> change)
+    {
+        change(Profile);
+        IOManager.SaveSettings(Profile);
+    }
+
+    /// <summary>Gives the player the first <paramref name="count"/> catalogue ships, bought in order.</summary>
+    public void OwnShips(int count)
+    {
+        for (int id = Profile.playerSpaceships.Count; id < count; id++)
+            Profile.playerSpaceships.Add(Spaceship.From(GameData.spaceships[id]));
+        IOManager.SaveSettings(Profile);
+    }
+
+    /// <summary>The profile as stored in the data folder right now.</summary>
+    public Settings Stored() => IOManager.LoadSettings();
+
+    public Label Label(string name) => Host.Get<Label>(name);
+
+    public string Text(string name) => Label(name).Text;
+
+    public bool Shown(string name) => Host.Find(name).ActiveInHierarchy;
+
+    public void Dispose() => Directory.Delete(Root, recursive: true);
+}

@@ -1,0 +1,127 @@
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.Testing;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game.Tests.screens;
+
+[Collection("GameData")]
+public sealed class SettingsUITests : IDisposable
+{
+    private readonly MenuHost game = new();
+
+    public SettingsUITests() => game.Open("SettingsScene");
+
+    public void Dispose() => game.Dispose();
+
+    private FakeScreenSleep ScreenSleep => (FakeScreenSleep)game.Host.Services.ScreenSleep;
+
+    [Fact]
+    public void SetupShowsTheVersionAndTheNewProfilesSwitches()
+    {
+        Assert.Equal("Version " + GameData.currentVersion, game.Text("TextVersion"));
+        Assert.True(game.Shown("ButtonSoundOn"));
+        Assert.False(game.Shown("ButtonSoundOff"));
+        // A new profile keeps the display awake.
+        Assert.False(game.Shown("ButtonScreenSleepOn"));
+        Assert.True(game.Shown("ButtonScreenSleepOff"));
+        Assert.True(ScreenSleep.NeverSleep);
+        Assert.Equal(0.5f, game.Host.Get<Slider>("SliderSensitivity").Value);
+    }
+
+    [Fact]
+    public void TheSoundSwitchFlipsSavesEachTimeAndComesBackAfterTwoPresses()
+    {
+        game.Host.Click("ButtonSoundOn");
+        Assert.False(game.Stored().isSoundOn);
+        Assert.True(game.Shown("ButtonSoundOff"));
+
+        game.Host.Click("ButtonSoundOff");
+
+        Assert.True(game.Stored().isSoundOn);
+        Assert.True(game.Shown("ButtonSoundOn"));
+        Assert.False(game.Shown("ButtonSoundOff"));
+        Assert.Empty(game.TakeSounds());
+    }
+
+    [Fact]
+    public void WithSoundSwitchedOffBackIsSilent()
+    {
+        game.Host.Click("ButtonSoundOn");
+
+        game.Host.PressKey(Key.Back);
+        game.Host.Step();
+
+        Assert.Equal("StartScene", game.ActiveScene);
+        Assert.Empty(game.TakeSounds());
+    }
+
+    [Fact]
+    public void TheSleepSwitchMapsOnToTheDevicesOwnSettingAndAppliesAtOnce()
+    {
+        game.Host.Click("ButtonScreenSleepOff");
+
+        Assert.True(game.Stored().isAlwaysOn);
+        Assert.False(ScreenSleep.NeverSleep);
+        Assert.True(game.Shown("ButtonScreenSleepOn"));
+
+        game.Host.Click("ButtonScreenSleepOn");
+
+        Assert.False(game.Stored().isAlwaysOn);
+        Assert.True(ScreenSleep.NeverSleep);
+    }
+
+    [Fact]
+    public void TheSliderSavesItsValueAndKeyboardNudgesIt()
+    {
+        game.Host.Click("SliderSensitivity");
+        Assert.Equal(50f, game.Stored().sensitivity, 0.5f);
+
+        game.Host.PressKey(Key.Right);
+
+        Assert.Equal(55f, game.Stored().sensitivity, 0.5f);
+    }
+
+    [Fact]
+    public void TheNicknameIsSavedAsTypedAndCanBeCleared()
+    {
+        Type(" Ace 7");
+        Assert.Equal(" Ace 7", game.Stored().playerName);
+
+        for (int i = 0; i < 6; i++)
+            game.Host.PressKey(Key.Backspace);
+
+        Assert.Equal("", game.Stored().playerName);
+        Assert.False(game.Shown("TextNicknameRefusal"));
+    }
+
+    [Theory]
+    [InlineData('\u2000')]
+    [InlineData('\u2605')]
+    [InlineData('\u27FF')]
+    public void NicknameCharactersThatCannotCrossTheWireAreRefusedWithAReason(char refused)
+    {
+        Type("A" + refused + "\u1FFF\u2800B");
+
+        Assert.Equal("A\u1FFF\u2800B", game.Stored().playerName);
+        Assert.True(game.Shown("TextNicknameRefusal"));
+        Assert.Contains(refused.ToString(), game.Text("TextNicknameRefusal"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void PrivacyPolicyOpensThePolicyPageOfTheWebSiteWithTheClick()
+    {
+        game.Host.Click("PrivacyPolicyButton");
+
+        var opened = Assert.Single(((RecordingBrowser)game.Host.Services.Browser).Opened);
+        Assert.EndsWith("/Policy/PrivacyPolicy.html", opened, StringComparison.Ordinal);
+        Assert.StartsWith("http", opened, StringComparison.Ordinal);
+        Assert.Equal([0], game.TakeSounds());
+    }
+
+    private void Type(string text)
+    {
+        game.Host.Click("InputTextNickname");
+        game.Host.World.Input.TypedText = text;
+        game.Host.Step();
+    }
+}
