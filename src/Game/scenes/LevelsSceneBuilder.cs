@@ -45,8 +45,8 @@ public static class LevelsSceneBuilder
         screen.grid = grid;
         screen.panelContent = content;
         screen.templateLevel = LevelCardTemplate.Build();
-        screen.levelMaps = GameData.Maps.Select(_ => (Sprite?)null).ToList();
-        screen.levelPreviews = GameData.Maps.Select(_ => (Sprite?)null).ToList();
+        screen.levelMaps = [.. MapPictures.All];
+        screen.levelPreviews = [.. LabyrinthPreviews.All];
 
         var loading = Theme.Shroud(canvas, "TextLoading").Object;
         Theme.Title(loading, "Text", "LOADING...", ScreenParts.Middle, new Vector2(900f, 120f));

@@ -19,7 +19,7 @@ public static class SettingsSceneBuilder
         ScreenParts.View(world, null, new Vector3(0f, 0f, -10f), Vector3.Zero);
         var canvas = Ui.Canvas(world, "SettingsUI");
         var screen = canvas.Add<SettingsUI>();
-        screen.webSite = WebSite();
+        screen.webSite = GameConfig.Load(world.Services.DataFolder).privacyPolicySite.TrimEnd('/');
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         Theme.Title(canvas, "Title", "SETTINGS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
@@ -77,6 +77,4 @@ public static class SettingsSceneBuilder
         screen.textVersion = Ui.Text(panel, "TextVersion", "", Theme.BodySize, ScreenParts.BottomRight, new Vector2(460f, 86f), new Vector2(-60f, -40f), TextAlign.Right);
         screen.textVersion.Color = Theme.TextDim;
     }
-
-    private static string WebSite() => "https://labyrinthhunter.example";
 }

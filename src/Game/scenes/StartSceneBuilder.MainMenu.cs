@@ -21,8 +21,8 @@ public static partial class StartSceneBuilder
         screen.spaceshipModels = PlaceholderShipModels.Build();
 
         Theme.Title(canvas, "Title", "LABYRINTH HUNTER", ScreenParts.TopLeft, new Vector2(900f, 100f), new Vector2(50f, 36f)).Align = TextAlign.Left;
-        screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", Theme.Gold, ScreenParts.TopRight, new Vector2(-430f, 40f));
-        screen.textEnergyValue = ScreenParts.Counter(canvas, "Energy", "ENERGY", Theme.Accent, ScreenParts.TopRight, new Vector2(-50f, 40f));
+        screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-450f, 40f));
+        screen.textEnergyValue = ScreenParts.Counter(canvas, "Energy", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-50f, 40f));
 
         var best = Theme.PanelBox(canvas, "Best", ScreenParts.BottomLeft, new Vector2(640f, 250f), new Vector2(50f, -50f)).Object;
         screen.textMaxMap = BestLine(best, "MaxMap", "BEST LABYRINTH", 22f);

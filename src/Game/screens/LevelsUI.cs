@@ -17,8 +17,8 @@ public sealed class LevelsUI : Behaviour
     public GridLayout grid = null!;
     public Template templateLevel = null!;
     public SceneObject panelContent = null!;
-    public List<Sprite?> levelMaps = [];
-    public List<Sprite?> levelPreviews = [];
+    public List<Sprite> levelMaps = [];
+    public List<Sprite> levelPreviews = [];
     public SceneObject textLoading = null!;
 
     protected override void OnStart()

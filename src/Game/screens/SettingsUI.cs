@@ -9,8 +9,6 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class SettingsUI : Behaviour
 {
-    private const string PrivacyPolicyPath = "/Policy/PrivacyPolicy.html";
-
     public Button buttonSoundOn = null!;
     public Button buttonSoundOff = null!;
     public Button buttonScreenSleepOn = null!;
@@ -29,7 +27,7 @@ public sealed class SettingsUI : Behaviour
 
     protected override void OnStart()
     {
-        addressPrivacyPolicy = webSite + PrivacyPolicyPath;
+        addressPrivacyPolicy = webSite + GameConfig.PrivacyPolicyPath;
         textVersion.Text = "Version " + GameData.currentVersion;
         inputTextNickname.Filter = NicknameCharacters.CanCrossTheWire;
         inputTextNickname.Refused = ShowRefusal;

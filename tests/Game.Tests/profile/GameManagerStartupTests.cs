@@ -132,7 +132,8 @@ public sealed class GameManagerStartupTests : IDisposable
         Assert.Equal(50, GameData.settings.playerEnergyAmount);
         var aside = Assert.Single(Directory.GetFiles(game.Host.Services.DataFolder.Path, "KVY_final.dat.damaged-*"));
         Assert.Equal([1, 2, 3, 4], File.ReadAllBytes(aside));
-        var notice = GameManager.manager.TakeProfileNotice();
+        // The main menu of the first scene has taken the notice to show it.
+        var notice = game.Host.Get<Engine.UI.Label>("StartUI/PanelProfileNotice/Window/Text").Text;
         Assert.Contains(Path.GetFileName(aside), notice, StringComparison.Ordinal);
         Assert.Null(GameManager.manager.TakeProfileNotice());
     }

@@ -23,7 +23,8 @@ public sealed class SoundControlTests : IDisposable
         var world = game.Host.World;
         world.Build(() =>
         {
-            world.CreateObject("Camera").Add<Camera>();
+            // Above the main menu's own view.
+            world.CreateObject("Camera").Add<Camera>().Priority = 1;
             var speaker = world.CreateObject("Speaker");
             speaker.Position = new Vector3(0f, 0f, 10f);
             speaker.Add<BoxVolume>();

@@ -27,11 +27,16 @@ public sealed class StartupHost : IDisposable
 
     public RecordingAudio Audio => Host.Audio!;
 
-    /// <summary>Loads the first scene and runs one frame, so copies made by a reload are gone.</summary>
+    /// <summary>
+    /// Loads the first scene and runs one frame, so copies made by a reload are gone; the main menu's opening
+    /// sound is forgotten, so tests hear only what they play.
+    /// </summary>
     public void LoadStartScene()
     {
         Host.LoadScene(GameSetup.FirstScene);
         Host.Step();
+        Audio.Played.Clear();
+        Audio.Playing.Clear();
     }
 
     /// <summary>Stores a profile in the data folder before the game starts.</summary>

@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Game.Tests.screens;
 /// </summary>
 public sealed class MenuHost : IDisposable
 {
-    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene", "GameplayScene"];
+    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene", "GameplayScene", "HangarScene"];
 
     /// <param name="storedProfile">Bytes put in place of the profile file before start-up, if any.</param>
     public MenuHost(byte[]? storedProfile = null)

@@ -57,7 +57,7 @@ public sealed class StartUITests : IDisposable
         game.Open("StartScene");
 
         var missions = ShipMissions();
-        Assert.Equal(22, missions.Count);
+        Assert.Equal(23, missions.Count);
         foreach (var (original, progress, ship) in missions)
             Assert.Equal(original.type == MissionType.BuyShip ? 1 : ship + 1, progress.obtained);
         var lastLevel = missions.Where(m => m.original.level == 9).ToList();
