@@ -134,6 +134,15 @@ public class ProfileFileLayoutTests : FreshGameData
         Assert.Equal("", records.Single(r => r.type == 6 && r.id == 4).text);
     }
 
+    [Fact]
+    public void A_string_met_again_is_written_as_a_reference_and_read_back()
+    {
+        List<ScannedRecord> records = NrbfScan.Records(Saved(new Settings { version = Version, playerName = Version }));
+        Assert.Equal(["6 string 3 " + Version, "9 ref 3"],
+            records.SkipWhile(r => r.type != 6).Take(2).Select(Describe));
+        Assert.Equal(Version, IOManager.LoadSettings().playerName);
+    }
+
     private static string[] Members(ScannedRecord r) => r.members!.Zip(r.memberTypes!, (n, t) => n + " " + t).ToArray();
 
     private static string Describe(ScannedRecord r) => r.type switch
