@@ -11,6 +11,9 @@ public sealed class SceneObject
     private readonly List<SceneObject> children = [];
     private readonly List<Component> components = [];
     private bool activeSelf = true;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
 
     internal SceneObject(World world, string name)
     {
@@ -35,11 +38,38 @@ public sealed class SceneObject
     /// <summary>Kept alive across scene loads (only meaningful on a root object).</summary>
     public bool SurvivesSceneLoad { get; set; }
 
-    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalPosition
+    {
+        get => localPosition;
+        set
+        {
+            localPosition = value;
+            Moved();
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => localRotation;
+        set
+        {
+            localRotation = value;
+            Moved();
+        }
+    }
 
-    public Vector3 LocalScale { get; set; } = Vector3.One;
+    public Vector3 LocalScale
+    {
+        get => localScale;
+        set
+        {
+            localScale = value;
+            Moved();
+        }
+    }
+
+    /// <summary>Set while physics has yet to refresh the volumes under this object after a transform change.</summary>
+    internal bool MoveQueued { get; set; }
 
     public bool ActiveSelf => activeSelf;
 
@@ -104,6 +134,7 @@ public sealed class SceneObject
         else
             Parent.children.Remove(this);
         Parent = parent;
+        Moved();
         if (parent is null)
             World.AddRoot(this);
         else
@@ -183,7 +214,7 @@ public sealed class SceneObject
         return found;
     }
 
-    private void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
+    internal void CollectInChildren<T>(List<T> found, bool includeInactive) where T : class
     {
         if (!includeInactive && !ActiveInHierarchy)
             return;
@@ -194,6 +225,14 @@ public sealed class SceneObject
         }
         foreach (var child in children)
             child.CollectInChildren(found, includeInactive);
+    }
+
+    private void Moved()
+    {
+        if (MoveQueued)
+            return;
+        MoveQueued = true;
+        World.Physics.ObjectMoved(this);
     }
 
     /// <summary>A descendant by a '/'-separated path of child names, e.g. "Panel/OkButton".</summary>

@@ -4,11 +4,12 @@ using LabyrinthHunter.Engine.Core;
 namespace LabyrinthHunter.Engine.Physics;
 
 /// <summary>
-/// Volumes, bodies, overlap events and ray casts. Each physics step: refresh the bounds of moving volumes and
-/// rebuild the spatial hash; integrate and push solid bodies out of solid statics (ending contacts that no
-/// longer touch); then find trigger overlaps and raise an enter event for each pair that was not overlapping
-/// in the previous step. Events go to the handlers on the volume's object and on its ancestors up to the
-/// nearest one carrying a <see cref="Body"/>.
+/// Volumes, bodies, overlap events and ray casts. Each physics step: integrate and push solid bodies out of
+/// solid statics (ending contacts that no longer touch); refresh the bounds of moving volumes and re-file them
+/// in the spatial hash; then find trigger overlaps and raise an enter event for each pair that was not
+/// overlapping in the previous step. Events go to the handlers on the volume's object and on its ancestors up
+/// to the nearest one carrying a <see cref="Body"/>. Between steps, a ray cast first refreshes the volumes
+/// under objects that moved, so it sees them where they are now.
 /// </summary>
 public sealed class PhysicsWorld
 {
@@ -21,6 +22,10 @@ public sealed class PhysicsWorld
     private readonly SpatialHash hash = new(16f);
     private readonly List<Volume> candidates = [];
     private readonly List<(Volume A, Volume B)> entered = [];
+    private readonly List<SceneObject> movedObjects = [];
+    private readonly List<SphereVolume> bodySpheres = [];
+    private readonly List<Volume> touching = [];
+    private readonly List<Volume> ended = [];
     private HashSet<long> overlaps = [];
     private HashSet<long> nextOverlaps = [];
     private WallGrid walls = new(new Vector2(-512f, -512f), 16f, 64, 64);
@@ -70,6 +75,7 @@ public sealed class PhysicsWorld
                 break;
             case Volume mover:
                 moving.Remove(mover);
+                hash.Remove(mover);
                 break;
             case Body body:
                 bodies.Remove(body);
@@ -81,41 +87,71 @@ public sealed class PhysicsWorld
     public RayHit? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.MaxValue, Func<Volume, bool>? accept = null)
     {
         Sync();
+        ApplyMoves();
         if (direction.LengthSquared() < 1e-12f)
             return null;
         direction = Vector3.Normalize(direction);
-        accept ??= static _ => true;
-        var best = walls.Raycast(origin, direction, maxDistance, v => v.IsActive && accept(v));
-        foreach (var volume in moving)
-        {
-            if (volume.IsTrigger || !volume.IsActive || !accept(volume))
-                continue;
-            volume.RefreshBounds();
-            var distance = volume.IntersectRay(origin, direction);
-            if (distance is { } d && d <= maxDistance && (best is null || d < best.Value.Distance))
-                best = new RayHit(volume, origin + direction * d, d);
-        }
+        var best = walls.Raycast(origin, direction, maxDistance, accept);
+        hash.Raycast(origin, direction, maxDistance, accept, ref best);
         return best;
     }
 
     internal void Step(float dt)
     {
         Sync();
-        foreach (var body in bodies)
+        for (var i = 0; i < bodies.Count; i++)
         {
+            var body = bodies[i];
             if (!body.IsKinematic && body.IsActive && body.Velocity != Vector3.Zero)
                 body.Object.Position += body.Velocity * dt;
         }
-        hash.Clear();
+        ResolveBodies();
+        // Every moving volume, not only moved ones: a changed radius or size shows from the next step on.
         foreach (var volume in moving)
         {
-            if (!volume.IsActive)
-                continue;
             volume.RefreshBounds();
-            hash.Insert(volume);
+            hash.Update(volume);
         }
-        ResolveBodies();
+        ForgetMoves();
         FindOverlaps();
+    }
+
+    internal void ObjectMoved(SceneObject moved) => movedObjects.Add(moved);
+
+    /// <summary>Refreshes and re-files the moving volumes under objects moved since the last step or ray.</summary>
+    private void ApplyMoves()
+    {
+        for (var i = 0; i < movedObjects.Count; i++)
+        {
+            var moved = movedObjects[i];
+            moved.MoveQueued = false;
+            if (!moved.IsDestroyed)
+                RefreshBelow(moved);
+        }
+        movedObjects.Clear();
+    }
+
+    private void RefreshBelow(SceneObject moved)
+    {
+        var components = moved.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Volume { InHash: true } volume)
+            {
+                volume.RefreshBounds();
+                hash.Update(volume);
+            }
+        }
+        var children = moved.Children;
+        for (var i = 0; i < children.Count; i++)
+            RefreshBelow(children[i]);
+    }
+
+    private void ForgetMoves()
+    {
+        foreach (var moved in movedObjects)
+            moved.MoveQueued = false;
+        movedObjects.Clear();
     }
 
     /// <summary>Files newly attached volumes as static or moving once their build has placed them.</summary>
@@ -137,35 +173,47 @@ public sealed class PhysicsWorld
             else
             {
                 moving.Add(volume);
+                volume.RefreshBounds();
+                hash.Insert(volume);
             }
         }
     }
 
     private void ResolveBodies()
     {
-        foreach (var body in bodies)
+        // Indexed: a contact-end handler may add bodies.
+        for (var b = 0; b < bodies.Count; b++)
         {
+            var body = bodies[b];
             if (body.IsKinematic || !body.IsActive)
                 continue;
-            var touching = new List<Volume>();
-            foreach (var volume in body.Object.GetAllInChildren<SphereVolume>(includeInactive: false))
+            touching.Clear();
+            bodySpheres.Clear();
+            body.Object.CollectInChildren(bodySpheres, includeInactive: false);
+            foreach (var volume in bodySpheres)
             {
                 if (volume.IsTrigger || !volume.IsActive)
                     continue;
-                PushOut(body, volume, touching);
+                PushOut(body, volume);
             }
-            foreach (var ended in body.Contacts.Where(c => !touching.Contains(c)).ToArray())
+            ended.Clear();
+            foreach (var contact in body.Contacts)
             {
-                body.Contacts.Remove(ended);
-                if (!ended.Object.IsDestroyed)
-                    Dispatch<IContactEndHandler>(body.Object, h => h.OnContactEnd(ended));
+                if (!touching.Contains(contact))
+                    ended.Add(contact);
             }
             foreach (var contact in touching)
                 body.Contacts.Add(contact);
+            foreach (var gone in ended)
+            {
+                body.Contacts.Remove(gone);
+                if (!gone.Object.IsDestroyed)
+                    RaiseContactEnd(body.Object, gone);
+            }
         }
     }
 
-    private void PushOut(Body body, SphereVolume sphere, List<Volume> touching)
+    private void PushOut(Body body, SphereVolume sphere)
     {
         for (var iteration = 0; iteration < 3; iteration++)
         {
@@ -249,8 +297,8 @@ public sealed class PhysicsWorld
         {
             if (a.Object.IsDestroyed || b.Object.IsDestroyed)
                 continue;
-            Dispatch<ITriggerHandler>(a.Object, h => h.OnTriggerEnter(b));
-            Dispatch<ITriggerHandler>(b.Object, h => h.OnTriggerEnter(a));
+            RaiseTriggerEnter(a.Object, b);
+            RaiseTriggerEnter(b.Object, a);
         }
     }
 
@@ -273,14 +321,31 @@ public sealed class PhysicsWorld
     private static bool SphereBox(SphereVolume s, BoxVolume box) =>
         Vector3.DistanceSquared(Vector3.Clamp(s.CachedCenter, box.Min, box.Max), s.CachedCenter) <= s.CachedRadius * s.CachedRadius;
 
-    private static void Dispatch<T>(SceneObject target, Action<T> call) where T : class
+    // Handlers run in component order; the walk stops at the object that carries the body.
+    private static void RaiseTriggerEnter(SceneObject target, Volume other)
     {
         for (var current = target; current is not null; current = current.Parent)
         {
-            foreach (var component in current.Components.ToArray())
+            var components = current.Components;
+            for (var i = 0; i < components.Count; i++)
             {
-                if (component is T handler and Behaviour { Created: true, IsActive: true })
-                    call(handler);
+                if (components[i] is ITriggerHandler handler and Behaviour { Created: true, IsActive: true })
+                    handler.OnTriggerEnter(other);
+            }
+            if (current.Get<Body>() is not null)
+                return;
+        }
+    }
+
+    private static void RaiseContactEnd(SceneObject target, Volume other)
+    {
+        for (var current = target; current is not null; current = current.Parent)
+        {
+            var components = current.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is IContactEndHandler handler and Behaviour { Created: true, IsActive: true })
+                    handler.OnContactEnd(other);
             }
             if (current.Get<Body>() is not null)
                 return;

@@ -7,16 +7,14 @@ public sealed class SphereVolume : Volume
     public float Radius { get; set; } = 0.5f;
 
     /// <summary>Radius scaled by the object's largest world scale axis.</summary>
-    public float WorldRadius
+    public float WorldRadius => Radius * MaxAxisLength(Object.LocalToWorld);
+
+    private static float MaxAxisLength(in Matrix4x4 m)
     {
-        get
-        {
-            var scale = Object.LocalToWorld;
-            var sx = new Vector3(scale.M11, scale.M12, scale.M13).Length();
-            var sy = new Vector3(scale.M21, scale.M22, scale.M23).Length();
-            var sz = new Vector3(scale.M31, scale.M32, scale.M33).Length();
-            return Radius * MathF.Max(sx, MathF.Max(sy, sz));
-        }
+        var sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();
+        var sy = new Vector3(m.M21, m.M22, m.M23).LengthSquared();
+        var sz = new Vector3(m.M31, m.M32, m.M33).LengthSquared();
+        return MathF.Sqrt(MathF.Max(sx, MathF.Max(sy, sz)));
     }
 
     internal Vector3 CachedCenter;
@@ -24,8 +22,20 @@ public sealed class SphereVolume : Volume
 
     internal override void RefreshBounds()
     {
-        CachedCenter = WorldCenter;
-        CachedRadius = WorldRadius;
+        var owner = Object;
+        if (owner.Parent is null)
+        {
+            // A root needs no matrix: turning does not change the length of its scaled axes.
+            var scale = Vector3.Abs(owner.LocalScale);
+            CachedCenter = Center == Vector3.Zero ? owner.LocalPosition : Vector3.Transform(Center, owner.LocalToWorld);
+            CachedRadius = Radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z));
+        }
+        else
+        {
+            var world = owner.LocalToWorld;
+            CachedCenter = Vector3.Transform(Center, world);
+            CachedRadius = Radius * MaxAxisLength(world);
+        }
         var r = new Vector3(CachedRadius);
         Min = CachedCenter - r;
         Max = CachedCenter + r;

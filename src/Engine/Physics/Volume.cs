@@ -26,9 +26,19 @@ public abstract class Volume : Component
 
     public Vector3 WorldCenter => Center == Vector3.Zero ? Object.Position : Vector3.Transform(Center, Object.LocalToWorld);
 
-    /// <summary>World-space axis-aligned bounds, refreshed once per physics step.</summary>
+    /// <summary>World-space axis-aligned bounds, refreshed each physics step and when the object has moved.</summary>
     internal Vector3 Min;
     internal Vector3 Max;
+
+    /// <summary>The spatial hash cells this moving volume is filed under (inclusive), while InHash.</summary>
+    internal bool InHash;
+    internal int HashX0;
+    internal int HashZ0;
+    internal int HashX1;
+    internal int HashZ1;
+
+    /// <summary>Last spatial hash query or ray that saw this volume, so each sees it once.</summary>
+    internal int HashStamp;
 
     internal abstract void RefreshBounds();
 

@@ -74,7 +74,7 @@ internal sealed class WallGrid
     }
 
     /// <summary>Nearest solid static hit along a normalised ray within maxDistance.</summary>
-    public RayHit? Raycast(Vector3 from, Vector3 direction, float maxDistance, Func<Volume, bool> accept)
+    public RayHit? Raycast(Vector3 from, Vector3 direction, float maxDistance, Func<Volume, bool>? accept)
     {
         NextStamp();
         RayHit? best = null;
@@ -128,9 +128,9 @@ internal sealed class WallGrid
         }
     }
 
-    private void Consider(Volume volume, Vector3 from, Vector3 direction, float maxDistance, Func<Volume, bool> accept, ref RayHit? best)
+    private void Consider(Volume volume, Vector3 from, Vector3 direction, float maxDistance, Func<Volume, bool>? accept, ref RayHit? best)
     {
-        if (!MarkSeen(volume) || volume.IsTrigger || !accept(volume))
+        if (!MarkSeen(volume) || volume.IsTrigger || !volume.IsActive || (accept is not null && !accept(volume)))
             return;
         var distance = volume.IntersectRay(from, direction);
         if (distance is { } d && d <= maxDistance && (best is null || d < best.Value.Distance))

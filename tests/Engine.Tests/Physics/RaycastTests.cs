@@ -91,6 +91,44 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void RaySeesVolumesUnderAMovedParentAndNewShipsBeforeAnyStep()
+    {
+        var scene = Labyrinth();
+        var alien = scene.World.CreateObject("Alien");
+        alien.Add<Body>();
+        var model = scene.World.CreateObject("Model", alien);
+        model.LocalPosition = new Vector3(0, 0, 2);
+        model.Add<SphereVolume>(s => s.Radius = 1f);
+        Assert.Equal("Model", scene.World.Physics.Raycast(new Vector3(-10, 0, 2), Vector3.UnitX)?.Object.Name);
+
+        alien.Position = new Vector3(-20, 0, -12);
+        var hit = scene.World.Physics.Raycast(new Vector3(-40, 0, -10), Vector3.UnitX);
+        Assert.Equal("Model", hit?.Object.Name);
+        Assert.Equal(19f, hit!.Value.Distance, 0.01f);
+        Assert.Null(scene.World.Physics.Raycast(new Vector3(-10, 0, 2), Vector3.UnitX, 5f));
+
+        alien.LocalScale = new Vector3(3f);
+        Assert.Equal(17f, scene.World.Physics.Raycast(new Vector3(-40, 0, -6), Vector3.UnitX)!.Value.Distance, 0.01f);
+    }
+
+    [Theory]
+    [InlineData(300f, 0f)]
+    [InlineData(-900f, 0f)]
+    [InlineData(0f, 2000f)]
+    public void RayFindsAShipFarBeyondTheWallGrid(float x, float z)
+    {
+        var scene = new PhysicsScene();
+        scene.Sphere("Stray", new Vector3(x, 0, z), 1f, trigger: false);
+        scene.Sphere("Near", new Vector3(3, 0, 3), 1f, trigger: false);
+        scene.Host.Step();
+        var toward = Vector3.Normalize(new Vector3(x, 0, z));
+        var hit = scene.World.Physics.Raycast(Vector3.Zero, toward);
+        Assert.Equal("Stray", hit?.Object.Name);
+        Assert.Equal(new Vector2(x, z).Length() - 1f, hit!.Value.Distance, 0.01f);
+        Assert.Equal("Stray", scene.World.Physics.Raycast(new Vector3(x, 30, z), -Vector3.UnitY)?.Object.Name);
+    }
+
+    [Fact]
     public void RayFromInsideASolidHitsItAtOnce()
     {
         var scene = Labyrinth();

@@ -65,6 +65,18 @@ public sealed class TriggerTests
     }
 
     [Fact]
+    public void VolumesSharingManyCellsMakeOnePair()
+    {
+        var scene = new PhysicsScene();
+        var blast = scene.Sphere("Blast", new Vector3(16f, 0, 16f), 20f, trigger: true).Add<Entries>();
+        var wreck = scene.Sphere("Wreck", new Vector3(20f, 0, 20f), 12f, trigger: false).Add<Entries>();
+        scene.Host.Step(3);
+        Assert.Equal(["Wreck"], blast.Seen);
+        Assert.Equal(["Blast"], wreck.Seen);
+        Assert.Equal(1, scene.World.Physics.LastPairCount);
+    }
+
+    [Fact]
     public void TwoSolidsRaiseNoTriggerEvent()
     {
         var scene = new PhysicsScene();
