@@ -54,6 +54,7 @@ var services = new EngineServices
     App = app,
     Log = log,
     Audio = audio,
+    Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
 };
 var world = new World(services, options.Seed);
 DemoScene.Register(world);

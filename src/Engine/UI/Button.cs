@@ -17,6 +17,9 @@ public sealed class Button : Component
     /// <summary>A key that clicks the button while it is visible and not covered by another panel.</summary>
     public Key? Shortcut { get; set; }
 
+    /// <summary>Clicks as soon as the pointer goes down on it instead of on release (a trigger, not a choice).</summary>
+    public bool ClicksOnPress { get; set; }
+
     /// <summary>Set by the UI pass while the pointer is over it / holding it down.</summary>
     public bool IsHovered { get; internal set; }
 

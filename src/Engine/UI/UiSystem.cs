@@ -208,6 +208,8 @@ public sealed class UiSystem
         pressedButton = FindAncestor<Button>(hit) is { Interactable: true } button ? button : null;
         if (pressedButton is not null)
             pressedButton.IsPressed = true;
+        if (pressedButton is { ClicksOnPress: true })
+            pressedButton.Click();
         draggedSlider = FindAncestor<Slider>(hit) is { Interactable: true } slider ? slider : null;
         draggedScroll = FindAncestor<ScrollView>(hit);
         var field = FindAncestor<TextField>(hit);
@@ -257,7 +259,7 @@ public sealed class UiSystem
         if (button is null)
             return;
         button.IsPressed = false;
-        if (HitTest(at) is { } hit && IsSelfOrAncestor(button.Object, hit))
+        if (!button.ClicksOnPress && HitTest(at) is { } hit && IsSelfOrAncestor(button.Object, hit))
             button.Click();
     }
 

@@ -55,6 +55,19 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void ATriggerButtonClicksWhenThePointerGoesDownAndNotAgainOnRelease()
+    {
+        var (host, clicks) = Screen(withModal: false);
+        host.Find("Canvas/Play").GetRequired<Button>().ClicksOnPress = true;
+        host.PointerDown(new Vector2(960, 540));
+        host.Step();
+        Assert.Equal(["Play"], clicks);
+        host.PointerUp();
+        host.Step();
+        Assert.Equal(["Play"], clicks);
+    }
+
+    [Fact]
     public void KeyboardFocusReachesAndPressesButtons()
     {
         var (host, clicks) = Screen(withModal: false);

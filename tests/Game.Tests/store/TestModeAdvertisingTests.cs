@@ -1,0 +1,106 @@
+using LabyrinthHunter.Engine.Hosting;
+using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Engine.Testing;
+
+namespace LabyrinthHunter.Game.Tests;
+
+/// <summary>The desktop's own advertisements, driven through the advertising wrapper as the screens use it.</summary>
+[Collection("GameData")]
+public class TestModeAdvertisingTests
+{
+    private readonly List<string> messages = [];
+    private readonly List<int> rewards = [];
+
+    private HeadlessHost Start(AdvertisingTrial trial)
+    {
+        var services = TestServices.Create();
+        var host = new HeadlessHost(new EngineServices
+        {
+            DataFolder = services.DataFolder,
+            Files = services.Files,
+            Device = services.Device,
+            ScreenSleep = services.ScreenSleep,
+            Browser = services.Browser,
+            App = services.App,
+            Log = services.Log,
+            Audio = services.Audio,
+            Ads = new TestModeAdvertising(trial, loadSeconds: 1f, playSeconds: 3f),
+        });
+        host.World.Scenes.Register("Ads", w => w.CreateObject("AdsManager").Add<AdsManager>());
+        host.World.Scenes.Register("Other", _ => { });
+        host.LoadScene("Ads");
+        host.Step();
+        AdsManager.OnAdsManagerError += messages.Add;
+        return host;
+    }
+
+    private void Reward(int amount) => rewards.Add(amount);
+
+    [Fact]
+    public void An_advertisement_is_ready_after_a_short_load_and_pays_when_closed_at_the_end()
+    {
+        var host = Start(AdvertisingTrial.Normal);
+        Assert.False(AdsManager.data.IsAdsReady());
+        host.StepSeconds(1.1f);
+        Assert.True(AdsManager.data.IsAdsReady());
+
+        AdsManager.data.ShowAds(40, Reward);
+        host.Step();
+        Assert.False(host.Find("AdvertisementCanvas/Card/CloseButton").ActiveSelf);
+        Assert.StartsWith("Reward in", host.Get<Engine.UI.Label>("AdvertisementCanvas/Card/Countdown").Text);
+        // A scene change under the card leaves it playing.
+        host.World.LoadScene("Other");
+        host.StepSeconds(3.1f);
+        Assert.False(host.Find("AdvertisementCanvas/Card/SkipButton").ActiveSelf);
+        Assert.Empty(rewards);
+
+        Assert.True(host.Click("AdvertisementCanvas/Card/CloseButton"));
+        Assert.Equal([40], rewards);
+        Assert.Empty(messages);
+        Assert.Null(host.World.FindByName("AdvertisementCanvas"));
+        Assert.False(AdsManager.data.IsAdsReady());
+        host.StepSeconds(1.1f);
+        Assert.True(AdsManager.data.IsAdsReady());
+    }
+
+    [Fact]
+    public void Skip_pays_nothing_and_reports_the_skip()
+    {
+        var host = Start(AdvertisingTrial.Normal);
+        host.StepSeconds(1.1f);
+        AdsManager.data.ShowAds(40, Reward);
+        host.Step();
+        Assert.True(host.Click("AdvertisementCanvas/Card/SkipButton"));
+        Assert.Empty(rewards);
+        Assert.Equal([AdsManager.SkippedMessage], messages);
+        Assert.False(AdsManager.data.isAdsAlreadyStarted);
+    }
+
+    [Fact]
+    public void The_fail_setting_ends_every_advertisement_in_an_error()
+    {
+        var host = Start(AdvertisingTrial.Fail);
+        host.StepSeconds(1.1f);
+        AdsManager.data.ShowAds(40, Reward);
+        host.StepSeconds(1.2f);
+        Assert.Empty(rewards);
+        Assert.Equal([AdsManager.FailedMessage], messages);
+        Assert.Null(host.World.FindByName("AdvertisementCanvas"));
+    }
+
+    [Fact]
+    public void The_unavailable_setting_never_has_an_advertisement_ready()
+    {
+        var host = Start(AdvertisingTrial.Unavailable);
+        host.StepSeconds(5f);
+        Assert.False(AdsManager.data.IsAdsReady());
+    }
+
+    [Theory]
+    [InlineData("fail", AdvertisingTrial.Fail)]
+    [InlineData(" Unavailable ", AdvertisingTrial.Unavailable)]
+    [InlineData(null, AdvertisingTrial.Normal)]
+    [InlineData("sometimes", AdvertisingTrial.Normal)]
+    public void The_setting_names_the_trial(string? setting, AdvertisingTrial trial) =>
+        Assert.Equal(trial, TestModeAdvertising.TrialFrom(setting));
+}
