@@ -8,7 +8,10 @@ internal sealed class Lifecycle
 {
     private readonly World world;
     private readonly List<Behaviour> awaitingCreate = [];
-    private readonly List<Behaviour> awaitingStart = [];
+    private List<Behaviour> awaitingStart = [];
+
+    // Reused every frame: disabled behaviours wait here for their start without costing an allocation per frame.
+    private List<Behaviour> startBatch = [];
     private int buildDepth;
 
     public Lifecycle(World world) => this.world = world;
@@ -75,9 +78,9 @@ internal sealed class Lifecycle
     {
         if (awaitingStart.Count == 0)
             return;
-        var batch = awaitingStart.ToArray();
+        (startBatch, awaitingStart) = (awaitingStart, startBatch);
         awaitingStart.Clear();
-        foreach (var behaviour in batch)
+        foreach (var behaviour in startBatch)
         {
             if (behaviour.Object.IsDestroyed || behaviour.Started)
                 continue;
@@ -93,6 +96,7 @@ internal sealed class Lifecycle
                 FixedHandlers.Add(fixedStep);
             behaviour.RunStart();
         }
+        startBatch.Clear();
     }
 
     public void Destroyed(Behaviour behaviour)

@@ -155,7 +155,7 @@ public sealed partial class PlayerController
                 GameData.settings.playerEnergyAmount += 1;
                 GameManager.manager?.Vibrosound(21);
                 OnUpdatePlayerData?.Invoke();
-                Shot.Remove(touched);
+                World.Destroy(touched);
                 IOManager.SaveSettings(GameData.settings);
                 break;
             case "Enemy":

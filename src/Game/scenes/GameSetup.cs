@@ -15,5 +15,6 @@ public static class GameSetup
         world.Scenes.Register(StoreSceneBuilder.Name, StoreSceneBuilder.Build);
         world.Scenes.Register(LevelsSceneBuilder.Name, LevelsSceneBuilder.Build);
         world.Scenes.Register(SettingsSceneBuilder.Name, SettingsSceneBuilder.Build);
+        world.Scenes.Register(GameplaySceneBuilder.Name, GameplaySceneBuilder.Build);
     }
 }
