@@ -8,10 +8,13 @@ namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
 /// Draws the object tree through the main camera: every active mesh renderer that survives view and distance
-/// culling, opaque surfaces first, then translucent ones, then particle effects.
+/// culling, opaque surfaces first (nearest first, so hidden pixels
+/// are rejected early), then translucent ones, then particle effects.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
+    private const float HugeRadius = 200f;
+
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly LitShader shader = new();
@@ -19,6 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = [];
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = [];
     private readonly List<ParticleEffect> effects = [];
+    private readonly List<VisibleChunk> visible = [];
     private Raylib_cs.Material material;
     private long frame;
 
@@ -60,8 +64,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(rayCamera);
         DrawnChunks = 0;
-        DrawAll(opaque, view);
-        DrawAll(translucent, view);
+        DrawAll(opaque, view, frontToBack: true);
+        DrawAll(translucent, view, frontToBack: false);
         particles.Draw(rayCamera, view, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
         meshes.ReleaseUnused(frame);
@@ -115,8 +119,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Collect(children[i], worldMatrix, isRoot: false);
     }
 
-    private void DrawAll(List<(MeshRenderer Renderer, Matrix4x4 World)> draws, ViewVolume view)
+    private void DrawAll(List<(MeshRenderer Renderer, Matrix4x4 World)> draws, ViewVolume view, bool frontToBack)
     {
+        visible.Clear();
         foreach (var (renderer, worldMatrix) in draws)
         {
             var gpu = meshes.Get(renderer.Mesh!, frame);
@@ -124,22 +129,37 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 new Vector3(worldMatrix.M11, worldMatrix.M12, worldMatrix.M13).LengthSquared(),
                 new Vector3(worldMatrix.M21, worldMatrix.M22, worldMatrix.M23).LengthSquared()),
                 new Vector3(worldMatrix.M31, worldMatrix.M32, worldMatrix.M33).LengthSquared()));
-            var prepared = false;
             var glMatrix = default(Matrix4x4);
+            var prepared = false;
             foreach (var chunk in gpu.Chunks)
             {
-                if (!view.Sees(Vector3.Transform(chunk.Center, worldMatrix), chunk.Radius * scale))
+                var center = Vector3.Transform(chunk.Center, worldMatrix);
+                var radius = chunk.Radius * scale;
+                if (!view.Sees(center, radius))
                     continue;
                 if (!prepared)
                 {
                     prepared = true;
                     glMatrix = GlSpace.Matrix(worldMatrix);
-                    Prepare(renderer.Material);
                 }
-                Raylib.DrawMesh(chunk.Mesh, material, glMatrix);
-                DrawnChunks++;
+                // Huge surfaces (the ground) go last: whatever stands on them then hides most of their pixels.
+                var order = radius > HugeRadius ? float.MaxValue : Vector3.DistanceSquared(center, view.Eye);
+                visible.Add(new VisibleChunk(order, renderer.Material, chunk.Mesh, glMatrix));
             }
         }
+        if (frontToBack)
+            visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        Engine.Rendering.Material? current = null;
+        foreach (var item in visible)
+        {
+            if (!ReferenceEquals(item.Surface, current))
+            {
+                current = item.Surface;
+                Prepare(item.Surface);
+            }
+            Raylib.DrawMesh(item.Mesh, material, item.GlMatrix);
+        }
+        DrawnChunks += visible.Count;
     }
 
     private void Prepare(Engine.Rendering.Material surface)
@@ -158,4 +178,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         meshes.Dispose();
         shader.Dispose();
     }
+
+    private readonly record struct VisibleChunk(float Order, Engine.Rendering.Material Surface, Raylib_cs.Mesh Mesh, Matrix4x4 GlMatrix);
 }
