@@ -1,0 +1,66 @@
+using System.Numerics;
+using LabyrinthHunter.Desktop.Rendering;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+
+namespace LabyrinthHunter.Desktop.Tests.Rendering;
+
+public class MirrorTests
+{
+    [Fact]
+    public void Mirrored_matrix_places_mirrored_geometry_where_the_mirrored_world_point_is()
+    {
+        var world = Matrix4x4.CreateScale(1.5f, 2f, 0.5f) * Matrix4x4.CreateFromQuaternion(Angles.FromEuler(20f, 70f, -10f))
+            * Matrix4x4.CreateTranslation(3f, 4f, 5f);
+        var local = new Vector3(1f, -2f, 3f);
+        // Raylib multiplies column vectors, so transposing back gives the row-vector form.
+        var drawn = Vector3.Transform(GlSpace.Point(local), Matrix4x4.Transpose(GlSpace.Matrix(world)));
+        var expected = GlSpace.Point(Vector3.Transform(local, world));
+        Assert.True(Vector3.Distance(expected, drawn) < 1e-4f, $"{drawn} != {expected}");
+    }
+
+    [Fact]
+    public void Uploaded_triangles_face_outward_in_the_mirrored_frame()
+    {
+        var mesh = new MeshBuilder()
+            .Box(new Vector3(2f, 1f, 3f), Vector3.Zero, Color.White)
+            .Cylinder(1f, 0f, 2f, Matrix4x4.Identity, Color.White)
+            .Sphere(1f, new Vector3(5f, 0f, 0f), Color.White)
+            .Build("solids");
+        foreach (var chunk in MeshChunker.Split(mesh))
+        {
+            for (var t = 0; t < chunk.Indices.Length; t += 3)
+            {
+                var (a, b, c) = (chunk.Positions[chunk.Indices[t]], chunk.Positions[chunk.Indices[t + 1]], chunk.Positions[chunk.Indices[t + 2]]);
+                var face = Vector3.Cross(b - a, c - a);
+                if (face.LengthSquared() < 1e-10f)
+                    continue; // the pole triangles of a sphere are degenerate
+                // OpenGL's front faces turn counter-clockwise: the face normal must agree with the vertex normal.
+                Assert.True(Vector3.Dot(face, chunk.Normals[chunk.Indices[t]]) > 0f);
+            }
+        }
+    }
+
+    [Fact]
+    public void A_labyrinth_of_walls_splits_into_cullable_chunks_within_16_bit_indices()
+    {
+        var builder = new MeshBuilder();
+        for (var r = 0; r < 100; r++)
+        {
+            for (var c = 0; c < 100; c += 3)
+                builder.Box(new Vector3(9.7f, 12f, 9.7f), new Vector3(-485f + 9.7f * c, 6f, 485f - 9.7f * r), Color.White);
+        }
+        var mesh = builder.Build("walls");
+        Assert.True(mesh.Positions.Length > ushort.MaxValue);
+
+        var chunks = MeshChunker.Split(mesh);
+
+        Assert.True(chunks.Count > 4);
+        Assert.Equal(mesh.Indices.Length, chunks.Sum(c => c.Indices.Length));
+        foreach (var chunk in chunks)
+        {
+            Assert.True(chunk.Positions.Length <= ushort.MaxValue);
+            Assert.All(chunk.Positions, p => Assert.True(Vector3.Distance(GlSpace.Point(p), chunk.Center) <= chunk.Radius + 1e-3f));
+        }
+    }
+}

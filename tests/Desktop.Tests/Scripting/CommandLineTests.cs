@@ -1,0 +1,49 @@
+using LabyrinthHunter.Desktop.Scripting;
+
+namespace LabyrinthHunter.Desktop.Tests.Scripting;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void Reads_every_option()
+    {
+        var options = DesktopOptions.Parse(["--scene", "Demo", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt"]);
+        Assert.Equal(new DesktopOptions { Scene = "Demo", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt" }, options);
+    }
+
+    [Theory]
+    [InlineData("--frames")]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "many")]
+    [InlineData("--seed", "1.5")]
+    [InlineData("--fullscreen")]
+    public void Refuses_bad_arguments_with_a_message(params string[] args) =>
+        Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
+
+    [Fact]
+    public void Parses_a_script_skipping_blank_lines_and_comments()
+    {
+        var commands = InputScript.Parse("# warm up\nwait 30\n\nhold Horizontal -0.5\nkey confirm\nclick Canvas/Menu/PlayButton\nscreenshot out/a.png\nscene Demo\nquit\n");
+        Assert.Equal(
+            ["wait", "hold", "key", "click", "screenshot", "scene", "quit"],
+            commands.Select(c => c.Verb));
+        Assert.Equal(30f, commands[0].Value);
+        Assert.Equal(("Horizontal", -0.5f), (commands[1].Argument, commands[1].Value));
+        Assert.Equal(6, commands[3].Line);
+    }
+
+    [Theory]
+    [InlineData("wait", 1)]
+    [InlineData("wait -3", 1)]
+    [InlineData("key Jump", 1)]
+    [InlineData("key 3", 1)]
+    [InlineData("hold Horizontal", 1)]
+    [InlineData("hold Horizontal 2", 1)]
+    [InlineData("wait 5\nclick", 2)]
+    [InlineData("\n\nfly away", 3)]
+    public void Names_the_line_of_a_bad_script_command(string script, int line)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(script));
+        Assert.StartsWith($"Script line {line}:", error.Message);
+    }
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+using LabyrinthHunter.Desktop.Scripting;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.Testing;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Desktop.Tests.Scripting;
+
+public class ScriptRunnerTests
+{
+    private readonly World world = new(TestServices.Create(), 1);
+
+    [Fact]
+    public void A_click_presses_and_releases_on_the_widget_and_clicks_it_once()
+    {
+        var clicks = 0;
+        world.Build(() =>
+        {
+            var canvas = Ui.Canvas(world, "Canvas");
+            Ui.Button(canvas, "Play", "Play", Color.White, new Vector2(0.8f, 0.2f), new Vector2(200f, 80f)).AddListener(() => clicks++);
+        });
+        var runner = new ScriptRunner(InputScript.Parse("wait 1\nclick Canvas/Play\nwait 3"));
+
+        Run(runner, 6);
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void Waits_frames_then_presses_a_key_for_one_frame_and_keeps_held_axes()
+    {
+        var runner = new ScriptRunner(InputScript.Parse("hold Vertical 1\nwait 3\nkey Fire"));
+        var pressedAt = new List<long>();
+        for (var frame = 1; frame <= 6; frame++)
+        {
+            world.Input.SetKey(Key.Fire, false); // the devices report the key up every frame
+            runner.BeforeStep(world);
+            if (world.Input.WasPressed(Key.Fire))
+                pressedAt.Add(frame);
+            Assert.Equal(1f, world.Input.GetAxis("Vertical"));
+            world.Step(0.02f);
+        }
+        Assert.Equal([4L], pressedAt);
+    }
+
+    [Fact]
+    public void Asks_for_a_screenshot_in_the_frame_of_the_command_only()
+    {
+        var runner = new ScriptRunner(InputScript.Parse("wait 2\nscreenshot a.png\nwait 1"));
+        var requests = new List<string?>();
+        for (var frame = 0; frame < 4; frame++)
+        {
+            runner.BeforeStep(world);
+            requests.Add(runner.ScreenshotRequest);
+            world.Step(0.02f);
+        }
+        Assert.Equal([null, null, "a.png", null], requests);
+    }
+
+    private void Run(ScriptRunner runner, int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            world.Input.SetPointer(new Vector2(-1f, -1f), false);
+            runner.BeforeStep(world);
+            world.Step(0.02f);
+        }
+    }
+}

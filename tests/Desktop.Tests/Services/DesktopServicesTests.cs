@@ -1,0 +1,59 @@
+using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Engine.Testing;
+
+namespace LabyrinthHunter.Desktop.Tests.Services;
+
+public sealed class DesktopServicesTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "lh-desktop-tests", Guid.NewGuid().ToString("N"));
+
+    public DesktopServicesTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    [Theory]
+    [InlineData("/games/lh", "/xdg", "/games/lh")]
+    [InlineData(null, "/xdg", "/xdg/LabyrinthHunter")]
+    [InlineData(null, "", "/home/pilot/.local/share/LabyrinthHunter")]
+    [InlineData(null, null, "/home/pilot/.local/share/LabyrinthHunter")]
+    [InlineData(null, "relative/data", "/home/pilot/.local/share/LabyrinthHunter")]
+    public void Data_folder_comes_from_the_option_then_xdg_then_home(string? option, string? xdg, string expected) =>
+        Assert.Equal(expected, DataFolderPath.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/pilot"));
+
+    [Fact]
+    public void Device_identifier_is_made_once_and_kept_in_the_data_folder()
+    {
+        var first = new DesktopDevice(folder).DeviceId;
+        var again = new DesktopDevice(folder).DeviceId;
+
+        Assert.True(Guid.TryParse(first, out _));
+        Assert.Equal(first, again);
+        Assert.Equal(first, File.ReadAllText(Path.Combine(folder, DesktopDevice.IdFileName)));
+    }
+
+    [Fact]
+    public void A_damaged_identifier_file_is_replaced_by_a_fresh_identifier()
+    {
+        File.WriteAllText(Path.Combine(folder, DesktopDevice.IdFileName), "not an id");
+        Assert.True(Guid.TryParse(new DesktopDevice(folder).DeviceId, out _));
+    }
+
+    [Fact]
+    public void The_embedded_server_counts_as_a_network()
+    {
+        var device = new DesktopDevice(folder) { UsesEmbeddedServer = true };
+        Assert.True(device.IsNetworkAvailable);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd")]
+    [InlineData("--help")]
+    [InlineData("javascript:alert(1)")]
+    [InlineData("www.example.com")]
+    public void Browser_refuses_anything_but_web_addresses(string address)
+    {
+        var log = new MemoryLog();
+        new DesktopBrowser(log).Open(address);
+        Assert.Contains(log.Lines, l => l.StartsWith("warning: Not opening", StringComparison.Ordinal));
+    }
+}
