@@ -53,22 +53,19 @@ internal sealed class GameWindow
         world.Ui.CanvasSize = CanvasSize(out _);
         world.LoadSceneNow(firstScene);
         long frame = 0;
-        while (!app.QuitRequested)
+        while (true)
         {
-            if (Raylib.WindowShouldClose())
-            {
-                world.Quit();
-                break;
-            }
+            // Closing the window still runs and draws one last frame, so a screenshot can be taken of it.
+            var closing = Raylib.WindowShouldClose();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
             frame++;
-            var lastFrame = options.Frames is { } limit && frame >= limit;
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
             input.Read(world.Input, pixelsPerUnit);
             script?.BeforeStep(world);
             world.Step(Raylib.GetFrameTime());
             audio.Update();
+            var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
@@ -80,11 +77,9 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             meter.FrameDone();
             if (lastFrame)
-            {
-                world.Quit();
                 break;
-            }
         }
+        world.Quit();
         if (meter.FramesPerSecond is { } fps)
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second, {renderer.DrawnChunks} meshes drawn in the last one."));
     }
