@@ -43,17 +43,27 @@ if (options.Script is { } scriptPath)
 var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable,
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
 var app = new DesktopAppHost();
+var device = new DesktopDevice(dataFolder.Path);
+var online = GameConfig.Load(dataFolder).online;
+await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
+if (embeddedServer is not null)
+{
+    online = online with { host = embeddedServer.Address };
+    device.UsesEmbeddedServer = true;
+}
+Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
 using var audio = RaylibAudioDevice.Open(log);
 var services = new EngineServices
 {
     DataFolder = dataFolder,
     Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
-    Device = new DesktopDevice(dataFolder.Path),
+    Device = device,
     ScreenSleep = new LoggedScreenSleep(log),
     Browser = new DesktopBrowser(log),
     App = app,
     Log = log,
     Audio = audio,
+    Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
     Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
 };
 var world = new World(services, options.Seed);

@@ -7,6 +7,7 @@ using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
 using LabyrinthHunter.Desktop.UI;
 using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Game;
 using Raylib_cs;
 
 namespace LabyrinthHunter.Desktop.Window;
@@ -51,6 +52,9 @@ internal sealed class GameWindow
         using var renderer = new SceneRenderer(textures);
         using var ui = new UiDrawer(textures, world.Log);
         world.Ui.CanvasSize = CanvasSize(out _);
+        // Every screen expects the application object, which only the game's first scene creates.
+        if (firstScene != GameSetup.FirstScene && world.Scenes.Contains(GameSetup.FirstScene))
+            world.LoadSceneNow(GameSetup.FirstScene);
         world.LoadSceneNow(firstScene);
         long frame = 0;
         while (true)

@@ -44,7 +44,11 @@ public sealed class UiRect : Component
         return this;
     }
 
-    /// <summary>A fixed-size box anchored at a point of the parent (0..1 each way), offset from it.</summary>
+    /// <summary>
+    /// A fixed-size box anchored at a point of the parent (0..1 each way), offset from it. The pivot defaults to
+    /// the anchor, so an anchor of (0, 0) puts the box's top-left corner there and (1, 1) its bottom-right,
+    /// keeping the box inside the parent; pass a pivot of (0.5, 0.5) to centre the box on the anchor instead.
+    /// </summary>
     public UiRect Place(Vector2 anchor, Vector2 size, Vector2 offset = default, Vector2? pivot = null)
     {
         AnchorMin = anchor;

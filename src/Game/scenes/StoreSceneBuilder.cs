@@ -11,7 +11,8 @@ public static class StoreSceneBuilder
 {
     public const string Name = "StoreScene";
 
-    private static readonly Vector2 RowSize = new(760f, 150f);
+    private static readonly Vector2 RowSize = new(760f, 140f);
+    private const float RowGap = 16f;
 
     public static void Build(World world)
     {
@@ -23,8 +24,8 @@ public static class StoreSceneBuilder
         var expInfo = Balance(canvas, "ExpInfo", ResourceIcons.Exp, new Vector2(0.25f, 0f));
         var energyInfo = Balance(canvas, "EnergyInfo", ResourceIcons.Energy, new Vector2(0.75f, 0f));
 
-        var expPanel = OfferPanel(canvas, "ExpPanel", "EXP", new Vector2(0.25f, 0.56f));
-        var energyPanel = OfferPanel(canvas, "EnergyPanel", "Energy", new Vector2(0.75f, 0.56f));
+        var expPanel = OfferPanel(canvas, "ExpPanel", "EXP", new Vector2(0.25f, 0f));
+        var energyPanel = OfferPanel(canvas, "EnergyPanel", "Energy", new Vector2(0.75f, 0f));
 
         var back = Theme.MenuButton(canvas, "BackButton", "Back", new Vector2(0f, 0f), new Vector2(220f, 90f), new Vector2(30f, 30f));
         back.Shortcut = Key.Back;
@@ -59,7 +60,7 @@ public static class StoreSceneBuilder
 
     private static Label Balance(SceneObject canvas, string name, Sprite icon, Vector2 anchor)
     {
-        var box = Theme.PanelBox(canvas, name, anchor, new Vector2(520f, 100f), new Vector2(0f, 140f)).Object;
+        var box = Theme.PanelBox(canvas, name, anchor, new Vector2(520f, 100f), new Vector2(0f, 150f)).Object;
         box.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 0f);
         var picture = Ui.Node(box, "Icon", new Vector2(0f, 0.5f), new Vector2(76f, 76f), new Vector2(24f, 0f)).Add<Image>();
         picture.Sprite = icon;
@@ -73,13 +74,14 @@ public static class StoreSceneBuilder
 
     private static SceneObject OfferPanel(SceneObject canvas, string name, string heading, Vector2 anchor)
     {
-        var panel = Theme.PanelBox(canvas, name + "Frame", anchor, new Vector2(820f, 760f)).Object;
+        var panel = Theme.PanelBox(canvas, name + "Frame", anchor, new Vector2(820f, 720f), new Vector2(0f, 290f)).Object;
+        panel.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 0f);
         Ui.Text(panel, "Heading", heading, Theme.HeadingSize, new Vector2(0.5f, 0f), new Vector2(700f, 70f), new Vector2(0f, 10f)).Color = Theme.Accent;
-        var list = Ui.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * 20f), new Vector2(0f, 90f));
+        var list = Ui.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * RowGap), new Vector2(0f, 90f));
         list.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 0f);
         var grid = list.Add<GridLayout>();
         grid.CellSize = RowSize;
-        grid.Spacing = new Vector2(0f, 20f);
+        grid.Spacing = new Vector2(0f, RowGap);
         grid.Columns = 1;
         return list;
     }

@@ -20,9 +20,11 @@ internal static class PurchaseDialog
         name.Bold = true;
         Ui.Text(panel, "Price", "Price: " + product.PriceLabel, Theme.BodySize, new Vector2(0.5f, 0.55f), new Vector2(820f, 60f)).Color = Theme.Text;
         var buy = Theme.MenuButton(panel, "BuyButton", "Buy", new Vector2(0.28f, 1f), new Vector2(320f, 100f), new Vector2(0f, -40f), Theme.ButtonPositive);
+        buy.Object.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 1f);
         buy.AddListener(confirm);
         buy.Shortcut = Key.Confirm;
         var back = Theme.MenuButton(panel, "CancelButton", "Cancel", new Vector2(0.72f, 1f), new Vector2(320f, 100f), new Vector2(0f, -40f), Theme.ButtonWarning);
+        back.Object.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 1f);
         back.AddListener(cancel);
         back.Shortcut = Key.Back;
         world.Ui.SetFocus(buy);
