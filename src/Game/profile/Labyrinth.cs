@@ -1,7 +1,7 @@
 namespace LabyrinthHunter.Game;
 
 /// <summary>The flyable layout of one labyrinth, as its level file holds it. Field order is the JSON key order.</summary>
-public class Labyrinth
+public partial class Labyrinth
 {
     public int mapId;
     public int groundId;
