@@ -1,0 +1,34 @@
+namespace LabyrinthHunter.Game.Tests.profile;
+
+public class SoundEffectsTests
+{
+    private static readonly List<Engine.Audio.AudioClip> Clips = SoundEffects.Build();
+
+    [Fact]
+    public void TwentyTwoDistinctShortEffectsWellBelowFullScale()
+    {
+        Assert.Equal(22, Clips.Count);
+        Assert.Equal(22, Clips.Select(c => c.Name).Distinct().Count());
+        Assert.All(Clips, clip =>
+        {
+            Assert.InRange(clip.Length, 0.04f, 1.2f);
+            var peak = clip.Samples.Max(MathF.Abs);
+            Assert.InRange(peak, 0.2f, 0.5f);
+            Assert.All(clip.Samples, s => Assert.False(float.IsNaN(s)));
+        });
+    }
+
+    [Fact]
+    public void EffectsEndInSilenceSoTheyDoNotClick()
+    {
+        Assert.All(Clips, clip => Assert.True(MathF.Abs(clip.Samples[^1]) < 0.01f, clip.Name + " ends abruptly"));
+    }
+
+    [Fact]
+    public void TheSynthesisIsTheSameEveryRun()
+    {
+        var again = SoundEffects.Build();
+
+        Assert.All(Clips.Zip(again), pair => Assert.Equal(pair.First.Samples, pair.Second.Samples));
+    }
+}
