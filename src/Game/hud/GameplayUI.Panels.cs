@@ -1,0 +1,219 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Rendering;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The HUD's buttons: refills, weapon change, teleport, map, the leave-map window, the error panel and fire.</summary>
+public sealed partial class GameplayUI
+{
+    public const string AdsNotReadyMessage = "Advertisement is not ready to show!";
+
+    private const int Offer1Cost = 5;
+    private const int Offer2Cost = 10;
+
+    private bool IsFlightBusy => Ship.isGameOver || Ship.isTeleportation;
+
+    private bool AnyRefillShown => IsShown(panelFillWeaponEnergy) || IsShown(panelFillShieldEnergy);
+
+    public void FillWeaponEnergyButtonAction()
+    {
+        Sound(0);
+        if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || IsShown(panelFillShieldEnergy)
+            || IsShown(panelTeleport) || IsShown(panelLeaveMap))
+            return;
+        if (Ship.currentWeaponEnergy < Ship.fullWeaponEnergy)
+            Show(panelFillWeaponEnergy);
+    }
+
+    public void FillShieldEnergyButtonAction()
+    {
+        Sound(0);
+        if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || IsShown(panelFillWeaponEnergy)
+            || IsShown(panelTeleport) || IsShown(panelLeaveMap))
+            return;
+        if (Ship.currentShieldEnergy < Ship.fullShieldEnergy)
+            Show(panelFillShieldEnergy);
+    }
+
+    public void FillWeaponEnergyWindowOffer1ButtonAction() => BuyWeaponEnergy(Offer1Cost, 0.4f);
+
+    public void FillWeaponEnergyWindowOffer2ButtonAction() => BuyWeaponEnergy(Offer2Cost, 0.8f);
+
+    public void FillShieldEnergyWindowOffer1ButtonAction() => BuyShieldEnergy(Offer1Cost, 0.4f);
+
+    public void FillShieldEnergyWindowOffer2ButtonAction() => BuyShieldEnergy(Offer2Cost, 0.8f);
+
+    private void BuyWeaponEnergy(int cost, float share)
+    {
+        if (!TryPay(cost))
+            return;
+        Ship.currentWeaponEnergy = Refilled(Ship.currentWeaponEnergy, Ship.fullWeaponEnergy, share);
+        Hide(panelFillWeaponEnergy);
+        UpdatePlayerData();
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    private void BuyShieldEnergy(int cost, float share)
+    {
+        if (!TryPay(cost))
+            return;
+        Ship.currentShieldEnergy = Refilled(Ship.currentShieldEnergy, Ship.fullShieldEnergy, share);
+        Hide(panelFillShieldEnergy);
+        UpdatePlayerData();
+        Ship.ManagePlayerInFire();
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    /// <summary>Takes the price of a paid offer from the energy stock; a refused one plays sound 2.</summary>
+    private bool TryPay(int cost)
+    {
+        if (Ship.isGameOver)
+            return false;
+        if (GameData.settings.playerEnergyAmount < cost)
+        {
+            Sound(2);
+            return false;
+        }
+        Sound(18);
+        GameData.settings.playerEnergyAmount -= cost;
+        return true;
+    }
+
+    private static int Refilled(int current, int full, float share) =>
+        Math.Clamp(current + (int)MathF.Round(share * full, MidpointRounding.ToEven), 0, full);
+
+    public void FillWeaponEnergyWindowOffer3ButtonAction()
+    {
+        if (Ship.isGameOver)
+            return;
+        if (!AdsManager.data.IsAdsReady())
+            ShowErrorPanel(AdsNotReadyMessage);
+        else
+            AdsManager.data.ShowAds(Ship.fullWeaponEnergy, FillWeaponEnergyForAds);
+    }
+
+    public void FillShieldEnergyWindowOffer3ButtonAction()
+    {
+        if (Ship.isGameOver)
+            return;
+        if (!AdsManager.data.IsAdsReady())
+            ShowErrorPanel(AdsNotReadyMessage);
+        else
+            AdsManager.data.ShowAds(Ship.fullShieldEnergy, FillShieldEnergyForAds);
+    }
+
+    public void FillWeaponEnergyForAds(int reward)
+    {
+        Sound(18);
+        Ship.currentWeaponEnergy = reward;
+        Hide(panelFillWeaponEnergy);
+        UpdatePlayerData();
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    public void FillShieldEnergyForAds(int reward)
+    {
+        Sound(18);
+        Ship.currentShieldEnergy = reward;
+        Hide(panelFillShieldEnergy);
+        UpdatePlayerData();
+        Ship.ManagePlayerInFire();
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    public void FillWeaponEnergyWindowCloseButtonAction()
+    {
+        Sound(0);
+        Hide(panelFillWeaponEnergy);
+    }
+
+    public void FillShieldEnergyWindowCloseButtonAction()
+    {
+        Sound(0);
+        Hide(panelFillShieldEnergy);
+    }
+
+    public void LeaveMapWindowOkButtonAction()
+    {
+        IOManager.SaveSettings(GameData.settings);
+        Sound(0);
+        World.LoadScene(StartSceneBuilder.Name);
+    }
+
+    public void LeaveMapWindowRestoreButtonAction()
+    {
+        buttonRestore.Object.SetActive(false);
+        resurrectionNumber--;
+        Sound(0);
+        AdsManager.data.ShowAds(0, Ship.RestoreAfterDeath);
+    }
+
+    public void ChangeWeaponButtonAction()
+    {
+        if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || AnyRefillShown || IsShown(panelLeaveMap))
+            return;
+        Sound(16);
+        Ship.currentWeaponId = Ship.currentWeaponId + 1 >= Ship.availableWeapon.Count ? (byte)0 : (byte)(Ship.currentWeaponId + 1);
+        UpdateWeaponButton();
+    }
+
+    public void TeleportButtonAction()
+    {
+        if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || AnyRefillShown || IsShown(panelLeaveMap))
+            return;
+        Sound(15);
+        SetShown(panelTeleport, !IsShown(panelTeleport));
+    }
+
+    public void TeleportPanelOkButtonAction()
+    {
+        if (Ship.isGameOver)
+            return;
+        Sound(9);
+        Hide(panelTeleport);
+        var at = player.Position;
+        World.Instantiate(SceneController.data.effects[1], new Vector3(at.X, 0.1f, at.Z), Quaternion.Identity);
+        Ship.isTeleportToStore = false;
+        Ship.isTeleportation = true;
+    }
+
+    public void TeleportPanelCloseButtonAction()
+    {
+        Sound(0);
+        Hide(panelTeleport);
+    }
+
+    public void MapButtonAction()
+    {
+        if (IsFlightBusy || IsShown(panelTeleport) || IsShown(panelErrorNew) || AnyRefillShown || IsShown(panelLeaveMap))
+            return;
+        Sound(14);
+        SetShown(panelMap, !IsShown(panelMap));
+    }
+
+    public void MapPanelCloseButtonAction()
+    {
+        Sound(0);
+        Hide(panelMap);
+    }
+
+    public void MapPanelChangeSlider() => imageMap.Tint = new Color(1f, 1f, 1f, mapSlider.Value);
+
+    public void ErrorPanelCloseButtonAction()
+    {
+        Sound(0);
+        Hide(panelErrorNew);
+    }
+
+    public void ErrorPanelBuyButtonAction()
+    {
+        Sound(0);
+        Hide(panelErrorNew);
+    }
+
+    public void OkButtonErrorPanel() => Hide(panelErrorNew);
+
+    public void FireButtonDownAction() => Ship.Shoot();
+
+    private static void Sound(int clipID) => GameManager.manager.Vibrosound(clipID);
+}

@@ -1,0 +1,12 @@
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>Moves a stick's knob picture with the finger that holds the stick.</summary>
+public sealed class StickHandle : Behaviour, IFrameHandler
+{
+    public OnScreenStick stick = null!;
+
+    public void OnFrame() => Object.GetRequired<UiRect>().Position = stick.HandleOffset;
+}

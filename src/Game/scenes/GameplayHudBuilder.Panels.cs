@@ -1,0 +1,154 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The in-flight panels, hidden until the HUD opens them; the error panel lies over all the others.</summary>
+public static partial class GameplayHudBuilder
+{
+    private static readonly Vector2 Centre = new(0.5f, 0.5f);
+
+    private static void BuildPanels(SceneObject canvas, HudParts hud)
+    {
+        BuildMap(canvas, hud);
+        hud.panelFillWeaponEnergy = RefillWindow(canvas, "PanelFillWeaponEnergy", "Weapon energy", WeaponColour, out hud.weaponOffers);
+        hud.panelFillShieldEnergy = RefillWindow(canvas, "PanelFillShieldEnergy", "Shield energy", ShieldColour, out hud.shieldOffers);
+        BuildTeleport(canvas, hud);
+        BuildLeaveMap(canvas, hud);
+        BuildError(canvas, hud);
+    }
+
+    private static void BuildMap(SceneObject canvas, HudParts hud)
+    {
+        var panel = Window(canvas, "PanelMap", new Vector2(700f, 820f));
+        panel.GetRequired<Image>().Tint = Theme.Panel.WithAlpha(0.75f);
+        var title = Ui.Text(panel, "Title", "LABYRINTH MAP", Theme.BodySize, new Vector2(0.5f, 0f), new Vector2(500f, 50f), new Vector2(0f, 20f));
+        title.Bold = true;
+        hud.imageMap = Ui.Box(panel, "ImageMap", Color.White.WithAlpha(MapStartOpacity), new Vector2(0.5f, 0f), new Vector2(640f, 640f), new Vector2(0f, 80f));
+        hud.imageMap.BlocksPointer = false;
+        hud.mapAliens = Ui.Node(hud.imageMap.Object, "MapAliens");
+        var playerLayer = Ui.Node(hud.imageMap.Object, "MapPlayer");
+        var target = Ui.Node(playerLayer, "TargetPlayer").Add<Image>();
+        target.Sprite = HudIcons.PlayerMarker;
+        target.BlocksPointer = false;
+        hud.targetPlayer = target.Object;
+
+        var caption = Ui.Text(panel, "OpacityCaption", "Opacity", Theme.SmallSize, new Vector2(0f, 1f), new Vector2(160f, 44f), new Vector2(30f, -36f), TextAlign.Left);
+        caption.Color = Theme.TextDim;
+        var sliderNode = Ui.Node(panel, "MapSlider", new Vector2(1f, 1f), new Vector2(460f, 44f), new Vector2(-40f, -36f));
+        hud.mapSlider = sliderNode.Add<Slider>(slider =>
+        {
+            slider.Min = 0.2f;
+            slider.Max = 1f;
+            slider.FillColor = Theme.Accent;
+        });
+        hud.mapSlider.SetValueWithoutNotify(MapStartOpacity);
+        hud.mapCloseButton = CloseCross(panel, "CloseButton");
+        hud.panelMap = panel;
+    }
+
+    private const float MapStartOpacity = 0.85f;
+
+    private static SceneObject RefillWindow(SceneObject canvas, string name, string title, Color colour, out Button[] offers)
+    {
+        var panel = Window(canvas, name, new Vector2(900f, 520f));
+        Heading(panel, title);
+        offers =
+        [
+            OfferCard(panel, "Offer1Button", "+40%", "5", new Vector2(-290f, 30f), colour),
+            OfferCard(panel, "Offer2Button", "+80%", "10", new Vector2(0f, 30f), colour),
+            OfferCard(panel, "Offer3Button", "FULL", "Watch ad", new Vector2(290f, 30f), Theme.Gold),
+        ];
+        CloseCross(panel, "CloseButton");
+        return panel;
+    }
+
+    private static Button OfferCard(SceneObject panel, string name, string gain, string price, Vector2 offset, Color colour)
+    {
+        var card = Theme.MenuButton(panel, name, "", Centre, new Vector2(260f, 300f), offset);
+        var gainText = Ui.Text(card.Object, "Gain", gain, 64f, new Vector2(0.5f, 0f), new Vector2(240f, 90f), new Vector2(0f, 40f));
+        gainText.Color = colour;
+        gainText.Bold = true;
+        gainText.Shadow = true;
+        var isEnergy = price.All(char.IsDigit);
+        if (isEnergy)
+            Icon(card.Object, "PriceIcon", HudIcons.Energy, new Vector2(60f, 190f), 60f);
+        var priceText = Ui.Text(card.Object, "Price", price, Theme.BodySize, new Vector2(isEnergy ? 0.62f : 0.5f, 0f), new Vector2(isEnergy ? 120f : 240f, 60f), new Vector2(0f, 190f));
+        priceText.Color = isEnergy ? Theme.Gold : Theme.Text;
+        priceText.Bold = true;
+        return card.Object.GetRequired<Button>();
+    }
+
+    private static void BuildTeleport(SceneObject canvas, HudParts hud)
+    {
+        var panel = Window(canvas, "PanelTeleport", new Vector2(820f, 420f));
+        Heading(panel, "Teleport out?");
+        Message(panel, "Message", "Leave the labyrinth now. Everything you have earned is kept.");
+        hud.teleportOkButton = Theme.MenuButton(panel, "OkButton", "Teleport", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -36f), Theme.ButtonPositive);
+        hud.teleportOkButton.Shortcut = Key.Confirm;
+        hud.teleportCloseButton = Theme.MenuButton(panel, "CloseButton", "Stay", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -36f));
+        hud.teleportCloseButton.Shortcut = Key.Back;
+        hud.panelTeleport = panel;
+    }
+
+    private static void BuildLeaveMap(SceneObject canvas, HudParts hud)
+    {
+        var shade = Theme.Shroud(canvas, "PanelLeaveMap").Object;
+        var panel = Window(shade, "Window", new Vector2(900f, 460f));
+        panel.SetActive(true);
+        var heading = Heading(panel, "SHIP DESTROYED");
+        heading.Color = Color.FromHex("#ff5a4aff");
+        Message(panel, "Message", "Leave the labyrinth, or watch an advertisement to restore your ship where it fell.");
+        hud.leaveOkButton = Theme.MenuButton(panel, "OkButton", "Leave", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(-180f, -36f));
+        hud.buttonRestore = Theme.MenuButton(panel, "RestoreButton", "Restore", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
+        hud.panelLeaveMap = shade;
+        shade.SetActive(false);
+    }
+
+    private static void BuildError(SceneObject canvas, HudParts hud)
+    {
+        var panel = Window(canvas, "PanelErrorNew", new Vector2(820f, 380f));
+        panel.GetRequired<UiRect>().Position = new Vector2(0f, -40f);
+        panel.GetRequired<Image>().BorderColor = Theme.Gold;
+        hud.errorPanelText = Message(panel, "ErrorPanelText", "");
+        hud.errorPanelText.Color = Theme.Text;
+        hud.errorOkButton = Theme.MenuButton(panel, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -36f));
+        hud.errorOkButton.Shortcut = Key.Confirm;
+        hud.errorCloseButton = CloseCross(panel, "CloseButton");
+        hud.panelErrorNew = panel;
+    }
+
+    /// <summary>A centred panel that pops open; hidden until the HUD shows it.</summary>
+    private static SceneObject Window(SceneObject parent, string name, Vector2 size)
+    {
+        var panel = Theme.PanelBox(parent, name, Centre, size).Object;
+        panel.Add<PanelAnimator>().Add(GameplayUI.PanelOpening, PanelMotion.FadeIn(0.15f));
+        panel.SetActive(false);
+        return panel;
+    }
+
+    private static Label Heading(SceneObject panel, string text)
+    {
+        var heading = Ui.Text(panel, "Title", text, Theme.HeadingSize, new Vector2(0.5f, 0f), new Vector2(700f, 70f), new Vector2(0f, 28f));
+        heading.Bold = true;
+        heading.Shadow = true;
+        return heading;
+    }
+
+    private static Label Message(SceneObject panel, string name, string text)
+    {
+        var message = Ui.Text(panel, name, text, Theme.BodySize, Centre, new Vector2(720f, 150f), new Vector2(0f, -10f));
+        message.Color = Theme.TextDim;
+        return message;
+    }
+
+    private static Button CloseCross(SceneObject panel, string name)
+    {
+        var close = Ui.Button(panel, name, "X", Theme.ButtonWarning, new Vector2(1f, 0f), new Vector2(72f, 72f), new Vector2(-18f, 18f), Theme.BodySize);
+        close.Shortcut = Key.Back;
+        return close;
+    }
+}

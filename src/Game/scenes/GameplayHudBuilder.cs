@@ -1,0 +1,202 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// The flight display of "GameplayScene": energy and bars top left, the hunting missions top right, the sticks,
+/// the fire and weapon buttons along the bottom, and the in-flight panels over the middle.
+/// </summary>
+public static partial class GameplayHudBuilder
+{
+    public const string CanvasName = "GameplayCanvas";
+
+    private static readonly Color ShieldColour = Color.FromHex("#2fd4ffff");
+    private static readonly Color WeaponColour = Color.FromHex("#ff9a2eff");
+    private static readonly Color Track = Color.FromHex("#050914cc");
+    private static readonly Color Glass = Color.FromHex("#0b1430c0");
+
+    /// <summary>Builds the HUD for the player ship object <paramref name="player"/>; the screen starts with the scene.</summary>
+    public static GameplayUI Build(World world, SceneObject player)
+    {
+        var canvas = Ui.Canvas(world, CanvasName, order: 10);
+        var hud = new HudParts();
+        BuildStatus(canvas, hud);
+        BuildMissions(canvas, hud);
+        BuildControls(canvas, hud);
+        BuildPanels(canvas, hud);
+        var ui = canvas.Add<GameplayUI>(ui => Configure(ui, hud, player));
+        Bind(ui, hud);
+        return ui;
+    }
+
+    private static void Configure(GameplayUI ui, HudParts hud, SceneObject player)
+    {
+        hud.CopyTo(ui);
+        ui.player = player;
+        ui.levelMaps = [.. MapPictures.All];
+        ui.templateTargetAlien = Marker("TargetAlien", HudIcons.AlienMarker);
+        ui.templateTargetBoss = Marker("TargetBoss", HudIcons.BossMarker);
+        ui.spriteLaser = GunIcons.For(GunType.SingleLaserGun);
+        ui.spriteFire = GunIcons.For(GunType.SingleFireGun);
+        ui.spritePhoton = GunIcons.For(GunType.SinglePhotonGun);
+        ui.spritePlasma = GunIcons.For(GunType.SinglePlasmaGun);
+        ui.spriteLaser2 = GunIcons.For(GunType.DoubleLaserGun);
+        ui.spriteFire2 = GunIcons.For(GunType.DoubleFireGun);
+        ui.spritePhoton2 = GunIcons.For(GunType.DoublePhotonGun);
+        ui.spritePlasma2 = GunIcons.For(GunType.DoublePlasmaGun);
+    }
+
+    private static Template Marker(string name, Sprite sprite) => new(name, world =>
+    {
+        var marker = world.CreateObject(name);
+        marker.Add<UiRect>();
+        marker.Add<Image>(image =>
+        {
+            image.Sprite = sprite;
+            image.BlocksPointer = false;
+        });
+        return marker;
+    });
+
+    private static void BuildStatus(SceneObject canvas, HudParts hud)
+    {
+        var status = Ui.Box(canvas, "Status", Glass, Vector2.Zero, new Vector2(640f, 250f), new Vector2(24f, 24f));
+        status.CornerRadius = 22f;
+        status.BorderWidth = 2f;
+        status.BorderColor = Theme.Accent.WithAlpha(0.45f);
+        var root = status.Object;
+
+        Icon(root, "EnergyIcon", HudIcons.Energy, new Vector2(24f, 18f), 64f);
+        hud.textEnergy = Ui.Text(root, "TextEnergy", "", 52f, Vector2.Zero, new Vector2(420f, 64f), new Vector2(104f, 18f), TextAlign.Left);
+        hud.textEnergy.Color = Theme.Gold;
+        hud.textEnergy.Bold = true;
+        hud.textEnergy.Shadow = true;
+
+        (hud.barShieldEnergy, hud.textEnergyShieldValue, hud.fillShieldButton) =
+            EnergyRow(root, "Shield", HudIcons.Shield, ShieldColour, 100f, Key.Refill2, "2");
+        (hud.barWeaponEnergy, hud.textEnergyWeaponValue, hud.fillWeaponButton) =
+            EnergyRow(root, "Weapon", HudIcons.WeaponBolt, WeaponColour, 172f, Key.Refill1, "1");
+    }
+
+    private static (Image Bar, Label Value, Button Refill) EnergyRow(SceneObject parent, string name, Sprite icon, Color colour, float top, Key key, string keyHint)
+    {
+        Icon(parent, name + "Icon", icon, new Vector2(28f, top + 4f), 52f);
+        var track = Ui.Box(parent, name + "Bar", Track, Vector2.Zero, new Vector2(400f, 60f), new Vector2(100f, top));
+        track.CornerRadius = 12f;
+        track.BorderWidth = 2f;
+        track.BorderColor = colour.WithAlpha(0.6f);
+        var bar = Ui.Box(track.Object, "Fill", colour, Vector2.Zero, new Vector2(392f, 52f), new Vector2(4f, 4f));
+        bar.CornerRadius = 9f;
+        bar.Fill = ImageFill.LeftToRight;
+        bar.BlocksPointer = false;
+        var value = Ui.FillText(track.Object, "Value", "", Theme.BodySize);
+        value.Bold = true;
+        value.Shadow = true;
+        var refill = Theme.MenuButton(parent, "Fill" + name + "EnergyButton", "+", Vector2.Zero, new Vector2(96f, 60f), new Vector2(520f, top), Theme.ButtonPositive);
+        refill.Shortcut = key;
+        KeyHint(refill.Object, keyHint);
+        return (bar, value, refill);
+    }
+
+    private static void BuildMissions(SceneObject canvas, HudParts hud)
+    {
+        var panel = Ui.Box(canvas, "Missions", Glass, new Vector2(1f, 0f), new Vector2(400f, 250f), new Vector2(-24f, 24f));
+        panel.CornerRadius = 22f;
+        panel.BorderWidth = 2f;
+        panel.BorderColor = Theme.Accent.WithAlpha(0.45f);
+        var root = panel.Object;
+        var heading = Ui.Text(root, "Heading", "HUNT", Theme.SmallSize, new Vector2(0.5f, 0f), new Vector2(360f, 40f), new Vector2(0f, 12f));
+        heading.Color = Theme.TextDim;
+        heading.Bold = true;
+        hud.textAggro = MissionRow(root, "Aggro", "Attackers", 60f);
+        hud.textPatrol = MissionRow(root, "Patrol", "Patrols", 122f);
+        hud.textKamikadze = MissionRow(root, "Kamikadze", "Rammers", 184f);
+    }
+
+    private static Label MissionRow(SceneObject parent, string name, string caption, float top)
+    {
+        var label = Ui.Text(parent, name + "Caption", caption, Theme.BodySize, Vector2.Zero, new Vector2(200f, 52f), new Vector2(28f, top), TextAlign.Left);
+        label.Color = Theme.Text;
+        var counter = Ui.Text(parent, "Text" + name, "", 40f, new Vector2(1f, 0f), new Vector2(160f, 52f), new Vector2(-28f, top), TextAlign.Right);
+        counter.Bold = true;
+        counter.Shadow = true;
+        return counter;
+    }
+
+    private static void BuildControls(SceneObject canvas, HudParts hud)
+    {
+        Stick(canvas, "StickMove", "Horizontal", "Vertical", new Vector2(0f, 1f), new Vector2(60f, -60f));
+        Stick(canvas, "StickTurn", "Horizontal2", "Vertical2", new Vector2(1f, 1f), new Vector2(-60f, -60f));
+
+        hud.fireButton = RoundButton(canvas, "FireButton", HudIcons.Crosshair, Theme.ButtonWarning, new Vector2(1f, 1f), 200f, new Vector2(-420f, -70f));
+        hud.fireButton.Shortcut = Key.Fire;
+        hud.fireButton.ClicksOnPress = true;
+        KeyHint(hud.fireButton.Object, "Space");
+
+        hud.changeWeaponButton = RoundButton(canvas, "ChangeWeaponButton", null, Theme.Button, new Vector2(1f, 1f), 150f, new Vector2(-445f, -300f));
+        hud.changeWeaponButton.Shortcut = Key.Tab;
+        hud.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
+        KeyHint(hud.changeWeaponButton.Object, "Tab");
+
+        hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 296f));
+        hud.mapButton.Shortcut = Key.Map;
+        KeyHint(hud.mapButton.Object, "M");
+        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 296f));
+        hud.teleportButton.Shortcut = Key.Teleport;
+        KeyHint(hud.teleportButton.Object, "T");
+    }
+
+    private static void Stick(SceneObject canvas, string name, string horizontal, string vertical, Vector2 anchor, Vector2 offset)
+    {
+        var node = Ui.Node(canvas, name, anchor, new Vector2(320f, 320f), offset);
+        var ring = Ui.Node(node, "Ring").Add<Image>();
+        ring.Tint = Color.FromHex("#0b143080");
+        ring.CornerRadius = 160f;
+        ring.BorderWidth = 4f;
+        ring.BorderColor = Theme.Accent.WithAlpha(0.5f);
+        ring.BlocksPointer = false;
+        var stick = node.Add<OnScreenStick>(s =>
+        {
+            s.HorizontalAxis = horizontal;
+            s.VerticalAxis = vertical;
+            s.Sensitivity = GameData.settings.sensitivity;
+        });
+        var knob = Ui.Box(node, "Knob", Theme.Accent.WithAlpha(0.75f), new Vector2(0.5f, 0.5f), new Vector2(130f, 130f));
+        knob.CornerRadius = 65f;
+        knob.BlocksPointer = false;
+        knob.Object.Add<StickHandle>(h => h.stick = stick);
+    }
+
+    private static Button RoundButton(SceneObject parent, string name, Sprite? icon, Color colour, Vector2 anchor, float size, Vector2 offset)
+    {
+        var button = Ui.Button(parent, name, "", colour, anchor, new Vector2(size, size), offset);
+        var image = button.Object.GetRequired<Image>();
+        image.CornerRadius = size / 2f;
+        image.BorderWidth = 4f;
+        image.BorderColor = Theme.Accent.WithAlpha(0.7f);
+        if (icon is not null)
+            Icon(button.Object, "Icon", icon, new Vector2(size * 0.2f, size * 0.2f), size * 0.6f);
+        return button;
+    }
+
+    private static SceneObject Icon(SceneObject parent, string name, Sprite sprite, Vector2 offset, float size)
+    {
+        var image = Ui.Box(parent, name, Color.White, Vector2.Zero, new Vector2(size, size), offset);
+        image.Sprite = sprite;
+        image.PreserveAspect = true;
+        image.BlocksPointer = false;
+        return image.Object;
+    }
+
+    /// <summary>The desktop key of a button, small in its corner.</summary>
+    private static void KeyHint(SceneObject button, string key)
+    {
+        var hint = Ui.Text(button, "KeyHint", key, 22f, new Vector2(1f, 1f), new Vector2(90f, 28f), new Vector2(-8f, -4f), TextAlign.Right);
+        hint.Color = Theme.TextDim;
+        hint.Shadow = true;
+    }
+}
