@@ -1,0 +1,53 @@
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.UI;
+using LabyrinthHunter.Game.Tests.gameplay;
+
+namespace LabyrinthHunter.Game.Tests;
+
+/// <summary>The HUD inside the real gameplay scene, with the real player ship.</summary>
+[Collection("GameData")]
+public sealed class HudInFlightTests : IDisposable
+{
+    private readonly Flight flight;
+
+    public HudInFlightTests()
+    {
+        AdsManager.OnAdsManagerError = null;
+        flight = new Flight(Flight.Layout());
+        flight.World.Build(() => flight.World.CreateObject("AdsManager").Add<AdsManager>());
+        flight.Host.Step();
+    }
+
+    public void Dispose() => flight.Dispose();
+
+    private GameplayUI Ui => flight.World.FindFirst<GameplayUI>()!;
+
+    [Fact]
+    public void The_display_starts_full_and_follows_a_shot_fired_with_space()
+    {
+        var ship = flight.Player;
+        Assert.Equal(1f, Ui.barWeaponEnergy.FillAmount);
+        Assert.Equal(ship.fullWeaponEnergy / ship.weaponEnergyFactor + " / " + ship.fullWeaponEnergy / ship.weaponEnergyFactor, Ui.textEnergyWeaponValue.Text);
+        Assert.NotNull(Ui.imageWeaponType.GetRequired<Image>().Sprite);
+
+        flight.Host.PressKey(Key.Fire);
+
+        Assert.True(ship.currentWeaponEnergy < ship.fullWeaponEnergy);
+        Assert.True(Ui.barWeaponEnergy.FillAmount < 1f);
+    }
+
+    [Fact]
+    public void After_destruction_the_leave_map_window_offers_a_restore_that_brings_the_ship_back()
+    {
+        flight.Player.GameOver();
+        flight.Host.StepSeconds(2f);
+        Assert.True(Ui.panelLeaveMap.ActiveInHierarchy);
+        Assert.True(Ui.buttonRestore.Object.ActiveInHierarchy);
+
+        Assert.True(flight.Host.Click(GameplayHudBuilder.CanvasName + "/PanelLeaveMap/Window/RestoreButton"));
+
+        Assert.False(flight.Player.isGameOver);
+        Assert.False(Ui.panelLeaveMap.ActiveInHierarchy);
+        Assert.Equal(0, Ui.resurrectionNumber);
+    }
+}
