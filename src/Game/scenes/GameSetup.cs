@@ -14,6 +14,7 @@ public static class GameSetup
         world.Scenes.Register(StartSceneBuilder.Name, StartSceneBuilder.Build);
         world.Scenes.Register(StoreSceneBuilder.Name, StoreSceneBuilder.Build);
         world.Scenes.Register(LevelsSceneBuilder.Name, LevelsSceneBuilder.Build);
+        world.Scenes.Register(HangarSceneBuilder.Name, HangarSceneBuilder.Build);
         world.Scenes.Register(SettingsSceneBuilder.Name, SettingsSceneBuilder.Build);
         world.Scenes.Register(GameplaySceneBuilder.Name, GameplaySceneBuilder.Build);
     }

@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Game.Tests.screens;
 /// </summary>
 public sealed class MenuHost : IDisposable
 {
-    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene", "GameplayScene", "HangarScene"];
+    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene", "GameplayScene"];
 
     /// <param name="storedProfile">Bytes put in place of the profile file before start-up, if any.</param>
     public MenuHost(byte[]? storedProfile = null)
@@ -45,11 +45,11 @@ public sealed class MenuHost : IDisposable
         return played;
     }
 
-    /// <summary>Enters a scene as a button would and runs its first frame, then forgets the sounds so far.</summary>
+    /// <summary>Enters a scene as a button would, lets its panels slide in, then forgets the sounds so far.</summary>
     public void Open(string scene)
     {
         Host.LoadScene(scene);
-        Host.Step();
+        Host.StepSeconds(0.5f);
         Host.Audio!.Played.Clear();
     }
 
@@ -77,5 +77,11 @@ public sealed class MenuHost : IDisposable
 
     public bool Shown(string name) => Host.Find(name).ActiveInHierarchy;
 
-    public void Dispose() => Directory.Delete(Root, recursive: true);
+    /// <summary>Ends the run by emptying the world, so screens drop their subscriptions to the shared callbacks.</summary>
+    public void Dispose()
+    {
+        Host.World.Scenes.Register("Ended", _ => { });
+        Host.LoadScene("Ended");
+        Directory.Delete(Root, recursive: true);
+    }
 }

@@ -1,0 +1,123 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The upgrade panel (one row per parameter: name, now, after, bar and steps, price, "+") and its confirmation window.</summary>
+public static partial class HangarSceneBuilder
+{
+    private static readonly Vector2 UpgradePanelSize = new(1180f, 800f);
+    private const float RowTop = 150f;
+    private const float RowHeight = 100f;
+    private const float BarWidth = 190f;
+
+    private static PanelAnimator BuildUpgradePanel(SceneObject canvas, HangarUI screen)
+    {
+        var panel = Ui.Node(canvas, "PanelUpgrade");
+        var motion = panel.Add<PanelAnimator>();
+        motion.Add("UpgradePanelIn", PanelMotion.SlideIn(Offscreen));
+        // Hidden from the start: leaves only when shown, so entering the hangar does not flash it.
+        motion.Add("UpgradePanelOut", new PanelMotion(0.3f, Vector2.Zero, Offscreen, 1f, 1f, ShowAtStart: false, HideAtEnd: true));
+        var back = ScreenParts.BackButton(panel, screen.BackToHangarPanel, "BackToHangarButton");
+        back.Object.GetInChildren<Label>()!.Text = "< SHIP";
+
+        var box = Theme.PanelBox(panel, "UpgradeBox", new Vector2(1f, 0.5f), UpgradePanelSize, new Vector2(-40f, 50f)).Object;
+        var title = Ui.Text(box, "Title", "UPGRADES", Theme.HeadingSize, ScreenParts.TopLeft, new Vector2(400f, 70f), new Vector2(40f, 30f), TextAlign.Left);
+        title.Bold = true;
+        title.Color = Theme.Accent;
+        screen.textExpInUpgrade = ScreenParts.Counter(box, "ExpInUpgrade", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-430f, 20f));
+        screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f));
+
+        var rows = 0;
+        (Label Now, Label After, Label Steps, Label Cost, Image Bar, Button Button) Row(string name, string caption, Action action)
+        {
+            var row = Ui.Node(box, name, ScreenParts.TopLeft, new Vector2(UpgradePanelSize.X - 60f, RowHeight - 12f), new Vector2(30f, RowTop + rows++ * RowHeight));
+            var strip = row.Add<Image>();
+            strip.Tint = Theme.Background.WithAlpha(0.55f);
+            strip.CornerRadius = 14f;
+            strip.BlocksPointer = false;
+            var x = 20f;
+            Label Cell(string cellName, float width, Color color, bool bold = false)
+            {
+                var label = Ui.Text(row, cellName, "", Theme.SmallSize, new Vector2(0f, 0.5f), new Vector2(width, RowHeight - 20f), new Vector2(x, 0f), TextAlign.Left);
+                label.Color = color;
+                label.Bold = bold;
+                label.ShrinkToFit = true;
+                x += width + 10f;
+                return label;
+            }
+            Cell("Caption", 200f, Theme.Text, bold: true).Text = caption;
+            var now = Cell("Now", 230f, Theme.Text);
+            var after = Cell("After", 230f, Theme.Open);
+            var bar = Bar(row, x);
+            x += BarWidth + 12f;
+            var steps = Cell("Steps", 40f, Theme.Gold, bold: true);
+            var cost = Cell("Cost", 110f, Theme.TextDim);
+            var plus = Theme.MenuButton(row, "Button", "+", new Vector2(1f, 0.5f), new Vector2(86f, 70f), new Vector2(-10f, 0f), Theme.ButtonPositive);
+            plus.AddListener(action);
+            return (now, after, steps, cost, bar, plus);
+        }
+
+        var attack = Row("Attack", "Attack", screen.UpgradeAttackButtonAction);
+        (screen.textSpaceshipAttackParameter, screen.textSpaceshipAttackParameter2, screen.textSpaceshipAttackParameter3) = (attack.Now, attack.After, attack.Steps);
+        (screen.textSpaceshipAttackCost, screen.imageUpgradeAttack, screen.buttonUpgradeAttack) = (attack.Cost, attack.Bar, attack.Button);
+        var defense = Row("Defense", "Defense", screen.UpgradeDefenseButtonAction);
+        (screen.textSpaceshipDefenseParameter, screen.textSpaceshipDefenseParameter2, screen.textSpaceshipDefenseParameter3) = (defense.Now, defense.After, defense.Steps);
+        (screen.textSpaceshipDefenseCost, screen.imageUpgradeDefense, screen.buttonUpgradeDefense) = (defense.Cost, defense.Bar, defense.Button);
+        var weapon = Row("WeaponEnergy", "Weapon energy", screen.UpgradeWeaponEnergyButtonAction);
+        (screen.textWeaponEnergyCapacityParameter, screen.textWeaponEnergyCapacityParameter2, screen.textWeaponEnergyCapacityParameter3) = (weapon.Now, weapon.After, weapon.Steps);
+        (screen.textWeaponEnergyCapacityCost, screen.imageUpgradeWeaponEnergy, screen.buttonUpgradeWeaponEnergy) = (weapon.Cost, weapon.Bar, weapon.Button);
+        var shield = Row("ShieldEnergy", "Shield energy", screen.UpgradeShieldEnergyButtonAction);
+        (screen.textShieldEnergyCapacityParameter, screen.textShieldEnergyCapacityParameter2, screen.textShieldEnergyCapacityParameter3) = (shield.Now, shield.After, shield.Steps);
+        (screen.textShieldEnergyCapacityCost, screen.imageUpgradeShielEnergy, screen.buttonUpgradeShieldEnergy) = (shield.Cost, shield.Bar, shield.Button);
+        var regeneration = Row("Regeneration", "Regeneration", screen.UpgradeEnergyRegenerationButtonAction);
+        (screen.textEnergyRegenerationParameter, screen.textEnergyRegenerationParameter2, screen.textEnergyRegenerationParameter3) = (regeneration.Now, regeneration.After, regeneration.Steps);
+        (screen.textEnergyRegenerationCost, screen.imageUpgradeRegeneration, screen.buttonUpgradeRegeneration) = (regeneration.Cost, regeneration.Bar, regeneration.Button);
+        var gun = Row("Gun", "Gun", screen.UpgradeWeaponTypeButtonAction);
+        (screen.textSpaceshipGunParameter, screen.textSpaceshipGunParameter2, screen.textSpaceshipGunParameter3) = (gun.Now, gun.After, gun.Steps);
+        (screen.textSpaceshipGunCost, screen.imageUpgradeGun, screen.buttonUpgradeGun) = (gun.Cost, gun.Bar, gun.Button);
+        panel.SetActive(false);
+        return motion;
+    }
+
+    /// <summary>A track of eight segments with the filled part over it; returns the fill.</summary>
+    private static Image Bar(SceneObject row, float x)
+    {
+        var track = Ui.Box(row, "Bar", Theme.BarTrack, new Vector2(0f, 0.5f), new Vector2(BarWidth, 26f), new Vector2(x, 0f));
+        track.CornerRadius = 8f;
+        track.BorderWidth = 2f;
+        track.BorderColor = Theme.AccentDark;
+        track.BlocksPointer = false;
+        var fill = Ui.Node(track.Object, "Fill").Add<Image>();
+        fill.Tint = Theme.BarFill;
+        fill.Fill = ImageFill.LeftToRight;
+        fill.CornerRadius = 8f;
+        fill.BlocksPointer = false;
+        for (var i = 1; i < 8; i++)
+        {
+            var divider = Ui.Box(track.Object, "Divider" + i, Theme.BarTrack, new Vector2(i / 8f, 0.5f), new Vector2(3f, 26f), default);
+            divider.BlocksPointer = false;
+        }
+        return fill;
+    }
+
+    private static void BuildConfirmation(SceneObject canvas, HangarUI screen)
+    {
+        var shroud = Theme.Shroud(canvas, "PanelConfirmation").Object;
+        var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1000f, 460f));
+        screen.textConfirmation = Ui.Text(box.Object, "TextConfirmation", "", Theme.HeadingSize * 0.85f, ScreenParts.Top, new Vector2(900f, 160f), new Vector2(0f, 40f));
+        screen.textConfirmation.Bold = true;
+        var upgrade = Theme.MenuButton(box.Object, "UpgradeButton", "UPGRADE", ScreenParts.BottomLeft, new Vector2(280f, 96f), new Vector2(40f, -50f), Theme.ButtonPositive);
+        upgrade.AddListener(() => screen.UpgradeWindowUpgradeButtonAction(0));
+        screen.buttonUpgradeForAds = Theme.MenuButton(box.Object, "ButtonUpgradeForAds", "FREE: WATCH AD", ScreenParts.Bottom, new Vector2(340f, 96f), new Vector2(0f, -50f), Theme.Button);
+        screen.buttonUpgradeForAds.AddListener(screen.UpgradeForAdsButtonAction);
+        var cancel = Theme.MenuButton(box.Object, "CancelButton", "CANCEL", ScreenParts.BottomRight, new Vector2(260f, 96f), new Vector2(-40f, -50f), Theme.ButtonWarning);
+        cancel.Shortcut = Key.Back;
+        cancel.AddListener(screen.UpgradeWindowCancelButtonAction);
+        shroud.SetActive(false);
+        screen.panelConfirmation = shroud;
+    }
+}

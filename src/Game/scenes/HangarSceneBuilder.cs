@@ -1,0 +1,122 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// "HangarScene": a lit deck with a pedestal under every ship of the row, the view riding on the moving part,
+/// the ship panel on the right with the carousel under the ship, and the upgrade panel that replaces it.
+/// </summary>
+public static partial class HangarSceneBuilder
+{
+    public const string Name = "HangarScene";
+
+    private const float Shift = 30f;
+    private static readonly Vector2 ShipPanelSize = new(640f, 780f);
+    private static readonly Vector2 ActionSize = new(520f, 100f);
+    private static readonly Vector2 Offscreen = new(1f, 0f);
+
+    public static void Build(World world)
+    {
+        var models = PlaceholderShipModels.Build();
+        BuildDeck(world, models.Count);
+        var view = world.CreateObject("HangarView");
+        // The ship in view sits left of the middle, clear of the panels on the right.
+        ScreenParts.View(world, view, new Vector3(-10f, 1.5f, 2f), new Vector3(3f, -2.6f, -3.2f));
+        var row = world.CreateObject("PlaceForSpaceships");
+
+        var canvas = Ui.Canvas(world, "HangarUI");
+        var screen = canvas.Add<HangarUI>();
+        screen.spaceshipModels = models;
+        screen.hangarScene = view;
+        screen.placeForSpaceships = row;
+
+        Theme.Title(canvas, "Title", "HANGAR", ScreenParts.Top, new Vector2(700f, 100f), new Vector2(0f, 30f));
+        var store = Theme.MenuButton(canvas, "StoreButton", "STORE", ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
+        store.AddListener(screen.StoreButtonAction);
+
+        screen.panelSpaceship = BuildShipPanel(canvas, screen);
+        screen.panelUpgrade = BuildUpgradePanel(canvas, screen);
+        BuildConfirmation(canvas, screen);
+        (screen.panelError, screen.errorPanelText) = ScreenParts.MessagePanel(canvas, "PanelError", screen.ErrorPanelOkButtonAction, "HANGAR");
+    }
+
+    private static void BuildDeck(World world, int ships)
+    {
+        var deck = new MeshBuilder();
+        var length = Shift * (ships + 1);
+        deck.Plane(80f, length, Matrix4x4.CreateTranslation(0f, -3.4f, 2f - length / 2f + Shift), Color.FromHex("#0d1630ff"));
+        for (var i = 0; i < ships; i++)
+        {
+            var z = 2f - Shift * i;
+            deck.Cylinder(4.2f, 3.8f, 0.7f, Matrix4x4.CreateTranslation(3f, -3.4f, z), Color.FromHex("#1b2a4dff"), 32);
+            deck.Box(new Vector3(60f, 0.05f, 0.25f), new Vector3(0f, -3.35f, z - Shift / 2f), Theme.AccentDark);
+        }
+        var floor = world.CreateObject("Deck").Add<MeshRenderer>();
+        floor.Mesh = deck.Build("HangarDeck");
+        floor.Material = new Material { Name = "HangarDeck" };
+
+        var rings = new MeshBuilder();
+        for (var i = 0; i < ships; i++)
+            rings.Cylinder(4.25f, 4.25f, 0.12f, Matrix4x4.CreateTranslation(3f, -2.72f, 2f - Shift * i), Theme.Accent, 32, caps: false);
+        var glow = world.CreateObject("PedestalLights").Add<MeshRenderer>();
+        glow.Mesh = rings.Build("PedestalLights");
+        glow.Material = new Material { Name = "PedestalLights", Emission = Theme.Accent, Unlit = true };
+    }
+
+    private static PanelAnimator BuildShipPanel(SceneObject canvas, HangarUI screen)
+    {
+        var panel = Ui.Node(canvas, "PanelSpaceship");
+        var motion = panel.Add<PanelAnimator>();
+        motion.Add("SpaceshipPanelIn", PanelMotion.SlideIn(Offscreen));
+        motion.Add("SpaceshipPanelOut", PanelMotion.SlideOut(Offscreen));
+        ScreenParts.BackButton(panel, screen.BackButtonAction);
+
+        var box = Theme.PanelBox(panel, "ShipPanel", new Vector2(1f, 0.5f), ShipPanelSize, new Vector2(-40f, 50f)).Object;
+        screen.textSpaceshipName1 = Ui.Text(box, "TextSpaceshipName1", "", Theme.HeadingSize, ScreenParts.Top, new Vector2(580f, 70f), new Vector2(0f, 36f));
+        screen.textSpaceshipName1.Bold = true;
+        screen.textSpaceshipName1.ShrinkToFit = true;
+        screen.textSpaceshipStatus = Ui.Text(box, "TextSpaceshipStatus", "", Theme.BodySize, ScreenParts.Top, new Vector2(580f, 50f), new Vector2(0f, 112f));
+        screen.textSpaceshipStatus.Bold = true;
+
+        screen.textNeededExpParameter = Requirement(box, "TextNeededExpParameter", "REQUIRED EXP  /  YOURS", ResourceIcons.Exp, 210f);
+        screen.textNeededEnergyParameter = Requirement(box, "TextNeededEnergyParameter", "PRICE  /  YOUR ENERGY", ResourceIcons.Energy, 360f);
+
+        screen.buttonBuy = Action(box, "ButtonBuy", "BUY", Theme.ButtonPositive, screen.BuyButtonAction);
+        screen.buttonUse = Action(box, "ButtonUse", "USE", Theme.Button, screen.UseButtonAction);
+        screen.buttonUpgrade = Action(box, "ButtonUpgrade", "UPGRADE", Theme.Button, screen.GoToUpgradePanel);
+
+        // Previous and Next flank the ship's name under the ship.
+        var carousel = Ui.Node(panel, "Carousel", ScreenParts.BottomLeft, new Vector2(1100f, 110f), new Vector2(60f, -50f));
+        var previous = Theme.MenuButton(carousel, "PreviousButton", "<", new Vector2(0f, 0.5f), new Vector2(140f, 100f));
+        previous.AddListener(screen.PreviousButtonAction);
+        var next = Theme.MenuButton(carousel, "NextButton", ">", new Vector2(1f, 0.5f), new Vector2(140f, 100f));
+        next.AddListener(screen.NextButtonAction);
+        screen.textSpaceshipName2 = Ui.Text(carousel, "TextSpaceshipName2", "", Theme.HeadingSize, ScreenParts.Middle, new Vector2(780f, 100f));
+        screen.textSpaceshipName2.Shadow = true;
+        screen.textSpaceshipName2.Bold = true;
+        return motion;
+    }
+
+    private static Label Requirement(SceneObject box, string name, string caption, Sprite icon, float top)
+    {
+        var title = Ui.Text(box, name + "Caption", caption, Theme.SmallSize, ScreenParts.TopLeft, new Vector2(560f, 40f), new Vector2(40f, top), TextAlign.Left);
+        title.Color = Theme.TextDim;
+        var picture = Ui.Box(box, name + "Icon", Color.White, ScreenParts.TopLeft, new Vector2(64f, 64f), new Vector2(40f, top + 46f));
+        picture.Sprite = icon;
+        picture.PreserveAspect = true;
+        var value = Ui.Text(box, name, "", Theme.HeadingSize * 0.85f, ScreenParts.TopLeft, new Vector2(470f, 64f), new Vector2(124f, top + 46f), TextAlign.Left);
+        value.Bold = true;
+        value.ShrinkToFit = true;
+        return value;
+    }
+
+    private static Button Action(SceneObject box, string name, string caption, Color color, Action action)
+    {
+        var button = Theme.MenuButton(box, name, caption, ScreenParts.Bottom, ActionSize, new Vector2(0f, -50f), color);
+        button.AddListener(action);
+        return button;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// The hangar: every catalogue ship in a row, a view that glides from ship to ship, and the ship panel to buy,
+/// use or upgrade the ship in view. The upgrade panel is in the other part of this class.
+/// </summary>
+public sealed partial class HangarUI : Behaviour, IFrameHandler
+{
+    public List<Template> spaceshipModels = [];
+    public SceneObject hangarScene = null!;
+    public SceneObject placeForSpaceships = null!;
+    public PanelAnimator panelSpaceship = null!;
+    public PanelAnimator panelUpgrade = null!;
+    public Label textSpaceshipName1 = null!;
+    public Label textSpaceshipName2 = null!;
+    public Label textSpaceshipStatus = null!;
+    public Label textNeededExpParameter = null!;
+    public Label textNeededEnergyParameter = null!;
+    public SceneObject panelError = null!;
+    public Label errorPanelText = null!;
+    public Button buttonBuy = null!;
+    public Button buttonUse = null!;
+    public Button buttonUpgrade = null!;
+
+    public float shift = 30f;
+    public float speed = 200f;
+    public byte spaceshipToLookAt;
+    public bool isReadyToMove;
+
+    protected override void OnStart()
+    {
+        panelSpaceship.Play("SpaceshipPanelIn");
+        panelUpgrade.Play("UpgradePanelOut");
+        Sound(10);
+        AdsManager.OnAdsManagerError += ShowErrorPanel;
+
+        isReadyToMove = true;
+        spaceshipToLookAt = GameData.settings.playerCurrentSpaceshipID;
+        hangarScene.Position = Target();
+        for (int i = 0; i < spaceshipModels.Count; i++)
+        {
+            var model = World.Instantiate(spaceshipModels[i], new Vector3(3f, -2f, 2f - shift * i), Angles.FromEuler(0f, 90f, 0f));
+            model.SetParent(placeForSpaceships, keepWorldPlacement: true);
+            model.Name = "Spaceship" + (i + 1);
+        }
+
+        panelError.SetActive(false);
+        UpdateSpaceshipInfo();
+    }
+
+    protected override void OnDestroyed() => AdsManager.OnAdsManagerError -= ShowErrorPanel;
+
+    /// <summary>Glides the view toward the ship in view, slowing as it nears it.</summary>
+    public void OnFrame()
+    {
+        var target = Target();
+        float t = Math.Clamp(speed * Time.DeltaTime / 100f, 0f, 1f);
+        hangarScene.Position = Vector3.Lerp(hangarScene.Position, target, t);
+        if (Vector3.Distance(hangarScene.Position, target) < 1f)
+            isReadyToMove = true;
+    }
+
+    public void PreviousButtonAction()
+    {
+        if (!isReadyToMove)
+            return;
+        Sound(0);
+        if (spaceshipToLookAt > 0)
+        {
+            isReadyToMove = false;
+            spaceshipToLookAt--;
+            UpdateSpaceshipInfo();
+        }
+    }
+
+    public void NextButtonAction()
+    {
+        if (!isReadyToMove)
+            return;
+        Sound(0);
+        if (spaceshipToLookAt < spaceshipModels.Count - 1)
+        {
+            isReadyToMove = false;
+            spaceshipToLookAt++;
+            UpdateSpaceshipInfo();
+        }
+    }
+
+    public void ShowErrorPanel(string error)
+    {
+        panelError.SetActive(true);
+        errorPanelText.Text = error;
+        Sound(2);
+    }
+
+    public void ErrorPanelOkButtonAction()
+    {
+        panelError.SetActive(false);
+        Sound(0);
+    }
+
+    public void GoToUpgradePanel()
+    {
+        panelSpaceship.Play("SpaceshipPanelOut");
+        panelUpgrade.Play("UpgradePanelIn");
+        Sound(10);
+        SetupUpgradeWindow();
+    }
+
+    public void BackToHangarPanel()
+    {
+        panelSpaceship.Play("SpaceshipPanelIn");
+        panelUpgrade.Play("UpgradePanelOut");
+        Sound(10);
+        UpdateSpaceshipInfo();
+    }
+
+    public void BackButtonAction()
+    {
+        Sound(0);
+        World.LoadScene("StartScene");
+    }
+
+    public void StoreButtonAction()
+    {
+        Sound(0);
+        World.LoadScene("StoreScene");
+    }
+
+    private Vector3 Target() => new(0f, 0f, -shift * spaceshipToLookAt);
+
+    private static void Sound(int clipID) => GameManager.manager.Vibrosound(clipID);
+
+    private static void Save() => IOManager.SaveSettings(GameData.settings);
+}
