@@ -7,6 +7,7 @@ using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Game;
+using Raylib_cs;
 
 DesktopOptions options;
 try
@@ -26,6 +27,8 @@ if (options.ShowHelp)
 }
 
 var log = new ConsoleLog();
+// Raylib's own log: only its warnings and errors, from the audio device on.
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 List<ScriptCommand>? scriptCommands = null;
 if (options.Script is { } scriptPath)
 {

@@ -7,7 +7,7 @@ namespace LabyrinthHunter.Desktop.Services;
 /// <summary>
 /// This installation as the game server sees it. The identifier is a random one made on first run and kept in
 /// the data folder. The network counts as available when the game talks to its embedded server on loopback
-/// (the game sets <see cref="UsesEmbeddedServer"/>) or any interface other than loopback is up.
+/// (set by the host when it starts that server) or any interface other than loopback is up.
 /// </summary>
 internal sealed class DesktopDevice : IDeviceInfo
 {

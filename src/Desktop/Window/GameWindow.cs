@@ -38,7 +38,6 @@ internal sealed class GameWindow
 
     public static void Open()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, Title);
         Raylib.SetWindowMinSize(640, 360);
