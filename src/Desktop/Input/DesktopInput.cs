@@ -38,8 +38,9 @@ internal sealed class DesktopInput
         for (var i = 0; i < count; i++)
         {
             var position = Raylib.GetTouchPosition(i) / pixelsPerUnit;
-            // On a desktop without a touch screen Raylib reports the held mouse as a touch too.
-            if (mouseDown && Vector2.DistanceSquared(position, mouse) < 1f)
+            // Raylib reports the mouse as touch point 0 on a desktop, and X11 moves the mouse to a real finger:
+            // a touch where the mouse is, is the mouse.
+            if (Vector2.DistanceSquared(position, mouse) < 1f)
                 continue;
             touches.Add(new Touch(Raylib.GetTouchPointId(i), position));
         }
