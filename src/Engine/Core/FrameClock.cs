@@ -17,6 +17,12 @@ public sealed class FrameClock
 
     public float FrameDeltaTime { get; private set; }
 
+    /// <summary>While set, game time stands still: no fixed steps, zero frame times (the app is behind something).</summary>
+    public bool Paused { get; set; }
+
+    /// <summary>The frame's length in the host's own time, which runs on while the game is paused.</summary>
+    public float RealDeltaTime { get; private set; }
+
     public float FixedDeltaTime => FixedStep;
 
     /// <summary>Seconds of game time since the world began.</summary>
@@ -30,6 +36,9 @@ public sealed class FrameClock
     internal int BeginFrame(float frameTime)
     {
         frameTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
+        RealDeltaTime = frameTime;
+        if (Paused)
+            frameTime = 0f;
         FrameDeltaTime = frameTime;
         DeltaTime = frameTime;
         time += frameTime;

@@ -48,9 +48,11 @@ public class TestModeAdvertisingTests
         host.Step();
         Assert.False(host.Find("AdvertisementCanvas/Card/CloseButton").ActiveSelf);
         Assert.StartsWith("Reward in", host.Get<Engine.UI.Label>("AdvertisementCanvas/Card/Countdown").Text);
-        // A scene change under the card leaves it playing.
+        // A scene change under the card leaves it playing; the game stands still behind it.
         host.World.LoadScene("Other");
+        var gameTime = host.World.Clock.Time;
         host.StepSeconds(3.1f);
+        Assert.Equal(gameTime, host.World.Clock.Time);
         Assert.False(host.Find("AdvertisementCanvas/Card/SkipButton").ActiveSelf);
         Assert.Empty(rewards);
 
@@ -58,6 +60,7 @@ public class TestModeAdvertisingTests
         Assert.Equal([40], rewards);
         Assert.Empty(messages);
         Assert.Null(host.World.FindByName("AdvertisementCanvas"));
+        Assert.False(host.World.Clock.Paused);
         Assert.False(AdsManager.data.IsAdsReady());
         host.StepSeconds(1.1f);
         Assert.True(AdsManager.data.IsAdsReady());

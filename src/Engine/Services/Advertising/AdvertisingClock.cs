@@ -2,10 +2,10 @@ using LabyrinthHunter.Engine.Core;
 
 namespace LabyrinthHunter.Engine.Services;
 
-/// <summary>Gives the test advertising service its frame time; lives on a surviving object of its own.</summary>
+/// <summary>Gives the test advertising service the host's frame time, which runs on while an advertisement pauses the game.</summary>
 internal sealed class AdvertisingClock : Behaviour, IFrameHandler
 {
     public TestModeAdvertising Service { get; set; } = null!;
 
-    public void OnFrame() => Service.Tick(Time.DeltaTime);
+    public void OnFrame() => Service.Tick(Time.RealDeltaTime);
 }

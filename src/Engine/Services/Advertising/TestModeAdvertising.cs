@@ -5,7 +5,8 @@ namespace LabyrinthHunter.Engine.Services;
 /// <summary>
 /// The desktop's advertising service, always in test mode: an advertisement becomes ready a moment after
 /// initialisation (and again after each one shown) and plays as a full-screen card on its own top canvas,
-/// with a countdown, Skip, and Close once it has run. It works in any host, headless included.
+/// with a countdown, Skip, and Close once it has run; the game is paused meanwhile. It works in any host,
+/// headless included.
 /// </summary>
 public sealed class TestModeAdvertising : IAdvertisingService
 {
@@ -71,6 +72,8 @@ public sealed class TestModeAdvertising : IAdvertisingService
             return;
         }
         ready = false;
+        // As on a phone, the game stands still behind the advertisement.
+        world.Clock.Paused = true;
         card = AdvertisementCard.Open(world, placementId, Trial == AdvertisingTrial.Fail, PlaySeconds, Ended);
         listener?.OnAdvertisementStarted(placementId);
     }
@@ -90,6 +93,7 @@ public sealed class TestModeAdvertising : IAdvertisingService
     private void Ended(string placementId, AdvertisementResult result)
     {
         card = null;
+        world!.Clock.Paused = false;
         loadLeft = LoadSeconds;
         listener?.OnAdvertisementEnded(placementId, result);
     }
