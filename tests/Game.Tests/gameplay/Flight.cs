@@ -10,7 +10,8 @@ namespace LabyrinthHunter.Game.Tests.gameplay;
 /// <summary>
 /// A headless gameplay scene over a small layout: an application object whose clips are named by their index
 /// (so tests hear "7" for the explosion), a fresh profile, and the layout installed as the chosen labyrinth.
-/// The scene is built and has run its first frame once the constructor returns.
+/// The scene is built and has run two frames once the constructor returns: the level and the player in the
+/// first, the aliens' own start and first frame in the second.
 /// </summary>
 public sealed class Flight : IDisposable
 {
@@ -46,7 +47,7 @@ public sealed class Flight : IDisposable
         world.Scenes.Register("StartScene", _ => { });
         world.Scenes.Register("StoreScene", _ => { });
         Host.LoadScene(GameplaySceneBuilder.Name);
-        Host.Step();
+        Host.Step(2);
     }
 
     public HeadlessHost Host { get; }
