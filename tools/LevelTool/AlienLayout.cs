@@ -19,6 +19,9 @@ public sealed class AlienLayout
     /// <summary>Rammers wait farther off, so a flight does not begin with a charge.</summary>
     private const int RammerClearance = 15;
 
+    /// <summary>Beyond an alien's sight (220) from every start point, so nothing fires before the player moves.</summary>
+    private const float SightClearance = 225f;
+
     private const int PatrolReach = 3;
 
     /// <summary>A group of point carriers is scattered over this many cells per carrier.</summary>
@@ -33,6 +36,7 @@ public sealed class AlienLayout
     private readonly LabyrinthGrid grid;
     private readonly Random random;
     private readonly int[,] fromStart;
+    private readonly Vector2[] starts;
     private readonly HashSet<Cell> taken = [];
     private readonly List<Placed> placed = [];
 
@@ -44,6 +48,7 @@ public sealed class AlienLayout
         grid = new LabyrinthGrid(map.map);
         random = new Random(seed * 31 + level);
         fromStart = grid.Distances(map.spawningPoints.Select(p => LabyrinthGrid.CellAt(p.position.X, p.position.Z)));
+        starts = map.spawningPoints.Select(p => new Vector2(p.position.X, p.position.Z)).ToArray();
     }
 
     private enum Role
@@ -121,7 +126,10 @@ public sealed class AlienLayout
         return bosses;
     }
 
-    /// <summary>Reachable open cells, not yet taken, at least <paramref name="clearance"/> steps from a start point.</summary>
+    /// <summary>
+    /// Reachable open cells, not yet taken, at least <paramref name="clearance"/> steps from a start point and
+    /// out of sight range of all of them.
+    /// </summary>
     private IEnumerable<Cell> Candidates(int clearance)
     {
         for (var row = 0; row < LabyrinthGrid.Size; row++)
@@ -129,10 +137,16 @@ public sealed class AlienLayout
             for (var column = 0; column < LabyrinthGrid.Size; column++)
             {
                 var cell = new Cell(row, column);
-                if (fromStart[row, column] >= clearance && !taken.Contains(cell))
+                if (fromStart[row, column] >= clearance && !taken.Contains(cell) && OutOfSight(cell))
                     yield return cell;
             }
         }
+    }
+
+    private bool OutOfSight(Cell cell)
+    {
+        var centre = LabyrinthGrid.Centre(cell);
+        return starts.All(start => Vector2.Distance(start, centre) > SightClearance);
     }
 
     /// <summary>

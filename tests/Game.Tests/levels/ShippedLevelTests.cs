@@ -31,14 +31,14 @@ public sealed class ShippedLevelTests
         var layout = Layout(level);
 
         Assert.Equal(grid.WallCells(), layout.walls.Select(w => CellOf(w.p)));
-        Assert.All(layout.walls, w => Assert.Equal((6f, Vector3.Zero), (w.p.Y, w.r)));
+        Assert.All(layout.walls, w => Assert.Equal((0f, Vector3.Zero), (w.p.Y, w.r)));
         Assert.Equal(map.spawningPoints.Select(s => s.position), layout.spawningPoints.Select(s => s.p));
         Assert.All(layout.spawningPoints, s => Assert.True(grid.IsOpen(CellOf(s.p))));
     }
 
     [Theory]
     [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
-    public void AliensStandOnePerOpenReachableCellInTheCatalogueCounts(int level)
+    public void AliensStandOnePerOpenReachableCellAwayFromTheStartInTheCatalogueCounts(int level)
     {
         var map = GameData.Maps[level];
         var grid = new LabyrinthGrid(map.map);
@@ -54,6 +54,8 @@ public sealed class ShippedLevelTests
             Assert.True(reach[cell.Row, cell.Column] > 0, e.mobType + " at " + e.transformInfo.p + " is not in reachable open space");
             Assert.Equal(4f, e.transformInfo.p.Y);
             Assert.InRange(e.spaceshipId, 0, 11);
+            // Out of sight range at every start point: nothing fires before the player moves.
+            Assert.All(map.spawningPoints, s => Assert.True(Vector3.Distance(s.position with { Y = 4f }, e.transformInfo.p) > 220f));
         });
     }
 

@@ -1,0 +1,31 @@
+using System.Numerics;
+using LabyrinthHunter.Game.Tests.gameplay;
+
+namespace LabyrinthHunter.Game.Tests.levels;
+
+/// <summary>Each shipped layout built by the real level builder and flown until every alien is down.</summary>
+[Collection("GameData")]
+public sealed class ShippedLevelFlightTests
+{
+    [Theory]
+    [MemberData(nameof(ShippedLevels.Indices), MemberType = typeof(ShippedLevels))]
+    public void DestroyingEveryAlienFinishesTheLabyrinth(int level)
+    {
+        var layout = ShippedLevels.Load()[level];
+        using var flight = new Flight(layout, level);
+
+        Assert.Equal(layout.enemies.Count, flight.Aliens.Count);
+        Assert.Equal(layout.enemies.Sum(e => e.pointsForFinishingMap), GameData.pointsToFinishLevel);
+        foreach (var alien in flight.Aliens.ToList())
+        {
+            var p = alien.Position;
+            alien.GetRequired<Mob>().EnemyIsDestroying(new Vector3(p.X, 0f, p.Z));
+        }
+        flight.Host.StepSeconds(3f);
+
+        Assert.Empty(flight.Aliens);
+        Assert.Equal(GameData.pointsToFinishLevel, GameData.pointsForFinishLevel);
+        var finish = GameData.missions.Single(m => m.level == level && m.type == MissionType.CompleteLevel);
+        Assert.Equal(1, GameData.settings.playerMissions.Single(m => m.missionID == finish.missionID).obtained);
+    }
+}
