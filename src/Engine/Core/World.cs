@@ -166,10 +166,25 @@ public sealed class World
         return null;
     }
 
-    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class =>
-        roots.ToArray().SelectMany(r => r.GetAllInChildren<T>(includeInactive));
+    /// <summary>Every component of type T, roots in order, each tree depth first.</summary>
+    public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var found = new List<T>();
+        foreach (var root in roots)
+            root.CollectInChildren(found, includeInactive);
+        return found;
+    }
 
-    public T? FindFirst<T>(bool includeInactive = false) where T : class => FindAll<T>(includeInactive).FirstOrDefault();
+    /// <summary>The first component FindAll would give, found without walking the rest of the tree.</summary>
+    public T? FindFirst<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var root in roots)
+        {
+            if (root.GetInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+        return null;
+    }
 
     /// <summary>One frame of the given length in seconds.</summary>
     public void Step(float frameTime)

@@ -16,7 +16,7 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     {
         color = White;
         var hex = text.StartsWith('#') ? text[1..] : text;
-        if (hex.Length is not (6 or 8) || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+        if (hex.Length is not (6 or 8) || !uint.TryParse(hex, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out var value))
             return false;
         if (hex.Length == 6)
             value = (value << 8) | 0xff;
