@@ -57,8 +57,10 @@ internal sealed class BenchScene
 
         world.Build(() =>
         {
+            // Walls hang under one container, as the level builder files them.
+            var container = world.CreateObject("Walls");
             foreach (var centre in Walls)
-                AddWall(world, centre);
+                AddWall(world, container, centre);
             for (var i = 0; i < Aliens; i++)
                 AddAlien(world, random);
             for (var i = 0; i < Triggers; i++)
@@ -87,11 +89,11 @@ internal sealed class BenchScene
         return new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle));
     }
 
-    private static void AddWall(World world, Vector3 centre)
+    private static void AddWall(World world, SceneObject container, Vector3 centre)
     {
-        var wall = world.CreateObject("Wall");
+        var wall = world.CreateObject("Wall", container);
         wall.Tag = "Wall";
-        wall.Position = centre;
+        wall.LocalPosition = centre;
         wall.Add<BoxVolume>(b =>
         {
             b.Size = new Vector3(CellSize, 10f, CellSize);

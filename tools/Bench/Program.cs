@@ -5,7 +5,7 @@ using LabyrinthHunter.Bench;
 // Engine benchmark: ray casts, trigger pairs and whole frames on the largest labyrinth. Run in Release.
 const int seed = 7;
 const int rays = 200_000;
-const int warmupFrames = 300;
+const int warmupFrames = 1000;
 const int frames = 3000;
 
 var scene = new BenchScene(seed);
@@ -33,9 +33,13 @@ for (var i = 0; i < rays; i++)
     return (rays / watch.Elapsed.TotalSeconds, hits);
 }
 
-// A first pass lets the JIT settle on its optimised code.
-CastAll(220f);
-CastAll(float.MaxValue);
+// A second of casting first lets the JIT settle on its optimised code, as it has in a game minutes in.
+var warmup = Stopwatch.StartNew();
+while (warmup.Elapsed.TotalSeconds < 1.0)
+{
+    CastAll(220f);
+    CastAll(float.MaxValue);
+}
 var rayBytes = GC.GetAllocatedBytesForCurrentThread();
 var (aimedRate, aimedHits) = CastAll(220f);
 rayBytes = GC.GetAllocatedBytesForCurrentThread() - rayBytes;

@@ -12,6 +12,9 @@ internal sealed class SpatialHash
     private readonly Dictionary<long, List<Volume>> buckets = [];
     private readonly Stack<List<Volume>> spare = new();
     private readonly float cellSize;
+
+    // Volumes per cell folded onto 64 x 64 slots: a zero lets rays skip the dictionary for empty cells.
+    private readonly int[] folded = new int[64 * 64];
     private int stamp;
 
     // Cells ever occupied (grow only): rays are clipped to them.
@@ -50,6 +53,7 @@ internal sealed class SpatialHash
                 var key = Key(x, z);
                 if (!buckets.TryGetValue(key, out var list))
                     continue;
+                folded[Fold(x, z)]--;
                 list.Remove(volume);
                 if (list.Count == 0)
                 {
@@ -69,7 +73,7 @@ internal sealed class SpatialHash
         {
             for (var x = x0; x <= x1; x++)
             {
-                if (!buckets.TryGetValue(Key(x, z), out var list))
+                if (folded[Fold(x, z)] == 0 || !buckets.TryGetValue(Key(x, z), out var list))
                     continue;
                 foreach (var volume in list)
                 {
@@ -117,7 +121,7 @@ internal sealed class SpatialHash
         var nextZ = flatZ ? float.PositiveInfinity : t + ((z + (stepZ > 0 ? 1 : 0)) * cellSize - start.Z) / direction.Z;
         while (true)
         {
-            if (buckets.TryGetValue(Key(x, z), out var list))
+            if (folded[Fold(x, z)] != 0 && buckets.TryGetValue(Key(x, z), out var list))
                 ConsiderAll(list, from, direction, maxDistance, accept, ref best);
             var cellExit = MathF.Min(nextX, nextZ);
             if ((best is { } hit && hit.Distance <= cellExit) || cellExit > exit)
@@ -183,6 +187,7 @@ internal sealed class SpatialHash
                     list = spare.Count > 0 ? spare.Pop() : [];
                     buckets[key] = list;
                 }
+                folded[Fold(x, z)]++;
                 list.Add(volume);
             }
         }
@@ -197,4 +202,6 @@ internal sealed class SpatialHash
     }
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
+
+    private static int Fold(int x, int z) => ((x & 63) << 6) | (z & 63);
 }
