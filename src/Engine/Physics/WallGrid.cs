@@ -33,11 +33,11 @@ internal sealed class WallGrid
     {
         Count++;
         volume.GridSlot = nextSlot++;
-        if (!CellRange(volume.Min, volume.Max, out var c0, out var r0, out var c1, out var r1))
-        {
+        // A volume reaching past the grid's edge is also kept with those outside it, for rays that pass it there.
+        if (volume.Min.X < origin.X || volume.Min.Z < origin.Y || volume.Max.X > origin.X + columns * cellSize || volume.Max.Z > origin.Y + rows * cellSize)
             outside.Add(volume);
+        if (!CellRange(volume.Min, volume.Max, out var c0, out var r0, out var c1, out var r1))
             return;
-        }
         for (var r = r0; r <= r1; r++)
         {
             for (var c = c0; c <= c1; c++)
