@@ -4,20 +4,22 @@ using LabyrinthHunter.Engine.Rendering;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// The labyrinth previews of the labyrinth list: the view from the first starting point at flight height,
-/// ray cast through the wall grid column by column, walls in the labyrinth's own colour fading into the dark.
+/// The labyrinth previews of the labyrinth list: the view from above and behind the first starting point, ray
+/// traced through the wall grid, walls in the labyrinth's own colour fading into the dark.
 /// </summary>
 public static class LabyrinthPreviews
 {
-    public const int Width = 320;
-    public const int Height = 320;
+    public const int Width = 256;
+    public const int Height = 256;
 
     private const float CellSize = 9.7f;
     private const float HalfWorld = 485f;
-    private const float EyeHeight = 4f;
+    private const float EyeHeight = 40f;
+    private const float BackOff = -12f;
+    private const float Pitch = 0.5f;
     private const float WallHeight = 12f;
-    private const float FieldOfView = 75f;
-    private const float FogEnd = 260f;
+    private const float FieldOfView = 70f;
+    private const float FogEnd = 320f;
     private static readonly Color Sky = Color.FromHex("#050914ff");
     private static readonly Color SkyHorizon = Color.FromHex("#14224aff");
     private static readonly Color Ground = Color.FromHex("#0c1830ff");
@@ -40,71 +42,81 @@ public static class LabyrinthPreviews
         var texture = new Texture(name, Width, Height);
         var start = map.spawningPoints.Count > 0 ? map.spawningPoints[0] : new SpawningPoint();
         var forward = Vector3.Transform(Vector3.UnitZ, start.rotation);
-        var heading = MathF.Atan2(forward.X, forward.Z);
+        forward = Vector3.Normalize(forward with { Y = 0f });
+        var right = Vector3.Cross(Vector3.UnitY, forward);
+        // Above and behind the starting point, looking down the way the ship will fly.
+        var eye = start.position with { Y = EyeHeight } - forward * BackOff;
+        var look = Vector3.Normalize(forward * MathF.Cos(Pitch) - Vector3.UnitY * MathF.Sin(Pitch));
+        var up = Vector3.Cross(look, right);
         var wall = WallColours[Math.Clamp(map.tint, 0, WallColours.Length - 1)];
-        var focal = Width / 2f / MathF.Tan(FieldOfView * MathF.PI / 360f);
-        for (var column = 0; column < Width; column++)
+        var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        for (var y = 0; y < Height; y++)
         {
-            var offset = MathF.Atan((column + 0.5f - Width / 2f) / focal);
-            var (distance, side) = Cast(map.map, start.position.X, start.position.Z, heading + offset);
-            distance *= MathF.Cos(offset);
-            var top = Height / 2f - (WallHeight - EyeHeight) / distance * focal;
-            var bottom = Height / 2f + EyeHeight / distance * focal;
-            var fog = Math.Clamp(distance / FogEnd, 0f, 1f);
-            var face = Color.Lerp(wall.Scale(side ? 0.65f : 0.95f), SkyHorizon, fog);
-            for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
             {
-                Color pixel;
-                if (y < top)
-                    pixel = Color.Lerp(Sky, SkyHorizon, y / (Height / 2f));
-                else if (y <= bottom)
-                    pixel = (y - top) < 2f || (bottom - y) < 2f ? face.Scale(1.25f) : face;
-                else
-                    pixel = Color.Lerp(SkyHorizon, Ground, Math.Clamp((y - Height / 2f) / (Height / 2f) * 1.6f, 0f, 1f));
-                texture.SetPixel(column, y, pixel);
+                var u = ((x + 0.5f) / Width * 2f - 1f) * tan;
+                var v = (1f - (y + 0.5f) / Height * 2f) * tan;
+                var ray = Vector3.Normalize(look + right * u + up * v);
+                texture.SetPixel(x, y, Trace(map.map, eye, ray, wall, y));
             }
         }
         texture.MarkChanged();
         return texture;
     }
 
-    /// <summary>Walks the grid cell by cell from a world point along a heading; returns the distance to the first wall.</summary>
-    private static (float Distance, bool Side) Cast(byte[,] grid, float x, float z, float heading)
+    /// <summary>
+    /// Follows a ray cell by cell over the grid: a wall cell is hit on its side when the ray enters it below the
+    /// wall tops, or on its top when it drops below them inside the cell; otherwise the ray meets the ground.
+    /// </summary>
+    private static Color Trace(byte[,] grid, Vector3 eye, Vector3 ray, Color wall, int row)
     {
-        // Grid space: columns grow with x, rows grow toward -z, one unit a cell.
-        var px = (x + HalfWorld) / CellSize;
-        var py = (HalfWorld - z) / CellSize;
-        var dx = MathF.Sin(heading);
-        var dy = -MathF.Cos(heading);
-        int cx = (int)MathF.Floor(px), cy = (int)MathF.Floor(py);
-        int stepX = dx < 0 ? -1 : 1, stepY = dy < 0 ? -1 : 1;
+        var px = (eye.X + HalfWorld) / CellSize;
+        var pz = (HalfWorld - eye.Z) / CellSize;
+        var dx = ray.X / CellSize;
+        var dz = -ray.Z / CellSize;
+        int cx = (int)MathF.Floor(px), cz = (int)MathF.Floor(pz);
+        int stepX = dx < 0 ? -1 : 1, stepZ = dz < 0 ? -1 : 1;
         var deltaX = dx == 0 ? float.MaxValue : MathF.Abs(1f / dx);
-        var deltaY = dy == 0 ? float.MaxValue : MathF.Abs(1f / dy);
+        var deltaZ = dz == 0 ? float.MaxValue : MathF.Abs(1f / dz);
         var nextX = dx < 0 ? (px - cx) * deltaX : (cx + 1 - px) * deltaX;
-        var nextY = dy < 0 ? (py - cy) * deltaY : (cy + 1 - py) * deltaY;
+        var nextZ = dz < 0 ? (pz - cz) * deltaZ : (cz + 1 - pz) * deltaZ;
         var rows = grid.GetLength(0);
         var columns = grid.GetLength(1);
-        for (var steps = 0; steps < rows + columns; steps++)
+        var entered = 0f;
+        var side = false;
+        var ground = ray.Y < 0f ? -eye.Y / ray.Y : float.MaxValue;
+        while (entered < FogEnd && entered < ground)
         {
-            bool side;
-            float travelled;
-            if (nextX < nextY)
+            var inside = cx >= 0 && cz >= 0 && cx < columns && cz < rows;
+            var leave = MathF.Min(nextX, nextZ);
+            if (inside && grid[cz, cx] != 0)
             {
-                travelled = nextX;
+                var heightIn = eye.Y + ray.Y * entered;
+                if (heightIn <= WallHeight)
+                    return Shade(wall.Scale(side ? 0.6f : 0.85f), entered);
+                var heightOut = eye.Y + ray.Y * leave;
+                if (heightOut <= WallHeight)
+                    return Shade(wall.Scale(1.15f), (WallHeight - eye.Y) / ray.Y);
+            }
+            entered = leave;
+            if (nextX < nextZ)
+            {
                 nextX += deltaX;
                 cx += stepX;
                 side = false;
             }
             else
             {
-                travelled = nextY;
-                nextY += deltaY;
-                cy += stepY;
+                nextZ += deltaZ;
+                cz += stepZ;
                 side = true;
             }
-            if (cx < 0 || cy < 0 || cx >= columns || cy >= rows || grid[cy, cx] != 0)
-                return (MathF.Max(travelled * CellSize, 0.5f), side);
         }
-        return (FogEnd, false);
+        if (ground < FogEnd)
+            return Shade(Ground, ground);
+        return Color.Lerp(SkyHorizon, Sky, row / (float)Height < 0.5f ? 1f - row / (Height * 0.5f) : 0f);
     }
+
+    private static Color Shade(Color surface, float distance) =>
+        Color.Lerp(surface, SkyHorizon, Math.Clamp(distance / FogEnd, 0f, 1f) * 0.85f);
 }

@@ -28,8 +28,8 @@ public static partial class HangarSceneBuilder
         var title = Ui.Text(box, "Title", "UPGRADES", Theme.HeadingSize, ScreenParts.TopLeft, new Vector2(400f, 70f), new Vector2(40f, 30f), TextAlign.Left);
         title.Bold = true;
         title.Color = Theme.Accent;
-        screen.textExpInUpgrade = ScreenParts.Counter(box, "ExpInUpgrade", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-430f, 20f));
-        screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f));
+        screen.textExpInUpgrade = ScreenParts.Counter(box, "ExpInUpgrade", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-450f, 20f), 400f);
+        screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f), 400f);
 
         var rows = 0;
         (Label Now, Label After, Label Steps, Label Cost, Image Bar, Button Button) Row(string name, string caption, Action action)

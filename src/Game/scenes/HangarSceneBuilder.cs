@@ -14,6 +14,7 @@ public static partial class HangarSceneBuilder
     public const string Name = "HangarScene";
 
     private const float Shift = 30f;
+    private const float DeckHeight = -3.6f;
     private static readonly Vector2 ShipPanelSize = new(640f, 780f);
     private static readonly Vector2 ActionSize = new(520f, 100f);
     private static readonly Vector2 Offscreen = new(1f, 0f);
@@ -24,7 +25,8 @@ public static partial class HangarSceneBuilder
         BuildDeck(world, models.Count);
         var view = world.CreateObject("HangarView");
         // The ship in view sits left of the middle, clear of the panels on the right.
-        ScreenParts.View(world, view, new Vector3(-10f, 1.5f, 2f), new Vector3(3f, -2.6f, -3.2f));
+        ScreenParts.View(world, view, new Vector3(-10f, 1.5f, 2f), new Vector3(3f, -2.6f, -3.2f)).FogEnd = 900f;
+        MenuScenery.Stars(world, view);
         var row = world.CreateObject("PlaceForSpaceships");
 
         var canvas = Ui.Canvas(world, "HangarUI");
@@ -47,23 +49,13 @@ public static partial class HangarSceneBuilder
     {
         var deck = new MeshBuilder();
         var length = Shift * (ships + 1);
-        deck.Plane(80f, length, Matrix4x4.CreateTranslation(0f, -3.4f, 2f - length / 2f + Shift), Color.FromHex("#0d1630ff"));
-        for (var i = 0; i < ships; i++)
-        {
-            var z = 2f - Shift * i;
-            deck.Cylinder(4.2f, 3.8f, 0.7f, Matrix4x4.CreateTranslation(3f, -3.4f, z), Color.FromHex("#1b2a4dff"), 32);
-            deck.Box(new Vector3(60f, 0.05f, 0.25f), new Vector3(0f, -3.35f, z - Shift / 2f), Theme.AccentDark);
-        }
+        deck.Plane(80f, length, Matrix4x4.CreateTranslation(0f, DeckHeight, 2f - length / 2f + Shift), Color.FromHex("#0d1630ff"));
+        for (var i = 0; i <= ships; i++)
+            deck.Box(new Vector3(60f, 0.05f, 0.25f), new Vector3(0f, DeckHeight + 0.05f, 2f + Shift / 2f - Shift * i), Theme.AccentDark);
         var floor = world.CreateObject("Deck").Add<MeshRenderer>();
         floor.Mesh = deck.Build("HangarDeck");
         floor.Material = new Material { Name = "HangarDeck" };
-
-        var rings = new MeshBuilder();
-        for (var i = 0; i < ships; i++)
-            rings.Cylinder(4.25f, 4.25f, 0.12f, Matrix4x4.CreateTranslation(3f, -2.72f, 2f - Shift * i), Theme.Accent, 32, caps: false);
-        var glow = world.CreateObject("PedestalLights").Add<MeshRenderer>();
-        glow.Mesh = rings.Build("PedestalLights");
-        glow.Material = new Material { Name = "PedestalLights", Emission = Theme.Accent, Unlit = true };
+        MenuScenery.Pedestals(world, Enumerable.Range(0, ships).Select(i => new Vector3(3f, 0f, 2f - Shift * i)), DeckHeight + 0.7f);
     }
 
     private static PanelAnimator BuildShipPanel(SceneObject canvas, HangarUI screen)

@@ -32,14 +32,14 @@ internal static class LevelCardTemplate
         item.mapImage1 = Picture(card, "Preview", Margin);
         item.mapImage2 = Picture(card, "Map", Width - Margin - PictureSize);
 
-        item.aliensAmountText = Line(card, "AliensAmount", 296f, Theme.SmallSize, Theme.Text, left: true, half: 0);
-        item.bossesAmountText = Line(card, "BossesAmount", 296f, Theme.SmallSize, Theme.Text, left: true, half: 1);
-        item.startingPointsText = Line(card, "StartingPoints", 334f, Theme.SmallSize, Theme.Text, left: true);
-        Line(card, "WeaponCaption", 376f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = "Most effective weapon";
-        item.mostEffectiveWeaponText = Line(card, "MostEffectiveWeapon", 404f, Theme.SmallSize, Theme.Gold, left: true, bold: true);
-        Line(card, "RequirementCaption", 446f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = "Needs";
-        item.expRequirementText = Line(card, "ExpRequirement", 474f, Theme.SmallSize, Theme.Text, left: true, bold: true);
-        item.shipRequirementText = Line(card, "ShipRequirement", 508f, Theme.SmallSize, Theme.Text, left: true, bold: true);
+        item.aliensAmountText = Line(card, "AliensAmount", 290f, Theme.SmallSize, Theme.Text, left: true, half: 0);
+        item.bossesAmountText = Line(card, "BossesAmount", 290f, Theme.SmallSize, Theme.Text, left: true, half: 1);
+        item.startingPointsText = Line(card, "StartingPoints", 326f, Theme.SmallSize, Theme.Text, left: true);
+        Line(card, "WeaponCaption", 366f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = "Most effective weapon";
+        item.mostEffectiveWeaponText = Line(card, "MostEffectiveWeapon", 392f, Theme.SmallSize, Theme.Gold, left: true, bold: true);
+        Line(card, "RequirementCaption", 432f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = "Needs";
+        item.expRequirementText = Line(card, "ExpRequirement", 458f, Theme.SmallSize, Theme.Text, left: true, bold: true);
+        item.shipRequirementText = Line(card, "ShipRequirement", 492f, Theme.SmallSize, Theme.Text, left: true, bold: true);
 
         item.availableText = Strip(card, "AvailableText", "OPEN  -  FLY", Theme.Open);
         item.notAvailableText = Strip(card, "NotAvailableText", "LOCKED", Theme.Locked);
@@ -49,7 +49,7 @@ internal static class LevelCardTemplate
 
     private static Image Picture(SceneObject card, string name, float x)
     {
-        var picture = Ui.Box(card, name, Theme.Background, Vector2.Zero, new Vector2(PictureSize, PictureSize), new Vector2(x, 74f));
+        var picture = Ui.Box(card, name, Color.White, Vector2.Zero, new Vector2(PictureSize, PictureSize), new Vector2(x, 70f));
         picture.PreserveAspect = true;
         return picture;
     }

@@ -33,7 +33,7 @@ internal static class ScreenParts
     }
 
     /// <summary>A titled counter such as the player's EXP; returns the value label.</summary>
-    public static Label Counter(SceneObject parent, string name, string caption, Sprite icon, Color accent, Vector2 anchor, Vector2 offset, float width = 380f)
+    public static Label Counter(SceneObject parent, string name, string caption, Sprite icon, Color accent, Vector2 anchor, Vector2 offset, float width = 440f)
     {
         var box = Theme.PanelBox(parent, name, anchor, new Vector2(width, 96f), offset);
         box.BorderColor = accent;
@@ -43,9 +43,10 @@ internal static class ScreenParts
         var title = Ui.Text(box.Object, "Caption", caption, Theme.SmallSize, new Vector2(0f, 0.5f), new Vector2(120f, 80f), new Vector2(88f, 0f), TextAlign.Left);
         title.Color = accent;
         title.Bold = true;
-        var value = Ui.Text(box.Object, "Value", "", Theme.BodySize, new Vector2(1f, 0.5f), new Vector2(width - 200f, 80f), new Vector2(-18f, 0f), TextAlign.Right);
+        var value = Ui.Text(box.Object, "Value", "", Theme.BodySize, new Vector2(1f, 0.5f), new Vector2(width - 230f, 80f), new Vector2(-18f, 0f), TextAlign.Right);
         value.Color = Theme.Text;
         value.Bold = true;
+        value.ShrinkToFit = true;
         return value;
     }
 

@@ -13,7 +13,9 @@ public static partial class StartSceneBuilder
     static partial void BuildMainMenu(World world)
     {
         var container = world.CreateObject("SpaceshipContainer");
-        ScreenParts.View(world, null, new Vector3(7f, 4.5f, 11f), new Vector3(0f, 0.4f, 0f));
+        ScreenParts.View(world, null, new Vector3(5f, 3f, 8f), new Vector3(0f, 0.2f, 0f)).FogEnd = 900f;
+        MenuScenery.Stars(world);
+        MenuScenery.Pedestals(world, [Vector3.Zero], -1.2f);
 
         var canvas = Ui.Canvas(world, "StartUI");
         var screen = canvas.Add<StartUI>();
@@ -21,7 +23,7 @@ public static partial class StartSceneBuilder
         screen.spaceshipModels = PlaceholderShipModels.Build();
 
         Theme.Title(canvas, "Title", "LABYRINTH HUNTER", ScreenParts.TopLeft, new Vector2(900f, 100f), new Vector2(50f, 36f)).Align = TextAlign.Left;
-        screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-450f, 40f));
+        screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-510f, 40f));
         screen.textEnergyValue = ScreenParts.Counter(canvas, "Energy", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-50f, 40f));
 
         var best = Theme.PanelBox(canvas, "Best", ScreenParts.BottomLeft, new Vector2(640f, 250f), new Vector2(50f, -50f)).Object;

@@ -14,6 +14,8 @@ public sealed class LevelsUI : Behaviour
     // Card heights are designed against a canvas of this height.
     private const float ReferenceHeight = 1080f;
 
+    private static readonly Color LockedPicture = new(0.45f, 0.45f, 0.5f);
+
     public GridLayout grid = null!;
     public Template templateLevel = null!;
     public SceneObject panelContent = null!;
@@ -52,6 +54,8 @@ public sealed class LevelsUI : Behaviour
 
             bool open = item.availableText.ActiveSelf;
             item.frame.BorderColor = open ? Theme.Open : Theme.Locked;
+            if (!open)
+                item.mapImage1.Tint = item.mapImage2.Tint = LockedPicture;
             if (open)
             {
                 int levelID = i;
