@@ -88,6 +88,12 @@ try
     var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
     new GameWindow(world, app, audio, options).Run(script, firstScene);
 }
+catch (InvalidDataException e)
+{
+    // A level file or the settings file that cannot be read stops the game; the message names the file.
+    log.Error(e.Message);
+    return 3;
+}
 finally
 {
     GameWindow.Close();

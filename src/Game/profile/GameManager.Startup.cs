@@ -8,7 +8,7 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The start-up steps, in order: profile, level files, screen sleep, version. A level file that cannot be
-    /// read stops them with an error naming the file; the host shows it and closes.
+    /// read stops them with an <see cref="InvalidDataException"/> naming the file; the host shows it and closes.
     /// </summary>
     private void RunStartup()
     {
@@ -30,15 +30,7 @@ public sealed partial class GameManager
         }
 
         GameData.labyrinths = [];
-        try
-        {
-            IOManager.LoadLabyrinths(ref GameData.labyrinths);
-        }
-        catch (InvalidDataException e)
-        {
-            World.Log.Error(e.Message);
-            throw;
-        }
+        IOManager.LoadLabyrinths(ref GameData.labyrinths);
 
         ApplyScreenSleep();
         GameData.currentVersion = services.App.Version;

@@ -146,7 +146,6 @@ public sealed class GameManagerStartupTests : IDisposable
         var error = Assert.ThrowsAny<InvalidDataException>(game.LoadStartScene);
 
         Assert.Contains("labyrinth0.txt", error.Message, StringComparison.Ordinal);
-        Assert.Contains(game.Host.Log!.Lines, line => line.StartsWith("error:", StringComparison.Ordinal) && line.Contains("labyrinth0.txt", StringComparison.Ordinal));
         Assert.Equal("", GameData.currentVersion);
     }
 }
