@@ -55,6 +55,8 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => pressed.Contains(key);
 
+    public bool AnyKeyPressed => pressed.Count > 0;
+
     public void SetKey(Key key, bool down)
     {
         if (down)

@@ -17,6 +17,8 @@ public sealed class UiSystem
     private readonly List<UiDrawItem> drawList = [];
     private readonly List<(SceneObject Target, CanvasRect Clip)> targets = [];
     private readonly Dictionary<int, object> claimedTouches = [];
+    private readonly List<Canvas> canvases = [];
+    private readonly List<PanelAnimator> playingAnimators = [];
     private Button? pressedButton;
     private Slider? draggedSlider;
     private ScrollView? draggedScroll;
@@ -47,6 +49,7 @@ public sealed class UiSystem
     {
         drawList.Clear();
         targets.Clear();
+        playingAnimators.Clear();
         var full = new CanvasRect(0f, 0f, CanvasSize.X, CanvasSize.Y);
         foreach (var canvas in Canvases())
             LayOut(canvas.Object, full, full, 1f);
@@ -103,22 +106,27 @@ public sealed class UiSystem
 
     internal void Update(float deltaTime)
     {
-        foreach (var canvas in Canvases())
-        {
-            foreach (var animator in canvas.Object.GetAllInChildren<PanelAnimator>(includeInactive: true))
-                animator.Advance(deltaTime);
-        }
+        // Animators found playing by this frame's first layout pass.
+        foreach (var animator in playingAnimators)
+            animator.Advance(deltaTime);
         Layout();
     }
 
-    private IEnumerable<Canvas> Canvases() =>
-        world.Roots
-            .Where(r => r.ActiveInHierarchy)
-            .Select(r => r.Get<Canvas>())
-            .OfType<Canvas>()
-            .Where(c => c.Enabled)
-            .OrderBy(c => c.Order)
-            .ToArray();
+    /// <summary>The active canvases, lowest order first, gathered into one reused list.</summary>
+    private List<Canvas> Canvases()
+    {
+        canvases.Clear();
+        foreach (var root in world.Roots)
+        {
+            if (!root.ActiveInHierarchy || root.Get<Canvas>() is not { Enabled: true } canvas)
+                continue;
+            var at = canvases.Count;
+            while (at > 0 && canvases[at - 1].Order > canvas.Order)
+                at--;
+            canvases.Insert(at, canvas);
+        }
+        return canvases;
+    }
 
     private void LayOut(SceneObject node, CanvasRect parentRect, CanvasRect clip, float parentOpacity)
     {
@@ -160,6 +168,9 @@ public sealed class UiSystem
                     break;
                 case OnScreenStick:
                     drawList.Add(new UiDrawItem(component, rect, clip, opacity));
+                    break;
+                case PanelAnimator { IsPlaying: true } animator:
+                    playingAnimators.Add(animator);
                     break;
                 case GridLayout grid:
                     grid.Arrange(rect);
@@ -327,8 +338,12 @@ public sealed class UiSystem
 
     private void ClickShortcuts(InputState input)
     {
-        foreach (var canvas in Canvases().Reverse())
+        if (!input.AnyKeyPressed)
+            return;
+        var ordered = Canvases();
+        for (var c = ordered.Count - 1; c >= 0; c--)
         {
+            var canvas = ordered[c];
             foreach (var button in canvas.Object.GetAllInChildren<Button>(includeInactive: false))
             {
                 if (button.Shortcut is { } key && input.WasPressed(key) && button.Interactable && IsReachable(button.Object))
