@@ -23,18 +23,25 @@ public sealed class IconPainter
     public int Size { get; }
 
     public IconPainter Circle(Vector2 centre, float radius, Color color) =>
-        Shape(color, p => Vector2.Distance(p, centre) - radius);
+        Shape(color, centre - new Vector2(radius), centre + new Vector2(radius), p => Vector2.Distance(p, centre) - radius);
 
-    public IconPainter Ring(Vector2 centre, float radius, float width, Color color) =>
-        Shape(color, p => MathF.Abs(Vector2.Distance(p, centre) - radius) - width / 2f);
+    public IconPainter Ring(Vector2 centre, float radius, float width, Color color)
+    {
+        var reach = new Vector2(radius + width / 2f);
+        return Shape(color, centre - reach, centre + reach, p => MathF.Abs(Vector2.Distance(p, centre) - radius) - width / 2f);
+    }
 
     /// <summary>A stroke with round ends.</summary>
-    public IconPainter Line(Vector2 from, Vector2 to, float width, Color color) =>
-        Shape(color, p => DistanceToSegment(p, from, to) - width / 2f);
+    public IconPainter Line(Vector2 from, Vector2 to, float width, Color color)
+    {
+        var reach = new Vector2(width / 2f);
+        return Shape(color, Vector2.Min(from, to) - reach, Vector2.Max(from, to) + reach, p => DistanceToSegment(p, from, to) - width / 2f);
+    }
 
     /// <summary>A convex or concave polygon, corners in order.</summary>
     public IconPainter Polygon(Color color, params Vector2[] corners) =>
-        Shape(color, p => Inside(p, corners) ? -EdgeDistance(p, corners) : EdgeDistance(p, corners));
+        Shape(color, corners.Aggregate(Vector2.Min), corners.Aggregate(Vector2.Max),
+            p => Inside(p, corners) ? -EdgeDistance(p, corners) : EdgeDistance(p, corners));
 
     public Sprite ToSprite()
     {
@@ -48,12 +55,15 @@ public sealed class IconPainter
         return new Sprite(texture);
     }
 
-    private IconPainter Shape(Color color, Func<Vector2, float> distance)
+    /// <summary>Blends a shape given by its signed distance, looking only at pixels inside its bounds.</summary>
+    private IconPainter Shape(Color color, Vector2 low, Vector2 high, Func<Vector2, float> distance)
     {
         var soft = 1.2f / Size;
-        for (var y = 0; y < Size; y++)
+        int First(float at) => Math.Clamp((int)MathF.Floor((at - soft) * Size), 0, Size);
+        int Last(float at) => Math.Clamp((int)MathF.Ceiling((at + soft) * Size), 0, Size);
+        for (var y = First(low.Y); y < Last(high.Y); y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = First(low.X); x < Last(high.X); x++)
             {
                 var p = new Vector2((x + 0.5f) / Size, (y + 0.5f) / Size);
                 var coverage = Math.Clamp(0.5f - distance(p) / soft, 0f, 1f);

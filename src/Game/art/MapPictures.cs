@@ -32,42 +32,47 @@ public static class MapPictures
     public static Texture Draw(byte[,] grid, string name, int size)
     {
         var texture = new Texture(name, size, size);
+        // The mapping is separable: a pixel column fixes the grid column, a pixel row the grid row.
+        var columns = Enumerable.Range(0, size).Select(px => CellAcross(((px + 0.5f) / size - 0.03f) / 0.92f * 970f - 490f + 485f)).ToArray();
+        var rows = Enumerable.Range(0, size).Select(py => CellAcross(485f - ((1f - (py + 0.5f) / size - 0.03f) / 0.92f * 970f - 480f))).ToArray();
+        var pixels = texture.Pixels;
         for (var py = 0; py < size; py++)
         {
             for (var px = 0; px < size; px++)
-                texture.SetPixel(px, py, PixelColour(grid, size, px, py));
+                Write(pixels, (py * size + px) * 4, PixelColour(grid, rows[py], columns[px]));
         }
         texture.MarkChanged();
         return texture;
     }
 
-    private static Color PixelColour(byte[,] grid, int size, int px, int py)
+    /// <summary>Which cell a distance from the grid's edge falls in, and where inside it (0..1).</summary>
+    private static (int Cell, float Inside) CellAcross(float distance)
     {
-        var (row, column, fx, fz) = CellAt(grid, size, px, py);
-        if (row < 0)
+        var cells = distance / 9.7f;
+        var cell = (int)MathF.Floor(cells);
+        return (cell, cells - cell);
+    }
+
+    private static Color PixelColour(byte[,] grid, (int Cell, float Inside) row, (int Cell, float Inside) column)
+    {
+        var (r, fz) = row;
+        var (c, fx) = column;
+        if (r < 0 || c < 0 || r >= grid.GetLength(0) || c >= grid.GetLength(1))
             return Frame;
-        if (grid[row, column] == 0)
+        if (grid[r, c] == 0)
             return fx < 0.08f || fz < 0.08f ? FloorLine : Floor;
         // A wall cell with open space beside it gets a darker rim, so corridors read at a glance.
-        var rim = (fx < 0.18f && IsOpen(grid, row, column - 1)) || (fx > 0.82f && IsOpen(grid, row, column + 1))
-            || (fz < 0.18f && IsOpen(grid, row - 1, column)) || (fz > 0.82f && IsOpen(grid, row + 1, column));
+        var rim = (fx < 0.18f && IsOpen(grid, r, c - 1)) || (fx > 0.82f && IsOpen(grid, r, c + 1))
+            || (fz < 0.18f && IsOpen(grid, r - 1, c)) || (fz > 0.82f && IsOpen(grid, r + 1, c));
         return rim ? WallEdge : Wall;
     }
 
-    /// <summary>The grid cell under a pixel centre and the position inside it (0..1 across, 0..1 down), or row -1 outside.</summary>
-    private static (int Row, int Column, float Fx, float Fz) CellAt(byte[,] grid, int size, int px, int py)
+    private static void Write(byte[] pixels, int at, Color color)
     {
-        var u = ((px + 0.5f) / size - 0.03f) / 0.92f;
-        var v = (1f - (py + 0.5f) / size - 0.03f) / 0.92f;
-        var x = u * 970f - 490f;
-        var z = v * 970f - 480f;
-        var across = (x + 485f) / 9.7f;
-        var down = (485f - z) / 9.7f;
-        var column = (int)MathF.Floor(across);
-        var row = (int)MathF.Floor(down);
-        if (row < 0 || column < 0 || row >= grid.GetLength(0) || column >= grid.GetLength(1))
-            return (-1, -1, 0f, 0f);
-        return (row, column, across - column, down - row);
+        pixels[at] = (byte)(color.R * 255f + 0.5f);
+        pixels[at + 1] = (byte)(color.G * 255f + 0.5f);
+        pixels[at + 2] = (byte)(color.B * 255f + 0.5f);
+        pixels[at + 3] = (byte)(color.A * 255f + 0.5f);
     }
 
     private static bool IsOpen(byte[,] grid, int row, int column) =>

@@ -74,13 +74,22 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void A_counter_past_its_target_shows_the_target_in_green()
+    public void A_counter_of_twelve_with_a_target_of_ten_shows_ten_of_ten_in_green()
     {
         var hud = Scene(level: 0);
         var aggro = GameData.missions.First(m => m is { type: MissionType.KillOneTypeAliens, level: 0, mobType: MissionMobType.Aggro });
-        HudScene.Profile.playerMissions.First(m => m.missionID == aggro.missionID).obtained = aggro.needed + 2;
-        hud.Start();
-        Assert.Equal("<color=#00ff00ff>" + aggro.needed + "</color>/" + aggro.needed, hud.Ui.textAggro.Text);
+        var needed = aggro.needed;
+        aggro.needed = 10;
+        try
+        {
+            HudScene.Profile.playerMissions.First(m => m.missionID == aggro.missionID).obtained = 12;
+            hud.Start();
+            Assert.Equal("<color=#00ff00ff>10</color>/10", hud.Ui.textAggro.Text);
+        }
+        finally
+        {
+            aggro.needed = needed;
+        }
     }
 
     [Theory]
