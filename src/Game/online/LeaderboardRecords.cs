@@ -1,0 +1,39 @@
+using System.Globalization;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>Reads a leaderboard reply: "#"-separated records of six ";"-separated fields, in ranking order.</summary>
+public static class LeaderboardRecords
+{
+    private const int FieldCount = 6;
+
+    // Anything shorter cannot be a record (a trailing "#" leaves an empty entry); it takes no place.
+    private const int ShortestEntry = 3;
+
+    /// <summary>
+    /// The six-field records with their places; entries of another field count are not shown but still
+    /// take a place. Null when a record names a ship or labyrinth outside the catalogue: such a reply
+    /// cannot be shown and counts as "Error".
+    /// </summary>
+    public static List<RankedRecord>? Read(string leaderboardData)
+    {
+        var records = new List<RankedRecord>();
+        var place = 0;
+        foreach (var entry in leaderboardData.Split('#'))
+        {
+            if (entry.Length < ShortestEntry)
+                continue;
+            var fields = entry.Split(';');
+            place++;
+            if (fields.Length != FieldCount)
+                continue;
+            if (!TryIndex(fields[2], GameData.spaceships.Count, out var ship) || !TryIndex(fields[3], GameData.Maps.Count, out var labyrinth))
+                return null;
+            records.Add(new RankedRecord(place, fields[0], fields[1], ship, labyrinth, fields[4]));
+        }
+        return records;
+    }
+
+    private static bool TryIndex(string field, int count, out int index) =>
+        int.TryParse(field, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out index) && index >= 0 && index < count;
+}

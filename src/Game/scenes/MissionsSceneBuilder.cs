@@ -1,0 +1,87 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// "MissionsScene": the two tabs under the top bar, a scrolling three-column list of mission rows, the
+/// reward offer and the error panel on top.
+/// </summary>
+public static class MissionsSceneBuilder
+{
+    public const string Name = "MissionsScene";
+
+    /// <summary>The row size as designed; the screen fits the gaps around three of them.</summary>
+    public static readonly Vector2 RowSize = new(470f, 440f);
+
+    private const float ListTop = 250f;
+
+    public static void Build(World world)
+    {
+        ScreenParts.View(world, null, new Vector3(0f, 0f, -10f), Vector3.Zero);
+        var canvas = Ui.Canvas(world, "MissionsUI");
+        var screen = canvas.Add<MissionsUI>();
+
+        ScreenParts.BackButton(canvas, screen.BackButtonAction);
+        Theme.Title(canvas, "Title", "MISSIONS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        var store = Theme.MenuButton(canvas, "StoreButton", "STORE", ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
+        store.AddListener(screen.StoreButtonAction);
+
+        var regular = Theme.MenuButton(canvas, "RegularMissionsButton", "REGULAR", ScreenParts.Top, new Vector2(360f, 84f), new Vector2(-200f, 146f));
+        regular.AddListener(screen.RegularMissionsButtonAction);
+        var daily = Theme.MenuButton(canvas, "DailyMissionsButton", "DAILY", ScreenParts.Top, new Vector2(360f, 84f), new Vector2(200f, 146f));
+        daily.AddListener(screen.DailyMissionsButtonAction);
+        screen.regularTab = regular.Object.GetRequired<Image>();
+        screen.dailyTab = daily.Object.GetRequired<Image>();
+
+        var view = Ui.Node(canvas, "Scroll");
+        var viewRect = view.GetRequired<UiRect>();
+        viewRect.Position = new Vector2(0f, ListTop / 2f);
+        viewRect.Size = new Vector2(0f, -ListTop);
+        var scroll = view.Add<ScrollView>();
+        var content = Ui.Node(view, "PanelContent");
+        var grid = content.Add<GridLayout>();
+        grid.CellSize = RowSize;
+        grid.Columns = 3;
+        grid.Spacing = new Vector2(0f, 30f);
+        grid.PaddingTop = 10f;
+        grid.PaddingBottom = 40f;
+        scroll.Content = content;
+
+        screen.grid = grid;
+        screen.panelContent = content;
+        screen.listScroll = scroll;
+        screen.templateRegularMission = MissionRowTemplates.Regular();
+        screen.templateDailyMission = MissionRowTemplates.Daily();
+        screen.levelMaps = [.. MapPictures.All];
+        screen.levelPreviews = [.. LabyrinthPreviews.All];
+
+        var (offer, bonus) = OfferPanel(canvas, screen);
+        screen.rewardOfferPanel = offer;
+        screen.bonusText = bonus;
+        var (errorPanel, errorText) = ScreenParts.MessagePanel(canvas, "ErrorPanel", screen.OkButtonErrorPanel);
+        // The daily tab opened without a nickname shows the panel as laid out.
+        errorText.Text = LeaderboardUI.NoNicknameMessage;
+        screen.errorPanel = errorPanel;
+        screen.errorPanelText = errorText;
+    }
+
+    private static (SceneObject Panel, Label Bonus) OfferPanel(SceneObject canvas, MissionsUI screen)
+    {
+        var shroud = Theme.Shroud(canvas, "RewardOfferPanel").Object;
+        var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1000f, 460f));
+        var heading = Ui.Text(box.Object, "Title", "MISSION COMPLETE", Theme.HeadingSize, ScreenParts.Top, new Vector2(900f, 70f), new Vector2(0f, 30f));
+        heading.Color = Theme.Gold;
+        heading.Bold = true;
+        var text = Ui.Text(box.Object, "Text", "Take your reward now, or watch an advertisement for a bigger one.", Theme.BodySize, ScreenParts.Middle, new Vector2(900f, 140f), new Vector2(0f, -30f));
+        text.Color = Theme.Text;
+        var plain = Theme.MenuButton(box.Object, "GetRewardButton", "Get Reward", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(-220f, -36f), Theme.ButtonPositive);
+        plain.AddListener(screen.GetRewardButton);
+        var bonus = Theme.MenuButton(box.Object, "GetDoubleRewardButton", "Get Reward x2", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(220f, -36f));
+        bonus.AddListener(screen.GetDoubleRewardButton);
+        var bonusLabel = bonus.Object.Find("Text")!.GetRequired<Label>();
+        bonusLabel.Color = Theme.Gold;
+        return (shroud, bonusLabel);
+    }
+}
