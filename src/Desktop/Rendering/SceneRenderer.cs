@@ -25,6 +25,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly List<VisibleChunk> visible = [];
     private Raylib_cs.Material material;
     private long frame;
+    private EngineCamera? mainCamera;
+    private Light? sun;
 
     public SceneRenderer(TextureCache textures)
     {
@@ -39,8 +41,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, int width, int height)
     {
         frame++;
-        var camera = EngineCamera.Main(world);
-        if (camera is null)
+        Collect(world);
+        if (mainCamera is not { } camera)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
@@ -50,8 +52,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var rotation = camera.Object.Rotation;
         var far = MathF.Min(camera.Far, camera.FogEnd);
         var view = new ViewVolume(eye, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, far);
-        Collect(world);
-        SetLighting(world, camera, eye);
+        SetLighting(camera, eye);
 
         var rayCamera = new Camera3D
         {
@@ -66,14 +67,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawnChunks = 0;
         DrawAll(opaque, view, frontToBack: true);
         DrawAll(translucent, view, frontToBack: false);
-        particles.Draw(rayCamera, view, new Vector2(camera.FogStart, camera.FogEnd), effects);
+        particles.Draw(rotation, view, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
         meshes.ReleaseUnused(frame);
     }
 
-    private void SetLighting(World world, EngineCamera camera, Vector3 eye)
+    private void SetLighting(EngineCamera camera, Vector3 eye)
     {
-        var light = world.FindFirst<Light>();
+        var light = sun;
         var direction = light?.Direction ?? Vector3.Normalize(new Vector3(0.3f, -1f, 0.5f));
         var color = light?.Color ?? Engine.Rendering.Color.White;
         var ambient = light?.Ambient ?? new Engine.Rendering.Color(0.4f, 0.4f, 0.4f);
@@ -91,6 +92,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         translucent.Clear();
         effects.Clear();
+        mainCamera = null;
+        sun = null;
         foreach (var root in world.Roots)
             Collect(root, Matrix4x4.Identity, isRoot: true);
     }
@@ -111,6 +114,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     break;
                 case ParticleEffect { Enabled: true } effect when effect.Particles.Count > 0:
                     effects.Add(effect);
+                    break;
+                // The same choice as Camera.Main, made during the walk the renderer does anyway.
+                case EngineCamera { Enabled: true } camera when mainCamera is null || camera.Priority > mainCamera.Priority:
+                    mainCamera = camera;
+                    break;
+                case Light { Enabled: true } light when sun is null:
+                    sun = light;
                     break;
             }
         }
