@@ -386,8 +386,26 @@ public sealed class UiSystem
             }
         }
         if (best is not null)
+        {
             SetFocus(best);
+            RevealInScroll(best);
+        }
     }
+
+    /// <summary>Scrolls the list holding a newly focused widget so the widget comes into view.</summary>
+    private static void RevealInScroll(Component widget)
+    {
+        if (FindAncestor<ScrollView>(widget.Object.Parent) is { } scroll)
+            scroll.Reveal(Rect(widget), scroll.Object.GetRequired<UiRect>().Rect);
+    }
+
+    /// <summary>
+    /// Whether keys may move the focus to a widget: reachable by a press, or scrolled out of sight inside a list
+    /// that is itself reachable, so that moving down a list can bring its next entries in.
+    /// </summary>
+    private bool IsFocusable(SceneObject widget) =>
+        IsReachable(widget)
+        || (widget.ActiveInHierarchy && FindAncestor<ScrollView>(widget.Parent) is { } scroll && IsReachable(scroll.Object));
 
     private IEnumerable<Component> Selectables()
     {
@@ -402,7 +420,7 @@ public sealed class UiSystem
                     TextField t => t.Interactable,
                     _ => false,
                 };
-                if (usable && component.IsActive && IsReachable(target))
+                if (usable && component.IsActive && IsFocusable(target))
                     yield return component;
             }
         }

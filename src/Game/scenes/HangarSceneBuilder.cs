@@ -21,11 +21,11 @@ public static partial class HangarSceneBuilder
 
     public static void Build(World world)
     {
-        var models = PlaceholderShipModels.Build();
+        var models = ScreenParts.ShipTemplates();
         BuildDeck(world, models.Count);
         var view = world.CreateObject("HangarView");
         // The ship in view sits left of the middle, clear of the panels on the right.
-        ScreenParts.View(world, view, new Vector3(-10f, 1.5f, 2f), new Vector3(3f, -2.6f, -3.2f)).FogEnd = 900f;
+        ScreenParts.View(world, view, new Vector3(-7.5f, 1f, 2f), new Vector3(3f, -2.6f, -1.9f)).FogEnd = 900f;
         MenuScenery.Stars(world, view);
         var row = world.CreateObject("PlaceForSpaceships");
 
@@ -55,7 +55,7 @@ public static partial class HangarSceneBuilder
         var floor = world.CreateObject("Deck").Add<MeshRenderer>();
         floor.Mesh = deck.Build("HangarDeck");
         floor.Material = new Material { Name = "HangarDeck" };
-        MenuScenery.Pedestals(world, Enumerable.Range(0, ships).Select(i => new Vector3(3f, 0f, 2f - Shift * i)), DeckHeight + 0.7f);
+        MenuScenery.Pedestals(world, Enumerable.Range(0, ships).Select(i => (new Vector3(3f, 0f, 2f - Shift * i), MenuScenery.PedestalRadius(i))), DeckHeight + 1f);
     }
 
     private static PanelAnimator BuildShipPanel(SceneObject canvas, HangarUI screen)

@@ -7,8 +7,6 @@ namespace LabyrinthHunter.Game;
 /// <summary>The 3D dressing of the menu scenes: a field of distant stars and glowing pedestals for the ships.</summary>
 internal static class MenuScenery
 {
-    public const float PedestalRadius = 3.4f;
-
     private static readonly Material StarLight = new() { Name = "Stars", Emission = Color.White, Unlit = true };
     private static readonly Material Glow = new() { Name = "PedestalGlow", Emission = Theme.Accent, Unlit = true };
     private static readonly Material Stone = new() { Name = "Pedestal" };
@@ -35,16 +33,19 @@ internal static class MenuScenery
         sky.Material = StarLight;
     }
 
-    /// <summary>Pedestals whose tops lie at <paramref name="top"/> below each given centre.</summary>
-    public static void Pedestals(World world, IEnumerable<Vector3> centres, float top)
+    /// <summary>A pedestal fitted to a ship: a little wider than the ship is long.</summary>
+    public static float PedestalRadius(int shipID) => PlayerShipModels.Size(shipID).Length * 0.55f + 0.6f;
+
+    /// <summary>Pedestals of the given radii whose tops lie at the height <paramref name="top"/> under each centre.</summary>
+    public static void Pedestals(World world, IEnumerable<(Vector3 Centre, float Radius)> pedestals, float top)
     {
         var stone = new MeshBuilder();
         var rim = new MeshBuilder();
-        foreach (var centre in centres)
+        foreach (var (centre, radius) in pedestals)
         {
             var at = centre with { Y = top - 0.35f };
-            stone.Cylinder(PedestalRadius, PedestalRadius * 0.9f, 0.7f, Matrix4x4.CreateTranslation(at), Color.FromHex("#1b2a4dff"), 40);
-            rim.Cylinder(PedestalRadius + 0.15f, PedestalRadius + 0.15f, 0.14f, Matrix4x4.CreateTranslation(at with { Y = top - 0.1f }), Theme.Accent, 40);
+            stone.Cylinder(radius, radius * 0.9f, 0.7f, Matrix4x4.CreateTranslation(at), Color.FromHex("#1b2a4dff"), 40);
+            rim.Cylinder(radius + 0.15f, radius + 0.15f, 0.14f, Matrix4x4.CreateTranslation(at with { Y = top - 0.1f }), Theme.Accent, 40);
         }
         var stones = world.CreateObject("Pedestals").Add<MeshRenderer>();
         stones.Mesh = stone.Build("Pedestals");

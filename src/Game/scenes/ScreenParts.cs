@@ -17,6 +17,10 @@ internal static class ScreenParts
     public static readonly Vector2 Top = new(0.5f, 0f);
     public static readonly Vector2 Bottom = new(0.5f, 1f);
 
+    /// <summary>One ship model template per catalogue ship, by ship ID.</summary>
+    public static List<Template> ShipTemplates() =>
+        GameData.spaceships.Select(s => PlayerShipModels.Template(s.spaceshipID)).ToList();
+
     /// <summary>A camera at a point looking at another, and the scene's light.</summary>
     public static Camera View(World world, SceneObject? parent, Vector3 at, Vector3 lookAt)
     {

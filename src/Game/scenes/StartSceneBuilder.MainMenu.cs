@@ -13,14 +13,15 @@ public static partial class StartSceneBuilder
     static partial void BuildMainMenu(World world)
     {
         var container = world.CreateObject("SpaceshipContainer");
-        ScreenParts.View(world, null, new Vector3(5f, 3f, 8f), new Vector3(0f, 0.2f, 0f)).FogEnd = 900f;
+        ScreenParts.View(world, null, new Vector3(4f, 2.4f, 6.4f), new Vector3(0f, 0f, 0f)).FogEnd = 900f;
         MenuScenery.Stars(world);
-        MenuScenery.Pedestals(world, [Vector3.Zero], -1.2f);
+        // Wide enough for the largest ship; the profile is not loaded yet while the scene is built.
+        MenuScenery.Pedestals(world, [(Vector3.Zero, 2.6f)], -0.6f);
 
         var canvas = Ui.Canvas(world, "StartUI");
         var screen = canvas.Add<StartUI>();
         screen.spaceshipContainer = container;
-        screen.spaceshipModels = PlaceholderShipModels.Build();
+        screen.spaceshipModels = ScreenParts.ShipTemplates();
 
         Theme.Title(canvas, "Title", "LABYRINTH HUNTER", ScreenParts.TopLeft, new Vector2(900f, 100f), new Vector2(50f, 36f)).Align = TextAlign.Left;
         screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-510f, 40f));

@@ -45,6 +45,19 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
         {
             var model = World.Instantiate(spaceshipModels[i], new Vector3(3f, -2f, 2f - shift * i), Angles.FromEuler(0f, 90f, 0f));
             model.SetParent(placeForSpaceships, keepWorldPlacement: true);
+            foreach (var turntable in model.GetAllInChildren<ObjectRotation>())
+            {
+                turntable.randomRotation = false;
+                turntable.rotateY = true;
+                turntable.clockwiseY = true;
+                turntable.rotationSpeedY = 40f;
+                turntable.ignoreClickTap = false;
+                // The templates tumble wrecks about the other axes; here the ship only turns, and follows a drag.
+                turntable.rotateX = false;
+                turntable.rotateZ = false;
+                turntable.manualRotationX = true;
+                turntable.Enabled = true;
+            }
             model.Name = "Spaceship" + (i + 1);
         }
 

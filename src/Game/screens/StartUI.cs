@@ -29,6 +29,8 @@ public sealed partial class StartUI : Behaviour
         var model = World.Instantiate(spaceshipModels[settings.playerCurrentSpaceshipID], spaceshipContainer);
         model.LocalPosition = Vector3.Zero;
         model.LocalRotation = Quaternion.Identity;
+        foreach (var turntable in model.GetAllInChildren<ObjectRotation>())
+            turntable.Enabled = false;
 
         textEnergyValue.Text = GameData.GetString(settings.playerEnergyAmount);
         textEXPValue.Text = GameData.GetString(settings.playerExperience);

@@ -49,6 +49,22 @@ public sealed class HangarShipPanelTests : IDisposable
     }
 
     [Fact]
+    public void EveryShipOfTheRowTurnsSlowlyAboutTheUpAxis()
+    {
+        game.Open("HangarScene");
+        var model = game.Host.Find("Spaceship3");
+        var turntable = model.GetRequired<ObjectRotation>();
+        Assert.True(turntable.Enabled && turntable.rotateY && turntable.clockwiseY && !turntable.randomRotation);
+        var before = model.Rotation;
+
+        game.Host.StepSeconds(1f);
+
+        var turn = Quaternion.Inverse(before) * model.Rotation;
+        Assert.Equal(40f, 2f * MathF.Acos(Math.Clamp(MathF.Abs(turn.W), 0f, 1f)) * 180f / MathF.PI, 1f);
+        Assert.Equal(0f, Vector3.Transform(Vector3.UnitY, model.Rotation).X, 3);
+    }
+
+    [Fact]
     public void TheViewStartsAtTheCurrentShipAndNextTwiceInQuickSuccessionMovesOneShip()
     {
         game.OwnShips(3);

@@ -97,6 +97,21 @@ public sealed class LevelsUITests : IDisposable
     }
 
     [Fact]
+    public void TheKeyboardReachesTheLastRowOfCards()
+    {
+        game.Change(s => s.playerExperience = 150000);
+        game.Open("LevelsScene");
+
+        // The first press focuses Back; each further one moves down a row of the first column.
+        for (int i = 0; i < 5; i++)
+            game.Host.PressKey(Engine.Input.Key.Down);
+        game.Host.PressKey(Engine.Input.Key.Confirm);
+
+        Assert.Equal("GameplayScene", game.ActiveScene);
+        Assert.Equal(9, GameData.levelToLoad);
+    }
+
+    [Fact]
     public void EnteringAClosedLabyrinthDirectlyIsRefusedWithTheRefusalSound()
     {
         game.Open("LevelsScene");

@@ -21,10 +21,7 @@ public sealed class MenuHost : IDisposable
             File.WriteAllBytes(Path.Combine(Host.Services.DataFolder.Path, "KVY_final.dat"), storedProfile);
         GameSetup.Register(Host.World);
         foreach (var scene in OtherScenes)
-        {
-            if (!Host.World.Scenes.Contains(scene))
-                Host.World.Scenes.Register(scene, _ => { });
-        }
+            Host.World.Scenes.Register(scene, _ => { });
         Host.LoadScene(GameSetup.FirstScene);
         Host.Step();
     }

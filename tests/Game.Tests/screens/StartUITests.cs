@@ -21,7 +21,8 @@ public sealed class StartUITests : IDisposable
         Assert.True(game.Shown("NotificationHangar"));
         Assert.False(game.Shown("NotificationProgress"));
         Assert.False(game.Shown("PanelProfileNotice"));
-        Assert.Single(game.Host.Find("SpaceshipContainer").Children);
+        var model = Assert.Single(game.Host.Find("SpaceshipContainer").Children);
+        Assert.False(model.GetRequired<ObjectRotation>().Enabled);
     }
 
     [Theory]
