@@ -91,8 +91,8 @@ public sealed class Flight : IDisposable
         patrolFrequency = patrolFrequency,
     };
 
-    /// <summary>The centre of the wall cell at a grid column and row.</summary>
-    public static Vector3 Cell(int column, int row) => new(-485f + 9.7f * (column + 0.5f), 0f, -485f + 9.7f * (row + 0.5f));
+    /// <summary>Where a wall piece stands in the cell at a grid column and row: its centre, 6 above the ground.</summary>
+    public static Vector3 Cell(int column, int row) => new(-485f + 9.7f * (column + 0.5f), 6f, -485f + 9.7f * (row + 0.5f));
 
     /// <summary>Puts the player at a point of the flight plane facing along a heading.</summary>
     public void PlacePlayer(float x, float z, float heading = 0f)

@@ -6,8 +6,9 @@ using LabyrinthHunter.Engine.Rendering;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// Floors and wall pieces. A wall piece is a 9.7 x 12 x 9.7 box standing on the ground with its pivot at the
-/// centre of its base; it carries only its static volume, since a labyrinth's walls are drawn as one merged mesh.
+/// Floors and wall pieces. A wall piece is a 9.7 x 12 x 9.7 box with its pivot at its centre, so the level
+/// files place it at height 6 to stand on the ground; it carries only its static volume, since a labyrinth's
+/// walls are drawn as one merged mesh.
 /// </summary>
 public static class LevelTemplates
 {
@@ -37,7 +38,6 @@ public static class LevelTemplates
         {
             v.IsStatic = true;
             v.Size = new Vector3(Cell, WallHeight, Cell);
-            v.Center = new Vector3(0f, WallHeight / 2f, 0f);
         });
         return wall;
     });

@@ -28,7 +28,8 @@ public sealed class MergedWalls : Behaviour
         foreach (var piece in pieces)
         {
             var (column, row) = CellOf(piece.LocalPosition);
-            var transform = Matrix4x4.CreateTranslation(piece.LocalPosition);
+            // Corners below are measured from the piece's base; the piece's pivot is its centre.
+            var transform = Matrix4x4.CreateTranslation(piece.LocalPosition - new Vector3(0f, height / 2f, 0f));
             mesh.Quad(new(-half, height, half), new(half, height, half), new(half, height, -half), new(-half, height, -half), Vector3.UnitY, transform, look.WallTop);
             Side(mesh, transform, !occupied.Contains((column, row + 1)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
             Side(mesh, transform, !occupied.Contains((column, row - 1)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
