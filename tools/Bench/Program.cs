@@ -81,3 +81,4 @@ Console.WriteLine($"| Frame step (99th percentile) | {times[frames * 99 / 100]:F
 Console.WriteLine($"| Frame step (worst of {frames}) | {times[^1]:F3} ms |");
 Console.WriteLine($"| Allocated per frame (mean) | {allocated / (double)frames:F0} bytes |");
 Console.WriteLine($"| Frames that allocated | {allocatingFrames} of {frames} |");
+GameplayBench.Run();

@@ -67,15 +67,9 @@ public abstract partial class Mob
             burning = 2;
         else
             return;
-        for (var i = 0; i < 3; i++)
-        {
-            if (FireEffect(i) is not { } fire)
-                continue;
-            if (i == burning)
-                fire.Play();
-            else
-                fire.Stop();
-        }
+        var fires = controller.burnEffects.Children;
+        for (var i = 0; i < 3 && i < fires.Count; i++)
+            Effects.SetPlaying(fires[i], i == burning);
     }
 
     private void Fall(float dt)

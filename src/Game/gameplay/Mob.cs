@@ -1,7 +1,6 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Physics;
-using LabyrinthHunter.Engine.Rendering;
 
 namespace LabyrinthHunter.Game;
 
@@ -64,8 +63,9 @@ public abstract partial class Mob : Behaviour, IFrameHandler, ITriggerHandler
 
         shot = spaceshipShot;
         controller.SetupBurnEffects(spaceshipBurnFireEffects);
-        for (var i = 0; i < 3; i++)
-            FireEffect(i)?.Stop();
+        var fires = controller.burnEffects.Children;
+        for (var i = 0; i < 3 && i < fires.Count; i++)
+            Effects.SetPlaying(fires[i], false);
 
         explosionEffect = explosion;
         controller.SetupAfterburners(spaceshipAfterburners);
@@ -210,11 +210,5 @@ public abstract partial class Mob : Behaviour, IFrameHandler, ITriggerHandler
         var x = random.Range(patrolRange.X, patrolRange.Y);
         var z = random.Range(patrolRange.Z, patrolRange.W);
         return new Vector3(x, controller.flightAltitude, z);
-    }
-
-    private ParticleEffect? FireEffect(int index)
-    {
-        var fires = controller.burnEffects.Children;
-        return index < fires.Count ? fires[index].GetInChildren<ParticleEffect>(includeInactive: true) : null;
     }
 }

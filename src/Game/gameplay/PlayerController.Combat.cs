@@ -270,7 +270,7 @@ public sealed partial class PlayerController
         Object.Rotation = rotation;
         tiltAroundY = Motion.Heading(rotation);
         Object.Position = new Vector3(position.X, controller.flightAltitude, position.Z);
-        StopAfterburners();
+        SetAfterburners(false);
         isGameOver = false;
         OnHidePanels?.Invoke(false);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Physics;
-using LabyrinthHunter.Engine.Rendering;
 
 namespace LabyrinthHunter.Game;
 
@@ -128,26 +127,18 @@ public sealed partial class PlayerController : Behaviour, IFixedStepHandler, IFr
 
     private void ControlAfterburners()
     {
-        var burning = inputX != 0f || inputY != 0f || inputX2 != 0f;
-        foreach (var item in controller.afterburners)
-        {
-            if (Flame(item) is not { } flame)
-                continue;
-            if (burning)
-                flame.Play();
-            else
-                flame.Stop();
-        }
+        SetAfterburners(inputX != 0f || inputY != 0f || inputX2 != 0f);
     }
 
-    private void StopAfterburners()
+    private void SetAfterburners(bool burning)
     {
         foreach (var item in controller.afterburners)
-            Flame(item)?.Stop();
+        {
+            var point = item.Afterburner.Children;
+            if (point.Count > 0)
+                Effects.SetPlaying(point[0], burning);
+        }
     }
-
-    private static ParticleEffect? Flame(AfterburnerItem item) =>
-        item.Afterburner.Children.Count > 0 ? item.Afterburner.Children[0].GetInChildren<ParticleEffect>(includeInactive: true) : null;
 
     public void OnFrame()
     {
