@@ -23,11 +23,16 @@ public static partial class GameplayHudBuilder
 
     private static void BuildMap(SceneObject canvas, HudParts hud)
     {
-        var panel = Window(canvas, "PanelMap", new Vector2(700f, 820f));
-        panel.GetRequired<Image>().Tint = Theme.Panel.WithAlpha(0.75f);
-        var title = Ui.Text(panel, "Title", "LABYRINTH MAP", Theme.BodySize, new Vector2(0.5f, 0f), new Vector2(500f, 50f), new Vector2(0f, 20f));
+        var panel = Window(canvas, "PanelMap", new Vector2(600f, 740f));
+        // High on the screen, clear of the fire button at every screen width.
+        panel.GetRequired<UiRect>().Place(new Vector2(0.5f, 0f), new Vector2(600f, 740f), new Vector2(0f, 90f), new Vector2(0.5f, 0f));
+        var background = panel.GetRequired<Image>();
+        background.Tint = Theme.Panel.WithAlpha(0.75f);
+        // The flight goes on under the map, so taps on its frame reach what lies beneath.
+        background.BlocksPointer = false;
+        var title = Ui.Text(panel, "Title", "LABYRINTH MAP", Theme.BodySize, new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(0f, 30f));
         title.Bold = true;
-        hud.imageMap = Ui.Box(panel, "ImageMap", Color.White.WithAlpha(MapStartOpacity), new Vector2(0.5f, 0f), new Vector2(640f, 640f), new Vector2(0f, 80f));
+        hud.imageMap = Ui.Box(panel, "ImageMap", Color.White.WithAlpha(MapStartOpacity), new Vector2(0.5f, 0f), new Vector2(540f, 540f), new Vector2(0f, 100f));
         hud.imageMap.BlocksPointer = false;
         hud.mapAliens = Ui.Node(hud.imageMap.Object, "MapAliens");
         var playerLayer = Ui.Node(hud.imageMap.Object, "MapPlayer");
@@ -36,9 +41,9 @@ public static partial class GameplayHudBuilder
         target.BlocksPointer = false;
         hud.targetPlayer = target.Object;
 
-        var caption = Ui.Text(panel, "OpacityCaption", "Opacity", Theme.SmallSize, new Vector2(0f, 1f), new Vector2(160f, 44f), new Vector2(30f, -36f), TextAlign.Left);
+        var caption = Ui.Text(panel, "OpacityCaption", "Opacity", Theme.SmallSize, new Vector2(0f, 1f), new Vector2(140f, 44f), new Vector2(30f, -40f), TextAlign.Left);
         caption.Color = Theme.TextDim;
-        var sliderNode = Ui.Node(panel, "MapSlider", new Vector2(1f, 1f), new Vector2(460f, 44f), new Vector2(-40f, -36f));
+        var sliderNode = Ui.Node(panel, "MapSlider", new Vector2(1f, 1f), new Vector2(380f, 44f), new Vector2(-40f, -40f));
         hud.mapSlider = sliderNode.Add<Slider>(slider =>
         {
             slider.Min = 0.2f;

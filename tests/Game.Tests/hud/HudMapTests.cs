@@ -91,4 +91,16 @@ public sealed class HudMapTests : IDisposable
         var i = (py * picture.Width + px) * 4;
         return (picture.Pixels[i] + picture.Pixels[i + 1] + picture.Pixels[i + 2]) / (3f * 255f);
     }
+
+    [Fact]
+    public void On_a_narrow_screen_the_open_map_leaves_the_fire_button_reachable()
+    {
+        hud.Host.CanvasSize = new Vector2(1440f, 1080f);
+        hud.Start();
+        hud.Ui.MapButtonAction();
+        hud.Host.Step();
+        Assert.True(hud.Host.World.Ui.IsReachable(hud.Find("FireButton")));
+        Assert.True(hud.Click("PanelMap/CloseButton"));
+        Assert.False(hud.Shown(hud.Ui.panelMap));
+    }
 }
