@@ -1,5 +1,8 @@
+using System.Numerics;
 using LabyrinthHunter.Engine.Audio;
 using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Physics;
+using LabyrinthHunter.Engine.Rendering;
 
 namespace LabyrinthHunter.Game;
 
@@ -19,6 +22,7 @@ public static partial class StartSceneBuilder
         BuildGameManager(world);
         BuildAdsManager(world);
         BuildMainMenu(world);
+        BuildSpeaker(world);
     }
 
     private static void BuildGameManager(World world)
@@ -29,6 +33,27 @@ public static partial class StartSceneBuilder
         {
             manager.sounds = [.. soundEffects.Value];
             manager.audioSource = output;
+        });
+    }
+
+    /// <summary>The speaker beside the ship, left of the menu's view and above its lower panel; tapping it switches sound.</summary>
+    private static void BuildSpeaker(World world)
+    {
+        var speaker = world.CreateObject("Speaker");
+        speaker.Position = new Vector3(4f, -0.8f, -2.5f);
+        // Turned toward the menu camera's side, so the front with the cones shows.
+        speaker.Rotation = Angles.FromEuler(0f, 35f, 0f);
+        speaker.Add<MeshRenderer>(r => r.Mesh = SpeakerModel.Mesh);
+        speaker.Add<BoxVolume>(v =>
+        {
+            v.Size = SpeakerModel.Size;
+            v.Center = new Vector3(0f, SpeakerModel.Size.Y / 2f, 0f);
+        });
+        world.CreateObject("SoundControl").Add<SoundControl>(c =>
+        {
+            c.speaker = speaker;
+            c.speakerOnMaterial = SpeakerModel.On;
+            c.speakerOffMaterial = SpeakerModel.Off;
         });
     }
 

@@ -76,4 +76,37 @@ public sealed class SoundControlTests : IDisposable
         Assert.True(GameData.settings.isSoundOn);
         Assert.Empty(game.Audio.Played);
     }
+
+    [Fact]
+    public void TheMainMenuSpeakerSwitchesSound()
+    {
+        game.LoadStartScene();
+        var speaker = game.Host.Find("Speaker");
+        var spot = PointOn(speaker);
+
+        game.Host.Tap(spot);
+        Assert.False(GameData.settings.isSoundOn);
+        Assert.Same(SpeakerModel.Off, speaker.GetRequired<MeshRenderer>().Material);
+
+        game.Host.Tap(spot);
+        Assert.True(GameData.settings.isSoundOn);
+        Assert.Equal(["photonGun"], game.Audio.Played);
+    }
+
+    /// <summary>A point of the canvas whose ray from the main camera meets the object first.</summary>
+    private Vector2 PointOn(SceneObject target)
+    {
+        var world = game.Host.World;
+        var camera = Camera.Main(world)!;
+        for (var y = 10f; y < 1080f; y += 20f)
+        {
+            for (var x = 10f; x < 1920f; x += 20f)
+            {
+                var (origin, direction) = camera.RayThrough(new Vector2(x, y), world.Ui.CanvasSize);
+                if (world.Physics.Raycast(origin, direction)?.Object == target)
+                    return new Vector2(x, y);
+            }
+        }
+        throw new InvalidOperationException(target.Name + " is not in view.");
+    }
 }
