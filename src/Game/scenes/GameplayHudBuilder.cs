@@ -135,12 +135,12 @@ public static partial class GameplayHudBuilder
         hud.fireButton = RoundButton(canvas, "FireButton", HudIcons.Crosshair, Theme.ButtonWarning, new Vector2(1f, 1f), 200f, new Vector2(-420f, -70f));
         hud.fireButton.Shortcut = Key.Fire;
         hud.fireButton.ClicksOnPress = true;
-        KeyHint(hud.fireButton.Object, "Space");
+        KeyHintBelow(hud.fireButton.Object, "Space");
 
         hud.changeWeaponButton = RoundButton(canvas, "ChangeWeaponButton", null, Theme.Button, new Vector2(1f, 1f), 150f, new Vector2(-445f, -300f));
         hud.changeWeaponButton.Shortcut = Key.Tab;
         hud.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
-        KeyHint(hud.changeWeaponButton.Object, "Tab");
+        KeyHintBelow(hud.changeWeaponButton.Object, "Tab");
 
         hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 296f));
         hud.mapButton.Shortcut = Key.Map;
@@ -190,6 +190,14 @@ public static partial class GameplayHudBuilder
         image.PreserveAspect = true;
         image.BlocksPointer = false;
         return image.Object;
+    }
+
+    /// <summary>The desktop key of a round button, centred just under it.</summary>
+    private static void KeyHintBelow(SceneObject button, string key)
+    {
+        var hint = Ui.Text(button, "KeyHint", key, 22f, new Vector2(0.5f, 1f), new Vector2(120f, 28f), new Vector2(0f, 28f), TextAlign.Center);
+        hint.Color = Theme.TextDim;
+        hint.Shadow = true;
     }
 
     /// <summary>The desktop key of a button, small in its corner.</summary>
