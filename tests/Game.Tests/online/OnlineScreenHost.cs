@@ -8,11 +8,19 @@ public sealed class OnlineScreenHost : IDisposable
 {
     public OnlineScreenHost()
     {
+        UseOnlineScenes(Game);
         Leaderboard.Configure(new OnlineSettings("http://game.test", "ScreenSaltScreenSalt"), Server);
         Game.Change(p => p.playerName = "Ann");
     }
 
     public MenuHost Game { get; } = new();
+
+    /// <summary>The menu host stands in for the online scenes; these tests need the real ones.</summary>
+    public static void UseOnlineScenes(MenuHost menus)
+    {
+        menus.Host.World.Scenes.Register(LeaderboardSceneBuilder.Name, LeaderboardSceneBuilder.Build);
+        menus.Host.World.Scenes.Register(MissionsSceneBuilder.Name, MissionsSceneBuilder.Build);
+    }
 
     public ScriptedServer Server { get; } = new();
 

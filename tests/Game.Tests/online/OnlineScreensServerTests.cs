@@ -16,6 +16,7 @@ public sealed class OnlineScreensServerTests : IAsyncLifetime
 
     public async Task InitializeAsync()
     {
+        OnlineScreenHost.UseOnlineScenes(game);
         server = await GameServer.StartAsync("http://127.0.0.1:0", "Data Source=" + Path.Combine(game.Root, "server.db"), Salt, today, TimeZoneInfo.Utc);
         Leaderboard.Configure(new OnlineSettings(server.Address, Salt), new HttpOnlineTransport());
         game.Change(p =>
