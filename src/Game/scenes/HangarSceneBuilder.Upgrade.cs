@@ -12,7 +12,7 @@ public static partial class HangarSceneBuilder
     private static readonly Vector2 UpgradePanelSize = new(1180f, 800f);
     private const float RowTop = 150f;
     private const float RowHeight = 100f;
-    private const float BarWidth = 190f;
+    private const float BarWidth = 170f;
 
     private static PanelAnimator BuildUpgradePanel(SceneObject canvas, HangarUI screen)
     {
@@ -46,12 +46,13 @@ public static partial class HangarSceneBuilder
                 label.Color = color;
                 label.Bold = bold;
                 label.ShrinkToFit = true;
+                label.Wrap = false;
                 x += width + 10f;
                 return label;
             }
-            Cell("Caption", 200f, Theme.Text, bold: true).Text = caption;
-            var now = Cell("Now", 230f, Theme.Text);
-            var after = Cell("After", 230f, Theme.Open);
+            Cell("Caption", 180f, Theme.Text, bold: true).Text = caption;
+            var now = Cell("Now", 210f, Theme.Text);
+            var after = Cell("After", 220f, Theme.Open);
             var bar = Bar(row, x);
             x += BarWidth + 12f;
             var steps = Cell("Steps", 40f, Theme.Gold, bold: true);
@@ -108,6 +109,7 @@ public static partial class HangarSceneBuilder
     {
         var shroud = Theme.Shroud(canvas, "PanelConfirmation").Object;
         var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1000f, 460f));
+        box.Tint = Theme.Panel.WithAlpha(1f);
         screen.textConfirmation = Ui.Text(box.Object, "TextConfirmation", "", Theme.HeadingSize * 0.85f, ScreenParts.Top, new Vector2(900f, 160f), new Vector2(0f, 40f));
         screen.textConfirmation.Bold = true;
         var upgrade = Theme.MenuButton(box.Object, "UpgradeButton", "UPGRADE", ScreenParts.BottomLeft, new Vector2(280f, 96f), new Vector2(40f, -50f), Theme.ButtonPositive);

@@ -76,7 +76,9 @@ public static partial class HangarSceneBuilder
         screen.textNeededExpParameter = Requirement(box, "TextNeededExpParameter", "REQUIRED EXP  /  YOURS", ResourceIcons.Exp, 210f);
         screen.textNeededEnergyParameter = Requirement(box, "TextNeededEnergyParameter", "PRICE  /  YOUR ENERGY", ResourceIcons.Energy, 360f);
 
-        screen.buttonBuy = Action(box, "ButtonBuy", "BUY", Theme.ButtonPositive, screen.BuyButtonAction);
+        // A neutral button: its caption turns green or red with whether the ship is affordable.
+        screen.buttonBuy = Action(box, "ButtonBuy", "BUY", Theme.Button, screen.BuyButtonAction);
+        screen.buttonBuy.Object.GetInChildren<Label>()!.Bold = true;
         screen.buttonUse = Action(box, "ButtonUse", "USE", Theme.Button, screen.UseButtonAction);
         screen.buttonUpgrade = Action(box, "ButtonUpgrade", "UPGRADE", Theme.Button, screen.GoToUpgradePanel);
 

@@ -83,6 +83,7 @@ internal static class ScreenParts
     {
         var shroud = Theme.Shroud(canvas, name).Object;
         var box = Theme.PanelBox(shroud, "Window", Middle, new Vector2(900f, 440f));
+        box.Tint = Theme.Panel.WithAlpha(1f);
         var heading = Ui.Text(box.Object, "Title", title, Theme.HeadingSize, Top, new Vector2(820f, 70f), new Vector2(0f, 30f));
         heading.Color = Theme.Accent;
         heading.Bold = true;
