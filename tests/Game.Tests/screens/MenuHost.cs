@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Game.Tests.screens;
 /// </summary>
 public sealed class MenuHost : IDisposable
 {
-    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene", "GameplayScene"];
+    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene"];
 
     /// <param name="storedProfile">Bytes put in place of the profile file before start-up, if any.</param>
     public MenuHost(byte[]? storedProfile = null)
@@ -21,7 +21,12 @@ public sealed class MenuHost : IDisposable
             File.WriteAllBytes(Path.Combine(Host.Services.DataFolder.Path, "KVY_final.dat"), storedProfile);
         GameSetup.Register(Host.World);
         foreach (var scene in OtherScenes)
-            Host.World.Scenes.Register(scene, _ => { });
+        {
+            if (!Host.World.Scenes.Contains(scene))
+                Host.World.Scenes.Register(scene, _ => { });
+        }
+        // The flight needs the level files, which these folders do not have.
+        Host.World.Scenes.Register("GameplayScene", _ => { });
         Host.LoadScene(GameSetup.FirstScene);
         Host.Step();
     }
