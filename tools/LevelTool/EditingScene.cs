@@ -13,8 +13,8 @@ namespace LabyrinthHunter.LevelTool;
 /// </summary>
 public static class EditingScene
 {
-    /// <summary>A wall piece's origin is the middle of its foot: the 12-unit box rises from the ground above it.</summary>
-    public const float WallFootHeight = 0f;
+    /// <summary>A wall piece's origin is its centre: the 12-unit box stands on the ground, from y = 0 to 12.</summary>
+    public const float WallCentreHeight = 6f;
 
     public static MapEditor Build(World world, int level, IReadOnlyList<AlienPlan> aliens)
     {
@@ -36,7 +36,7 @@ public static class EditingScene
                 var centre = LabyrinthGrid.Centre(cell);
                 var piece = world.CreateObject("Wall", walls);
                 piece.Tag = "Wall";
-                piece.Position = new Vector3(centre.X, WallFootHeight, centre.Y);
+                piece.Position = new Vector3(centre.X, WallCentreHeight, centre.Y);
             }
 
             foreach (var point in GameData.Maps[level].spawningPoints)

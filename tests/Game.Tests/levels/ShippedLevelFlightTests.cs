@@ -15,6 +15,10 @@ public sealed class ShippedLevelFlightTests
         using var flight = new Flight(layout, level);
 
         Assert.Equal(layout.enemies.Count, flight.Aliens.Count);
+        // The wall template and the files agree on where a piece stands: its top is 12 above the ground.
+        var piece = layout.walls[0].p;
+        var top = flight.World.Physics.Raycast(new Vector3(piece.X, 30f, piece.Z), -Vector3.UnitY);
+        Assert.Equal(12f, top!.Value.Point.Y, 2);
         Assert.Equal(layout.enemies.Sum(e => e.pointsForFinishingMap), GameData.pointsToFinishLevel);
         foreach (var alien in flight.Aliens.ToList())
         {

@@ -31,7 +31,7 @@ public sealed class ShippedLevelTests
         var layout = Layout(level);
 
         Assert.Equal(grid.WallCells(), layout.walls.Select(w => CellOf(w.p)));
-        Assert.All(layout.walls, w => Assert.Equal((0f, Vector3.Zero), (w.p.Y, w.r)));
+        Assert.All(layout.walls, w => Assert.Equal((6f, Vector3.Zero), (w.p.Y, w.r)));
         Assert.Equal(map.spawningPoints.Select(s => s.position), layout.spawningPoints.Select(s => s.p));
         Assert.All(layout.spawningPoints, s => Assert.True(grid.IsOpen(CellOf(s.p))));
     }
