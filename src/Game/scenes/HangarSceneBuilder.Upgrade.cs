@@ -14,6 +14,8 @@ public static partial class HangarSceneBuilder
     private const float RowHeight = 100f;
     private const float BarWidth = 170f;
 
+    private sealed record UpgradeRow(Label Now, Label After, Label Steps, Label Cost, Image Bar, Button Button);
+
     private static PanelAnimator BuildUpgradePanel(SceneObject canvas, HangarUI screen)
     {
         var panel = Ui.Node(canvas, "PanelUpgrade");
@@ -32,7 +34,7 @@ public static partial class HangarSceneBuilder
         screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f), 400f);
 
         var rows = 0;
-        (Label Now, Label After, Label Steps, Label Cost, Image Bar, Button Button) Row(string name, string caption, Action action)
+        UpgradeRow Row(string name, string caption, Action action)
         {
             var row = Ui.Node(box, name, ScreenParts.TopLeft, new Vector2(UpgradePanelSize.X - 60f, RowHeight - 12f), new Vector2(30f, RowTop + rows++ * RowHeight));
             var strip = row.Add<Image>();
@@ -59,27 +61,56 @@ public static partial class HangarSceneBuilder
             var cost = Cell("Cost", 110f, Theme.TextDim);
             var plus = Theme.MenuButton(row, "Button", "+", new Vector2(1f, 0.5f), new Vector2(86f, 70f), new Vector2(-10f, 0f), Theme.ButtonPositive);
             plus.AddListener(action);
-            return (now, after, steps, cost, bar, plus);
+            return new UpgradeRow(now, after, steps, cost, bar, plus);
         }
 
         var attack = Row("Attack", "Attack", screen.UpgradeAttackButtonAction);
-        (screen.textSpaceshipAttackParameter, screen.textSpaceshipAttackParameter2, screen.textSpaceshipAttackParameter3) = (attack.Now, attack.After, attack.Steps);
-        (screen.textSpaceshipAttackCost, screen.imageUpgradeAttack, screen.buttonUpgradeAttack) = (attack.Cost, attack.Bar, attack.Button);
+        screen.textSpaceshipAttackParameter = attack.Now;
+        screen.textSpaceshipAttackParameter2 = attack.After;
+        screen.textSpaceshipAttackParameter3 = attack.Steps;
+        screen.textSpaceshipAttackCost = attack.Cost;
+        screen.imageUpgradeAttack = attack.Bar;
+        screen.buttonUpgradeAttack = attack.Button;
+
         var defense = Row("Defense", "Defense", screen.UpgradeDefenseButtonAction);
-        (screen.textSpaceshipDefenseParameter, screen.textSpaceshipDefenseParameter2, screen.textSpaceshipDefenseParameter3) = (defense.Now, defense.After, defense.Steps);
-        (screen.textSpaceshipDefenseCost, screen.imageUpgradeDefense, screen.buttonUpgradeDefense) = (defense.Cost, defense.Bar, defense.Button);
+        screen.textSpaceshipDefenseParameter = defense.Now;
+        screen.textSpaceshipDefenseParameter2 = defense.After;
+        screen.textSpaceshipDefenseParameter3 = defense.Steps;
+        screen.textSpaceshipDefenseCost = defense.Cost;
+        screen.imageUpgradeDefense = defense.Bar;
+        screen.buttonUpgradeDefense = defense.Button;
+
         var weapon = Row("WeaponEnergy", "Weapon energy", screen.UpgradeWeaponEnergyButtonAction);
-        (screen.textWeaponEnergyCapacityParameter, screen.textWeaponEnergyCapacityParameter2, screen.textWeaponEnergyCapacityParameter3) = (weapon.Now, weapon.After, weapon.Steps);
-        (screen.textWeaponEnergyCapacityCost, screen.imageUpgradeWeaponEnergy, screen.buttonUpgradeWeaponEnergy) = (weapon.Cost, weapon.Bar, weapon.Button);
+        screen.textWeaponEnergyCapacityParameter = weapon.Now;
+        screen.textWeaponEnergyCapacityParameter2 = weapon.After;
+        screen.textWeaponEnergyCapacityParameter3 = weapon.Steps;
+        screen.textWeaponEnergyCapacityCost = weapon.Cost;
+        screen.imageUpgradeWeaponEnergy = weapon.Bar;
+        screen.buttonUpgradeWeaponEnergy = weapon.Button;
+
         var shield = Row("ShieldEnergy", "Shield energy", screen.UpgradeShieldEnergyButtonAction);
-        (screen.textShieldEnergyCapacityParameter, screen.textShieldEnergyCapacityParameter2, screen.textShieldEnergyCapacityParameter3) = (shield.Now, shield.After, shield.Steps);
-        (screen.textShieldEnergyCapacityCost, screen.imageUpgradeShielEnergy, screen.buttonUpgradeShieldEnergy) = (shield.Cost, shield.Bar, shield.Button);
+        screen.textShieldEnergyCapacityParameter = shield.Now;
+        screen.textShieldEnergyCapacityParameter2 = shield.After;
+        screen.textShieldEnergyCapacityParameter3 = shield.Steps;
+        screen.textShieldEnergyCapacityCost = shield.Cost;
+        screen.imageUpgradeShielEnergy = shield.Bar;
+        screen.buttonUpgradeShieldEnergy = shield.Button;
+
         var regeneration = Row("Regeneration", "Regeneration", screen.UpgradeEnergyRegenerationButtonAction);
-        (screen.textEnergyRegenerationParameter, screen.textEnergyRegenerationParameter2, screen.textEnergyRegenerationParameter3) = (regeneration.Now, regeneration.After, regeneration.Steps);
-        (screen.textEnergyRegenerationCost, screen.imageUpgradeRegeneration, screen.buttonUpgradeRegeneration) = (regeneration.Cost, regeneration.Bar, regeneration.Button);
+        screen.textEnergyRegenerationParameter = regeneration.Now;
+        screen.textEnergyRegenerationParameter2 = regeneration.After;
+        screen.textEnergyRegenerationParameter3 = regeneration.Steps;
+        screen.textEnergyRegenerationCost = regeneration.Cost;
+        screen.imageUpgradeRegeneration = regeneration.Bar;
+        screen.buttonUpgradeRegeneration = regeneration.Button;
+
         var gun = Row("Gun", "Gun", screen.UpgradeWeaponTypeButtonAction);
-        (screen.textSpaceshipGunParameter, screen.textSpaceshipGunParameter2, screen.textSpaceshipGunParameter3) = (gun.Now, gun.After, gun.Steps);
-        (screen.textSpaceshipGunCost, screen.imageUpgradeGun, screen.buttonUpgradeGun) = (gun.Cost, gun.Bar, gun.Button);
+        screen.textSpaceshipGunParameter = gun.Now;
+        screen.textSpaceshipGunParameter2 = gun.After;
+        screen.textSpaceshipGunParameter3 = gun.Steps;
+        screen.textSpaceshipGunCost = gun.Cost;
+        screen.imageUpgradeGun = gun.Bar;
+        screen.buttonUpgradeGun = gun.Button;
         panel.SetActive(false);
         return motion;
     }
