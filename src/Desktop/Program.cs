@@ -47,7 +47,16 @@ var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Envi
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
 var app = new DesktopAppHost();
 var device = new DesktopDevice(dataFolder.Path);
-var online = GameConfig.Load(dataFolder).online;
+OnlineSettings online;
+try
+{
+    online = GameConfig.Load(dataFolder).online;
+}
+catch (InvalidDataException e)
+{
+    log.Error(e.Message);
+    return 3;
+}
 await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
 if (embeddedServer is not null)
 {
