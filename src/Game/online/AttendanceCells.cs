@@ -54,18 +54,21 @@ public sealed class AttendanceCells : Behaviour
             cells[i].Object.SetActive(i < count);
     }
 
+    /// <summary>The cell colour of a state, shared with the screen's legend.</summary>
+    public static Color Colour(AttendanceDay state) => state switch
+    {
+        AttendanceDay.Done => Theme.Open.WithAlpha(0.45f),
+        AttendanceDay.Claimable => Theme.Gold,
+        AttendanceDay.Claimed => Theme.Open,
+        AttendanceDay.Missed => Theme.Locked.WithAlpha(0.4f),
+        _ => Theme.Button,
+    };
+
     private void Paint(int index, AttendanceDay state, string text, bool isToday, bool isHighlighted)
     {
         States.Add(state);
         var cell = cells[index];
-        cell.Tint = state switch
-        {
-            AttendanceDay.Done => Theme.Open.WithAlpha(0.45f),
-            AttendanceDay.Claimable => Theme.Gold,
-            AttendanceDay.Claimed => Theme.Open,
-            AttendanceDay.Missed => Theme.Locked.WithAlpha(0.4f),
-            _ => Theme.Button,
-        };
+        cell.Tint = Colour(state);
         cell.BorderWidth = isToday || isHighlighted ? 3f : 0f;
         cell.BorderColor = isHighlighted ? Theme.Text : Theme.Accent;
         cellTexts[index].Text = text;

@@ -40,6 +40,9 @@ public sealed partial class MissionsUI : Behaviour
     public Image regularTab = null!;
     public Image dailyTab = null!;
 
+    /// <summary>What the colours of the day cells mean; shown with the daily tab.</summary>
+    public SceneObject attendanceLegend = null!;
+
     /// <summary>The device's local calendar, for the length of the month and today's place in it.</summary>
     public TimeProvider calendar = TimeProvider.System;
 
@@ -99,6 +102,7 @@ public sealed partial class MissionsUI : Behaviour
         }
         regularTab.Tint = isRegular ? Theme.AccentDark : Theme.Button;
         dailyTab.Tint = isRegular ? Theme.Button : Theme.AccentDark;
+        attendanceLegend.SetActive(!isRegular);
     }
 
     private SceneObject AddRow(Template template)

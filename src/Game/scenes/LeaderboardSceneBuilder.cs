@@ -57,6 +57,7 @@ public static class LeaderboardSceneBuilder
         grid.Columns = 1;
         grid.CenterColumns = true;
         grid.Spacing = new Vector2(0f, 12f);
+        grid.PaddingTop = 8f;
         grid.PaddingBottom = 20f;
         scroll.Content = content;
 
@@ -79,6 +80,8 @@ public static class LeaderboardSceneBuilder
         frame.CornerRadius = 16f;
         frame.BorderWidth = 3f;
         frame.BorderColor = border;
+        // A row does nothing when pressed; as a button it takes the focus, so arrow keys scroll the list.
+        row.Add<Button>();
         var labels = FillColumns(row, ["", "", "", "", ""], Theme.BodySize, text);
         labels[0].Bold = true;
         labels[1].Bold = true;

@@ -34,6 +34,7 @@ public static class MissionsSceneBuilder
         daily.AddListener(screen.DailyMissionsButtonAction);
         screen.regularTab = regular.Object.GetRequired<Image>();
         screen.dailyTab = daily.Object.GetRequired<Image>();
+        screen.attendanceLegend = Legend(canvas);
 
         var view = Ui.Node(canvas, "Scroll");
         var viewRect = view.GetRequired<UiRect>();
@@ -65,6 +66,27 @@ public static class MissionsSceneBuilder
         errorText.Text = LeaderboardUI.NoNicknameMessage;
         screen.errorPanel = errorPanel;
         screen.errorPanelText = errorText;
+    }
+
+    /// <summary>The four day colours with their meaning, right of the tabs.</summary>
+    private static SceneObject Legend(SceneObject canvas)
+    {
+        var legend = Ui.Node(canvas, "AttendanceLegend", ScreenParts.TopRight, new Vector2(520f, 84f), new Vector2(-40f, 146f));
+        (AttendanceDay State, string Text)[] keys =
+            [(AttendanceDay.Done, "Done"), (AttendanceDay.Claimable, "Claim"), (AttendanceDay.Claimed, "Claimed"), (AttendanceDay.Missed, "Missed")];
+        for (var i = 0; i < keys.Length; i++)
+        {
+            var x = i * 130f;
+            var swatch = Ui.Box(legend, keys[i].Text + "Swatch", AttendanceCells.Colour(keys[i].State), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(x, 0f));
+            swatch.CornerRadius = 7f;
+            swatch.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
+            var label = Ui.Text(legend, keys[i].Text, keys[i].Text, Theme.SmallSize * 0.85f, new Vector2(0f, 0.5f), new Vector2(92f, 40f), new Vector2(x + 38f, 0f), TextAlign.Left);
+            label.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
+            label.Color = Theme.TextDim;
+            label.Wrap = false;
+        }
+        legend.SetActive(false);
+        return legend;
     }
 
     private static (SceneObject Panel, Label Bonus) OfferPanel(SceneObject canvas, MissionsUI screen)
