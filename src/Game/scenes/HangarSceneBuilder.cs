@@ -83,12 +83,18 @@ public static partial class HangarSceneBuilder
         screen.buttonUpgrade = Action(box, "ButtonUpgrade", "UPGRADE", Theme.Button, screen.GoToUpgradePanel);
 
         // Previous and Next flank the ship's name under the ship.
-        var carousel = Ui.Node(panel, "Carousel", ScreenParts.BottomLeft, new Vector2(1100f, 110f), new Vector2(60f, -50f));
+        // It spans the width left of the ship panel, whatever the screen's shape.
+        var carousel = Ui.Node(panel, "Carousel");
+        var span = carousel.GetRequired<UiRect>();
+        (span.AnchorMin, span.Pivot) = (ScreenParts.BottomLeft, ScreenParts.BottomLeft);
+        (span.Position, span.Size) = (new Vector2(60f, -50f), new Vector2(-(60f + ShipPanelSize.X + 80f), 110f));
         var previous = Theme.MenuButton(carousel, "PreviousButton", "<", new Vector2(0f, 0.5f), new Vector2(140f, 100f));
         previous.AddListener(screen.PreviousButtonAction);
         var next = Theme.MenuButton(carousel, "NextButton", ">", new Vector2(1f, 0.5f), new Vector2(140f, 100f));
         next.AddListener(screen.NextButtonAction);
-        screen.textSpaceshipName2 = Ui.Text(carousel, "TextSpaceshipName2", "", Theme.HeadingSize, ScreenParts.Middle, new Vector2(780f, 100f));
+        screen.textSpaceshipName2 = Ui.FillText(carousel, "TextSpaceshipName2", "", Theme.HeadingSize);
+        screen.textSpaceshipName2.Object.GetRequired<UiRect>().Stretch().Size = new Vector2(-340f, 0f);
+        screen.textSpaceshipName2.ShrinkToFit = true;
         screen.textSpaceshipName2.Shadow = true;
         screen.textSpaceshipName2.Bold = true;
         return motion;

@@ -23,7 +23,12 @@ public static partial class StartSceneBuilder
         screen.spaceshipContainer = container;
         screen.spaceshipModels = ScreenParts.ShipTemplates();
 
-        Theme.Title(canvas, "Title", "LABYRINTH HUNTER", ScreenParts.TopLeft, new Vector2(900f, 100f), new Vector2(50f, 36f)).Align = TextAlign.Left;
+        // The title takes what the counters leave of the top row and shrinks on narrow screens.
+        var title = Theme.Title(canvas, "Title", "LABYRINTH HUNTER", ScreenParts.TopLeft, new Vector2(0f, 100f), new Vector2(50f, 36f));
+        title.Align = TextAlign.Left;
+        title.ShrinkToFit = true;
+        title.Object.GetRequired<UiRect>().AnchorMax = ScreenParts.TopRight;
+        title.Object.GetRequired<UiRect>().Size = new Vector2(-1030f, 100f);
         screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-510f, 40f));
         screen.textEnergyValue = ScreenParts.Counter(canvas, "Energy", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-50f, 40f));
 
