@@ -6,7 +6,7 @@ public enum AttendanceDay
     /// <summary>Today or later, not done yet.</summary>
     Open,
 
-    /// <summary>Done; its reward (if any) is not a separate claim here.</summary>
+    /// <summary>A day of the month that counts toward the monthly reward.</summary>
     Done,
 
     /// <summary>Done and its reward waits to be claimed.</summary>
