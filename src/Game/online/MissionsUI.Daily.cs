@@ -1,3 +1,5 @@
+using LabyrinthHunter.Engine.UI;
+
 namespace LabyrinthHunter.Game;
 
 public sealed partial class MissionsUI
@@ -100,7 +102,7 @@ public sealed partial class MissionsUI
         item.frame.BorderColor = isActive ? Theme.Gold : Theme.PanelBorder;
         item.energyRewardText.Text = Number(energyReward);
         item.expRewardText.Text = Number(expReward);
-        row.GetRequired<LabyrinthHunter.Engine.UI.Button>().AddListener(() => GetRewardDaily(id));
+        row.GetRequired<Button>().AddListener(() => GetRewardDaily(id));
         return item;
     }
 

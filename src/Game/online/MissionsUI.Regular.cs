@@ -1,4 +1,5 @@
 using System.Globalization;
+using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
 
@@ -34,7 +35,7 @@ public sealed partial class MissionsUI
             if (reached)
             {
                 var missionID = mission.missionID;
-                row.GetRequired<LabyrinthHunter.Engine.UI.Button>().AddListener(() => OfferRegularReward(missionID));
+                row.GetRequired<Button>().AddListener(() => OfferRegularReward(missionID));
             }
         }
     }
