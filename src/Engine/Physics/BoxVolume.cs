@@ -27,26 +27,25 @@ public sealed class BoxVolume : Volume
     {
         var tMin = 0f;
         var tMax = float.MaxValue;
-        for (var axis = 0; axis < 3; axis++)
-        {
-            var o = origin[axis];
-            var d = direction[axis];
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (o < min[axis] || o > max[axis])
-                    return null;
-                continue;
-            }
-            var inv = 1f / d;
-            var t1 = (min[axis] - o) * inv;
-            var t2 = (max[axis] - o) * inv;
-            if (t1 > t2)
-                (t1, t2) = (t2, t1);
-            tMin = MathF.Max(tMin, t1);
-            tMax = MathF.Min(tMax, t2);
-            if (tMin > tMax)
-                return null;
-        }
-        return tMin;
+        // Axis by axis without the vector indexer, which rays call millions of times a second.
+        if (Slab(origin.X, direction.X, min.X, max.X, ref tMin, ref tMax)
+            && Slab(origin.Y, direction.Y, min.Y, max.Y, ref tMin, ref tMax)
+            && Slab(origin.Z, direction.Z, min.Z, max.Z, ref tMin, ref tMax))
+            return tMin;
+        return null;
+    }
+
+    private static bool Slab(float o, float d, float min, float max, ref float tMin, ref float tMax)
+    {
+        if (MathF.Abs(d) < 1e-9f)
+            return o >= min && o <= max;
+        var inv = 1f / d;
+        var t1 = (min - o) * inv;
+        var t2 = (max - o) * inv;
+        if (t1 > t2)
+            (t1, t2) = (t2, t1);
+        tMin = MathF.Max(tMin, t1);
+        tMax = MathF.Min(tMax, t2);
+        return tMin <= tMax;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using LabyrinthHunter.Engine.Core;
 
 namespace LabyrinthHunter.Engine.Rendering;
@@ -59,8 +60,12 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
             return;
         IsPlaying = true;
         playTime = 0f;
+        if (Burst <= 0)
+            return;
+        var origin = Object.Position;
+        var rotation = Object.Rotation;
         for (var i = 0; i < Burst; i++)
-            Emit();
+            Emit(origin, rotation);
     }
 
     /// <summary>Stops emitting; live particles fade out on their own.</summary>
@@ -77,19 +82,7 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
     public void OnFrame()
     {
         var dt = Time.DeltaTime;
-        for (var i = particles.Count - 1; i >= 0; i--)
-        {
-            var p = particles[i];
-            p.Age += dt;
-            if (p.Age >= p.Lifetime)
-            {
-                particles.RemoveAt(i);
-                continue;
-            }
-            p.Velocity.Y += Gravity * dt;
-            p.Position += p.Velocity * dt;
-            particles[i] = p;
-        }
+        Advance(dt);
         if (!IsPlaying)
             return;
         playTime += dt;
@@ -99,18 +92,42 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
             return;
         }
         emitDebt += Rate * dt;
+        if (emitDebt < 1f)
+            return;
+        // Every ship trails a few of these, so the world placement is looked up once a frame, not per particle.
+        var origin = Object.Position;
+        var rotation = Object.Rotation;
         while (emitDebt >= 1f)
         {
             emitDebt -= 1f;
-            Emit();
+            Emit(origin, rotation);
         }
+    }
+
+    /// <summary>Ages and moves the live particles in place, dropping the expired ones and keeping the order.</summary>
+    private void Advance(float dt)
+    {
+        var live = CollectionsMarshal.AsSpan(particles);
+        var kept = 0;
+        for (var i = 0; i < live.Length; i++)
+        {
+            // Copied whole and written back once: piecewise writes through a ref stall the later copy.
+            var p = live[i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+                continue;
+            p.Velocity.Y += Gravity * dt;
+            p.Position += p.Velocity * dt;
+            live[kept++] = p;
+        }
+        particles.RemoveRange(kept, live.Length - kept);
     }
 
     public Color ColorAt(in Particle p) => Color.Lerp(StartColor, EndColor, p.Age / p.Lifetime);
 
     public float SizeAt(in Particle p) => (StartSize + (EndSize - StartSize) * (p.Age / p.Lifetime)) * Scale;
 
-    private void Emit()
+    private void Emit(Vector3 origin, Quaternion rotation)
     {
         if (particles.Count >= 400)
             return;
@@ -121,13 +138,12 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
         var sin = MathF.Sqrt(MathF.Max(0f, 1f - cos * cos));
         var phi = random.Value * MathF.Tau;
         var local = new Vector3(sin * MathF.Cos(phi), sin * MathF.Sin(phi), cos);
-        var direction = Vector3.Transform(local, Object.Rotation);
+        var direction = Vector3.Transform(local, rotation);
         particles.Add(new Particle
         {
-            Position = Object.Position,
+            Position = origin,
             Velocity = direction * Speed * Scale * (0.7f + 0.6f * random.Value),
             Lifetime = Lifetime * (0.7f + 0.6f * random.Value),
-            Size = 1f,
         });
     }
 }
