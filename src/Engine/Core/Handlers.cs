@@ -20,7 +20,7 @@ public interface ITriggerHandler
     void OnTriggerEnter(Volume other);
 }
 
-/// <summary>Called when a solid body of this object stops touching a wall or another solid volume.</summary>
+/// <summary>Called when a solid body of this object stops touching a wall (a solid static volume).</summary>
 public interface IContactEndHandler
 {
     void OnContactEnd(Volume other);

@@ -5,7 +5,7 @@ namespace LabyrinthHunter.Engine.Physics;
 
 /// <summary>
 /// Marks an object as a physical body. A kinematic body is moved only by code; a non-kinematic one also
-/// integrates its velocity and is pushed out of solid static volumes by its own solid volumes.
+/// integrates its velocity and is pushed out of solid static volumes by its own solid spheres.
 /// </summary>
 public sealed class Body : Component
 {

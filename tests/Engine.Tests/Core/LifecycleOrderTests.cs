@@ -59,6 +59,22 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
+    public void SceneLoadWaitsForTheEndOfTheFrameAndAnUnknownNameFailsAtOnce()
+    {
+        var host = new HeadlessHost();
+        host.World.Scenes.Register("A", w => w.CreateObject("a"));
+        host.World.Scenes.Register("B", w => w.CreateObject("b"));
+        host.LoadScene("A");
+        Assert.Throws<InvalidOperationException>(() => host.World.LoadScene("Missing"));
+        host.World.LoadScene("B");
+        Assert.Equal("A", host.World.ActiveScene);
+        Assert.NotNull(host.World.FindByName("a"));
+        host.Step();
+        Assert.Equal("B", host.World.ActiveScene);
+        Assert.Equal(["b"], host.World.Roots.Select(r => r.Name));
+    }
+
+    [Fact]
     public void ObjectMadeDuringAFrameStartsAndUpdatesFromTheNextFrame()
     {
         var host = new HeadlessHost();
