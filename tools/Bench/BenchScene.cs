@@ -111,6 +111,7 @@ internal sealed class BenchScene
         {
             w.Speed = 8f;
             w.SightRange = 220f;
+            w.Nose = 1.6f;
             w.Heading = RandomHeading(random);
         }));
         var model = world.CreateObject("Model", alien);

@@ -17,6 +17,9 @@ internal sealed class Wanderer : Behaviour, IFrameHandler, ITriggerHandler
 
     public Vector3 Heading { get; set; } = Vector3.UnitZ;
 
+    /// <summary>How far ahead of the centre the aiming ray starts, clear of the mover's own solid sphere.</summary>
+    public float Nose { get; set; }
+
     public int RaysCast { get; private set; }
 
     public void OnFrame()
@@ -24,7 +27,7 @@ internal sealed class Wanderer : Behaviour, IFrameHandler, ITriggerHandler
         if (SightRange > 0f)
         {
             RaysCast++;
-            var hit = World.Physics.Raycast(Object.Position, Heading, SightRange);
+            var hit = World.Physics.Raycast(Object.Position + Heading * Nose, Heading, SightRange);
             if (hit is { } seen && seen.Distance < 4f && seen.Object.Tag == "Wall")
                 Turn();
         }
