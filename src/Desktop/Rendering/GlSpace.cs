@@ -9,9 +9,18 @@ namespace LabyrinthHunter.Desktop.Rendering;
 /// </summary>
 internal static class GlSpace
 {
+    /// <summary>
+    /// A row-vector matrix in the memory order Raylib and OpenGL read (column vectors); Raylib-cs hands
+    /// System.Numerics matrices over as they lie in memory.
+    /// </summary>
+    public static Matrix4x4 ForGl(in Matrix4x4 rowVector) => Matrix4x4.Transpose(rowVector);
+
+    /// <summary>A matrix Raylib hands back, in System.Numerics' row-vector form.</summary>
+    public static Matrix4x4 FromGl(in Matrix4x4 columnVector) => Matrix4x4.Transpose(columnVector);
+
     public static Vector3 Point(Vector3 v) => new(v.X, v.Y, -v.Z);
 
-    /// <summary>A world matrix (System.Numerics, row vectors) as Raylib wants it: mirrored on both sides and transposed.</summary>
+    /// <summary>A world matrix (System.Numerics, row vectors) for mirrored geometry: mirrored on both sides.</summary>
     public static Matrix4x4 Matrix(in Matrix4x4 m)
     {
         var mirrored = m;
@@ -21,6 +30,6 @@ internal static class GlSpace
         mirrored.M31 = -m.M31;
         mirrored.M32 = -m.M32;
         mirrored.M34 = -m.M34;
-        return Matrix4x4.Transpose(mirrored);
+        return mirrored;
     }
 }

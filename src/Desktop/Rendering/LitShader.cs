@@ -6,7 +6,9 @@ namespace LabyrinthHunter.Desktop.Rendering;
 /// <summary>
 /// The scene's one shader: a directional light plus ambient, worked out per vertex (cheap under software
 /// OpenGL, and the game's solids are flat-faced anyway), vertex colour times albedo times texture, emission
-/// added, then distance fog per pixel (per vertex would fog a whole ground plane whose corners are far away). Raylib fills the matrices and colDiffuse from the material on every draw.
+/// added, then distance fog per pixel (per vertex would fog a whole ground plane whose corners are far away).
+/// Draws go straight to the vertex arrays with the program kept bound: Raylib's own mesh drawing switches
+/// programs and resends every matrix per draw, which software OpenGL pays for dearly.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -70,6 +72,10 @@ internal sealed class LitShader : IDisposable
     private readonly int fogColor;
     private readonly int emission;
     private readonly int unlit;
+    private readonly int mvp;
+    private readonly int model;
+    private readonly int normal;
+    private readonly int albedo;
     private Vector3 lastEmission = new(-1f);
     private float lastUnlit = -1f;
 
@@ -84,6 +90,10 @@ internal sealed class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         emission = Raylib.GetShaderLocation(Shader, "emission");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        mvp = Raylib.GetShaderLocation(Shader, "mvp");
+        model = Raylib.GetShaderLocation(Shader, "matModel");
+        normal = Raylib.GetShaderLocation(Shader, "matNormal");
+        albedo = Raylib.GetShaderLocation(Shader, "colDiffuse");
     }
 
     public Shader Shader { get; }
@@ -99,9 +109,18 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
     }
 
-    /// <summary>Per-material values, sent only when they change between draws.</summary>
-    public void SetSurface(Vector3 emissionRgb, bool isUnlit)
+    /// <summary>Binds the program for a run of draws; call <see cref="End"/> after them.</summary>
+    public void Begin()
     {
+        Rlgl.EnableShader(Shader.Id);
+        Rlgl.ActiveTextureSlot(0);
+    }
+
+    /// <summary>A surface's colour, texture, emission and lighting; emission and lighting are sent only when they change.</summary>
+    public void SetSurface(Vector4 albedoRgba, uint texture, Vector3 emissionRgb, bool isUnlit)
+    {
+        Raylib.SetShaderValue(Shader, albedo, albedoRgba, ShaderUniformDataType.Vec4);
+        Rlgl.EnableTexture(texture);
         if (emissionRgb != lastEmission)
         {
             lastEmission = emissionRgb;
@@ -113,6 +132,24 @@ internal sealed class LitShader : IDisposable
             lastUnlit = unlitValue;
             Raylib.SetShaderValue(Shader, unlit, unlitValue, ShaderUniformDataType.Float);
         }
+    }
+
+    /// <summary>Draws one uploaded mesh with a model matrix in the mirrored frame (row vectors).</summary>
+    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 modelRow, in Matrix4x4 viewProjectionRow)
+    {
+        Rlgl.SetUniformMatrix(mvp, GlSpace.ForGl(modelRow * viewProjectionRow));
+        Rlgl.SetUniformMatrix(model, GlSpace.ForGl(modelRow));
+        // The normal matrix is the inverse transpose; transposed once more for upload, that is the inverse.
+        Rlgl.SetUniformMatrix(normal, Matrix4x4.Invert(modelRow, out var inverse) ? inverse : Matrix4x4.Identity);
+        if (Rlgl.EnableVertexArray(mesh.VaoId))
+            Rlgl.DrawVertexArrayElements(0, mesh.TriangleCount * 3, null);
+    }
+
+    public void End()
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableTexture();
+        Rlgl.DisableShader();
     }
 
     public void Dispose() => Raylib.UnloadShader(Shader);

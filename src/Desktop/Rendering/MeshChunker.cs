@@ -9,7 +9,7 @@ namespace LabyrinthHunter.Desktop.Rendering;
 /// </summary>
 internal static class MeshChunker
 {
-    private const float CellSize = 60f;
+    private const float CellSize = 120f;
     private const int MaxVertices = ushort.MaxValue;
 
     public static List<MeshChunk> Split(Mesh mesh)

@@ -12,6 +12,8 @@ namespace LabyrinthHunter.Desktop.Rendering;
 /// </summary>
 internal sealed class ParticleDrawer : IDisposable
 {
+    private const float MinimumAlpha = 0.04f;
+
     private readonly Texture2D glow;
 
     public ParticleDrawer()
@@ -22,7 +24,7 @@ internal sealed class ParticleDrawer : IDisposable
         Raylib.SetTextureFilter(glow, TextureFilter.Bilinear);
     }
 
-    public void Draw(Quaternion cameraRotation, ViewVolume view, Vector2 fogRange, List<ParticleEffect> effects)
+    public void Draw(Quaternion cameraRotation, ViewVolume view, Vector2 fogRange, List<(ParticleEffect Effect, Vector3 Origin)> effects)
     {
         if (effects.Count == 0)
             return;
@@ -33,24 +35,34 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        foreach (var effect in effects)
+        // One run of quads: Raylib starts a new batch by itself when one fills up.
+        Rlgl.SetTexture(glow.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var (effect, origin) in effects)
         {
-            // An effect whose particles cannot reach into the view is skipped whole.
-            var reach = effect.Lifetime * 1.3f * effect.Speed * effect.Scale + MathF.Max(effect.StartSize, effect.EndSize) * effect.Scale;
-            if (Vector3.Distance(effect.Object.Position, view.Eye) > fogRange.Y + reach)
+            // An effect whose particles cannot reach into the view is skipped whole (most of them, in a full labyrinth).
+            // The oldest particle stands for a trail left by an emitter that moved on.
+            var size = MathF.Max(effect.StartSize, effect.EndSize) * effect.Scale;
+            var reach = MathF.Max(effect.Lifetime * 1.3f * effect.Speed * effect.Scale, Vector3.Distance(origin, effect.Particles[0].Position)) + size;
+            if (Vector3.Distance(origin, view.Eye) > fogRange.Y + reach || !view.Sees(origin, reach))
                 continue;
             var particles = effect.Particles;
             for (var i = 0; i < particles.Count; i++)
             {
                 var p = particles[i];
-                var size = effect.SizeAt(p);
-                if (!view.Sees(p.Position, size))
+                var particleSize = effect.SizeAt(p);
+                if (!view.Sees(p.Position, particleSize))
                     continue;
                 var fade = 1f - Math.Clamp((Vector3.Distance(p.Position, view.Eye) - fogRange.X) / fogLength, 0f, 1f);
                 var color = effect.ColorAt(p);
-                Quad(GlSpace.Point(p.Position), right * (size * 0.5f), up * (size * 0.5f), ColorBytes.Of(color.WithAlpha(color.A * fade)));
+                // A spark that adds almost nothing to the picture is not worth its quad.
+                if (color.A * fade < MinimumAlpha)
+                    continue;
+                Quad(GlSpace.Point(p.Position), right * (particleSize * 0.5f), up * (particleSize * 0.5f), ColorBytes.Of(color.WithAlpha(color.A * fade)));
             }
         }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -58,20 +70,13 @@ internal sealed class ParticleDrawer : IDisposable
 
     public void Dispose() => Raylib.UnloadTexture(glow);
 
-    private void Quad(Vector3 center, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    private static void Quad(Vector3 center, Vector3 right, Vector3 up, Raylib_cs.Color color)
     {
-        if (color.A == 0)
-            return;
-        Rlgl.CheckRenderBatchLimit(4);
-        Rlgl.SetTexture(glow.Id);
-        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         Corner(center - right + up, 0f, 0f);
         Corner(center - right - up, 0f, 1f);
         Corner(center + right - up, 1f, 1f);
         Corner(center + right + up, 1f, 0f);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Corner(Vector3 at, float u, float v)

@@ -11,7 +11,7 @@ namespace LabyrinthHunter.Desktop.Rendering;
 /// culling, opaque surfaces first (nearest first, so hidden pixels
 /// are rejected early), then translucent ones, then particle effects.
 /// </summary>
-internal sealed unsafe class SceneRenderer : IDisposable
+internal sealed class SceneRenderer : IDisposable
 {
     private const float HugeRadius = 200f;
 
@@ -21,9 +21,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ParticleDrawer particles = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = [];
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = [];
-    private readonly List<ParticleEffect> effects = [];
+    private readonly List<(ParticleEffect Effect, Vector3 Origin)> effects = [];
     private readonly List<VisibleChunk> visible = [];
-    private Raylib_cs.Material material;
     private long frame;
     private EngineCamera? mainCamera;
     private Light? sun;
@@ -31,8 +30,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public SceneRenderer(TextureCache textures)
     {
         this.textures = textures;
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader.Shader;
     }
 
     /// <summary>Objects drawn in the last frame, for the frame-rate log.</summary>
@@ -102,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
-        var worldMatrix = isRoot ? node.LocalMatrix : node.LocalMatrix * parentWorld;
+        var worldMatrix = isRoot ? LocalMatrix(node) : LocalMatrix(node) * parentWorld;
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
@@ -113,7 +110,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     list.Add((renderer, worldMatrix));
                     break;
                 case ParticleEffect { Enabled: true } effect when effect.Particles.Count > 0:
-                    effects.Add(effect);
+                    effects.Add((effect, worldMatrix.Translation));
                     break;
                 // The same choice as Camera.Main, made during the walk the renderer does anyway.
                 case EngineCamera { Enabled: true } camera when mainCamera is null || camera.Priority > mainCamera.Priority:
@@ -129,23 +126,46 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Collect(children[i], worldMatrix, isRoot: false);
     }
 
+    /// <summary>Scale, rotation and position in one matrix without the two full products of the general form.</summary>
+    private static Matrix4x4 LocalMatrix(SceneObject node)
+    {
+        var m = Matrix4x4.CreateFromQuaternion(node.LocalRotation);
+        var s = node.LocalScale;
+        m.M11 *= s.X;
+        m.M12 *= s.X;
+        m.M13 *= s.X;
+        m.M21 *= s.Y;
+        m.M22 *= s.Y;
+        m.M23 *= s.Y;
+        m.M31 *= s.Z;
+        m.M32 *= s.Z;
+        m.M33 *= s.Z;
+        m.Translation = node.LocalPosition;
+        return m;
+    }
+
     private void DrawAll(List<(MeshRenderer Renderer, Matrix4x4 World)> draws, ViewVolume view, bool frontToBack)
     {
         visible.Clear();
         foreach (var (renderer, worldMatrix) in draws)
         {
-            var gpu = meshes.Get(renderer.Mesh!, frame);
+            var mesh = renderer.Mesh!;
             var scale = MathF.Sqrt(MathF.Max(MathF.Max(
                 new Vector3(worldMatrix.M11, worldMatrix.M12, worldMatrix.M13).LengthSquared(),
                 new Vector3(worldMatrix.M21, worldMatrix.M22, worldMatrix.M23).LengthSquared()),
                 new Vector3(worldMatrix.M31, worldMatrix.M32, worldMatrix.M33).LengthSquared()));
+            // The whole mesh first: most renderers are out of view, and are then never even uploaded.
+            var meshCenter = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, worldMatrix);
+            if (!view.Sees(meshCenter, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale))
+                continue;
+            var gpu = meshes.Get(mesh, frame);
             var glMatrix = default(Matrix4x4);
             var prepared = false;
             foreach (var chunk in gpu.Chunks)
             {
                 var center = Vector3.Transform(chunk.Center, worldMatrix);
                 var radius = chunk.Radius * scale;
-                if (!view.Sees(center, radius))
+                if (gpu.Chunks.Count > 1 && !view.Sees(center, radius))
                     continue;
                 if (!prepared)
                 {
@@ -159,7 +179,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (frontToBack)
             visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
         Engine.Rendering.Material? current = null;
+        shader.Begin();
         foreach (var item in visible)
         {
             if (!ReferenceEquals(item.Surface, current))
@@ -167,20 +189,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 current = item.Surface;
                 Prepare(item.Surface);
             }
-            Raylib.DrawMesh(item.Mesh, material, item.GlMatrix);
+            shader.Draw(item.Mesh, item.GlMatrix, viewProjection);
         }
+        shader.End();
         DrawnChunks += visible.Count;
     }
 
     private void Prepare(Engine.Rendering.Material surface)
     {
-        material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorBytes.Of(surface.Albedo);
-        material.Maps[(int)MaterialMapIndex.Albedo].Texture = surface.Texture is { } picture ? textures.Get(picture) : WhiteTexture;
+        var a = surface.Albedo;
         var e = surface.Emission;
-        shader.SetSurface(new Vector3(e.R, e.G, e.B), surface.Unlit);
+        var texture = surface.Texture is { } picture ? textures.Get(picture).Id : Rlgl.GetTextureIdDefault();
+        shader.SetSurface(new Vector4(a.R, a.G, a.B, a.A), texture, new Vector3(e.R, e.G, e.B), surface.Unlit);
     }
-
-    private static Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     public void Dispose()
     {

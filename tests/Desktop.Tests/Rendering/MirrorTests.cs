@@ -13,8 +13,7 @@ public class MirrorTests
         var world = Matrix4x4.CreateScale(1.5f, 2f, 0.5f) * Matrix4x4.CreateFromQuaternion(Angles.FromEuler(20f, 70f, -10f))
             * Matrix4x4.CreateTranslation(3f, 4f, 5f);
         var local = new Vector3(1f, -2f, 3f);
-        // Raylib multiplies column vectors, so transposing back gives the row-vector form.
-        var drawn = Vector3.Transform(GlSpace.Point(local), Matrix4x4.Transpose(GlSpace.Matrix(world)));
+        var drawn = Vector3.Transform(GlSpace.Point(local), GlSpace.Matrix(world));
         var expected = GlSpace.Point(Vector3.Transform(local, world));
         Assert.True(Vector3.Distance(expected, drawn) < 1e-4f, $"{drawn} != {expected}");
     }
