@@ -7,7 +7,7 @@ namespace LabyrinthHunter.Desktop.Scripting;
 /// A scripted-input file, one command a line; blank lines and lines starting with '#' are skipped:
 /// <c>wait N</c> (let N frames pass), <c>key NAME</c> (press a game key for one frame), <c>hold AXIS VALUE</c>
 /// (hold an axis until held again; 0 lets go), <c>click PATH</c> (press and release the pointer on a widget),
-/// <c>screenshot FILE.png</c>, <c>scene NAME</c> (load a scene), <c>quit</c>.
+/// <c>screenshot FILE.png</c>, <c>scene NAME</c> (load a scene), <c>place NAME X Y Z</c> (move a scene object), <c>quit</c>.
 /// </summary>
 internal static class InputScript
 {
@@ -46,6 +46,11 @@ internal static class InputScript
                 if (parts.Length != 2 || !float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || value is < -1f or > 1f)
                     throw Fault("hold needs an axis name and a value from -1 to 1.");
                 return new ScriptCommand(number, verb, parts[0], value);
+            case "place":
+                var place = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (place.Length != 4 || !place.Skip(1).All(p => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out _)))
+                    throw Fault("place needs an object name and three coordinates.");
+                return new ScriptCommand(number, verb, rest);
             case "click" or "screenshot" or "scene":
                 if (rest.Length == 0)
                     throw Fault($"{verb} needs an argument.");

@@ -78,12 +78,26 @@ internal sealed class ScriptRunner
             case "scene":
                 world.LoadScene(command.Argument);
                 return false;
+            case "place":
+                Place(world, command);
+                return false;
             case "quit":
                 world.Quit();
                 return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>Moves a scene object to a world position, e.g. to stage a screenshot.</summary>
+    private static void Place(World world, ScriptCommand command)
+    {
+        var parts = command.Argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var coordinates = parts.Skip(1).Select(p => float.Parse(p, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        if (world.FindByName(parts[0]) is { } target)
+            target.Position = new Vector3(coordinates[0], coordinates[1], coordinates[2]);
+        else
+            world.Log.Warning($"Script line {command.Line}: no object '{parts[0]}' to place.");
     }
 
     /// <summary>The centre of a widget given by name or path, if a press there would reach it.</summary>

@@ -30,7 +30,7 @@ public static class FlameTemplates
     public static AfterburnerPack Alien(int tint)
     {
         var scheme = ColourScheme.All[tint];
-        var glow = new Material { Name = "AlienFlame" + scheme.Name, Albedo = scheme.Glow, Emission = scheme.Glow, Unlit = true };
+        var glow = new Material { Name = "AlienFlame" + scheme.Name, Albedo = scheme.Glow, Unlit = true };
         var pack = new AfterburnerPack();
         pack.Afterburners[(int)AfterburnerType.Small] = Cone(glow, "SmallFlame", new Vector3(0.45f, 0.45f, 1.8f));
         pack.Afterburners[(int)AfterburnerType.VerySmall] = Cone(glow, "VerySmallFlame", new Vector3(0.28f, 0.28f, 1.1f));
@@ -42,14 +42,15 @@ public static class FlameTemplates
         var flame = world.CreateObject(name);
         flame.Add<ParticleEffect>(p =>
         {
+            // Dense enough that a ship at full speed leaves a continuous jet, not a dotted line.
             p.PlayOnCreate = false;
-            p.Rate = 60f;
-            p.Speed = 9f;
-            p.Spread = 6f;
-            p.Lifetime = 0.22f;
-            p.StartSize = 0.9f;
-            p.EndSize = 0.1f;
-            p.StartColor = scheme.Hot;
+            p.Rate = 220f;
+            p.Speed = 6f;
+            p.Spread = 5f;
+            p.Lifetime = 0.13f;
+            p.StartSize = 1.4f;
+            p.EndSize = 0.7f;
+            p.StartColor = Color.Lerp(scheme.Glow, scheme.Hot, 0.5f);
             p.EndColor = scheme.Fade(0f);
             p.Scale = size;
         });

@@ -18,7 +18,7 @@ public static class ShotTemplates
     private static readonly Lazy<Mesh> laserMesh = new(() => Mesh("LaserShot", m => Tube(m, new Vector3(0f, 0f, -1.1f), 2.2f, 0.09f, 0.09f, Color.White, 6)));
     private static readonly Lazy<Mesh> ballMesh = new(() => Mesh("BallShot", m => m.Sphere(1f, Matrix4x4.Identity, Color.White, 10, 6)));
     private static readonly Lazy<Mesh> slugMesh = new(() => Mesh("SlugShot", m => Ellipsoid(m, Vector3.Zero, new Vector3(0.45f, 0.45f, 0.9f), Color.White, 10, 6)));
-    private static readonly Lazy<Mesh> boltMesh = new(() => Mesh("AlienBolt", m => Ellipsoid(m, Vector3.Zero, new Vector3(0.22f, 0.22f, 0.9f), Color.White, 8, 5)));
+    private static readonly Lazy<Mesh> boltMesh = new(() => Mesh("AlienBolt", m => Ellipsoid(m, Vector3.Zero, new Vector3(0.22f, 0.22f, 1.3f), Color.White, 8, 5)));
 
     public static Template Laser()
     {
@@ -75,9 +75,9 @@ public static class ShotTemplates
 
     private static Template AlienBolt(ColourScheme scheme, string tag)
     {
-        // Strong bolts are fatter and hotter, so the player can tell which hurts more.
+        // Strong bolts are fatter and brighter, so the player can tell which hurts more.
         var strong = tag == "StrongEnemyShot";
-        var glow = Glow(tag + scheme.Name, strong ? scheme.Hot : scheme.Glow);
+        var glow = Glow(tag + scheme.Name, strong ? scheme.Glow : Color.Lerp(scheme.Glow, scheme.Hull, 0.5f));
         var scale = strong ? new Vector3(1.5f, 1.5f, 1.2f) : Vector3.One;
         return new(tag, world =>
         {
@@ -87,7 +87,8 @@ public static class ShotTemplates
         });
     }
 
-    private static Material Glow(string name, Color color) => new() { Name = name, Albedo = color, Emission = color, Unlit = true };
+    // Unlit surfaces show their albedo at full strength; emission on top would wash them out to white.
+    private static Material Glow(string name, Color color) => new() { Name = name, Albedo = color, Unlit = true };
 
     private static SceneObject Projectile(World world, string name, Mesh mesh, Material glow, Vector3 scale)
     {
