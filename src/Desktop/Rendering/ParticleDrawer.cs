@@ -24,7 +24,7 @@ internal sealed class ParticleDrawer : IDisposable
         Raylib.SetTextureFilter(glow, TextureFilter.Bilinear);
     }
 
-    public void Draw(Quaternion cameraRotation, ViewVolume view, Vector2 fogRange, List<(ParticleEffect Effect, Vector3 Origin)> effects)
+    public void Draw(Quaternion cameraRotation, ViewVolume view, WallOcclusion occlusion, Vector2 fogRange, List<(ParticleEffect Effect, Vector3 Origin)> effects)
     {
         if (effects.Count == 0)
             return;
@@ -44,7 +44,7 @@ internal sealed class ParticleDrawer : IDisposable
             // The oldest particle stands for a trail left by an emitter that moved on.
             var size = MathF.Max(effect.StartSize, effect.EndSize) * effect.Scale;
             var reach = MathF.Max(effect.Lifetime * 1.3f * effect.Speed * effect.Scale, Vector3.Distance(origin, effect.Particles[0].Position)) + size;
-            if (Vector3.Distance(origin, view.Eye) > fogRange.Y + reach || !view.Sees(origin, reach))
+            if (Vector3.Distance(origin, view.Eye) > fogRange.Y + reach || !view.Sees(origin, reach) || occlusion.Hides(origin, reach))
                 continue;
             var particles = effect.Particles;
             for (var i = 0; i < particles.Count; i++)

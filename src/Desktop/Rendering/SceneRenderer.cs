@@ -19,6 +19,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly TextureCache textures;
     private readonly LitShader shader = new();
     private readonly ParticleDrawer particles = new();
+    private readonly WallOcclusion occlusion = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = [];
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = [];
     private readonly List<(ParticleEffect Effect, Vector3 Origin)> effects = [];
@@ -50,6 +51,7 @@ internal sealed class SceneRenderer : IDisposable
         var far = MathF.Min(camera.Far, camera.FogEnd);
         var view = new ViewVolume(eye, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, far);
         SetLighting(camera, eye);
+        occlusion.BeginFrame(world.Physics, eye, rotation);
 
         var rayCamera = new Camera3D
         {
@@ -64,7 +66,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawnChunks = 0;
         DrawAll(opaque, view, frontToBack: true);
         DrawAll(translucent, view, frontToBack: false);
-        particles.Draw(rotation, view, new Vector2(camera.FogStart, camera.FogEnd), effects);
+        particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
         meshes.ReleaseUnused(frame);
     }
@@ -156,7 +158,8 @@ internal sealed class SceneRenderer : IDisposable
                 new Vector3(worldMatrix.M31, worldMatrix.M32, worldMatrix.M33).LengthSquared()));
             // The whole mesh first: most renderers are out of view, and are then never even uploaded.
             var meshCenter = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, worldMatrix);
-            if (!view.Sees(meshCenter, (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale))
+            var meshRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
+            if (!view.Sees(meshCenter, meshRadius) || occlusion.Hides(meshCenter, meshRadius))
                 continue;
             var gpu = meshes.Get(mesh, frame);
             var glMatrix = default(Matrix4x4);

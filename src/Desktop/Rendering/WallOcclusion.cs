@@ -1,0 +1,51 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Physics;
+
+namespace LabyrinthHunter.Desktop.Rendering;
+
+/// <summary>
+/// Skips small things hidden behind static geometry. Inside a labyrinth the camera flies below the wall tops,
+/// so most aliens in the view cone stand behind walls; a few rays through the physics wall grid (which walks
+/// cells, not boxes) cost far less than drawing them. A thing counts as hidden when the sight lines to its
+/// centre, its sides and its top all end on a static solid before reaching it.
+/// </summary>
+internal sealed class WallOcclusion
+{
+    /// <summary>Bigger things (the ground, wall blocks) are always drawn.</summary>
+    public const float MaxRadius = 12f;
+
+    private static readonly Func<Volume, bool> StaticOnly = v => v.IsStatic;
+
+    private PhysicsWorld? physics;
+    private Vector3 eye;
+    private Vector3 right;
+    private Vector3 up;
+
+    public void BeginFrame(PhysicsWorld world, Vector3 cameraPosition, Quaternion cameraRotation)
+    {
+        physics = world.StaticCount > 0 ? world : null;
+        eye = cameraPosition;
+        right = Vector3.Transform(Vector3.UnitX, cameraRotation);
+        up = Vector3.Transform(Vector3.UnitY, cameraRotation);
+    }
+
+    public bool Hides(Vector3 center, float radius)
+    {
+        if (physics is null || radius > MaxRadius)
+            return false;
+        var reach = radius * 0.9f;
+        return Blocked(center, radius)
+            && Blocked(center + right * reach, radius)
+            && Blocked(center - right * reach, radius)
+            && Blocked(center + up * reach, radius);
+    }
+
+    private bool Blocked(Vector3 target, float radius)
+    {
+        var toTarget = target - eye;
+        var distance = toTarget.Length();
+        // Stop short of the thing's own sphere, so its own volume never hides it.
+        var clear = distance - radius;
+        return clear > 0f && physics!.Raycast(eye, toTarget / distance, clear, StaticOnly) is not null;
+    }
+}
