@@ -59,6 +59,19 @@ public class ScriptRunnerTests
         Assert.Equal([null, null, "a.png", null], requests);
     }
 
+    [Fact]
+    public void Place_moves_a_scene_object_and_refuses_a_line_without_three_coordinates()
+    {
+        SceneObject ship = null!;
+        world.Build(() => ship = world.CreateObject("Player"));
+        var runner = new ScriptRunner(InputScript.Parse("place Player -12.5 4 30"));
+
+        Run(runner, 1);
+
+        Assert.Equal(new Vector3(-12.5f, 4f, 30f), ship.Position);
+        Assert.Throws<FormatException>(() => InputScript.Parse("place Player 1 2"));
+    }
+
     private void Run(ScriptRunner runner, int frames)
     {
         for (var i = 0; i < frames; i++)

@@ -181,6 +181,32 @@ public sealed class FlightTests
     }
 
     [Fact]
+    public void ARamShakesTheCameraForFourTenthsOfASecondThenPutsItBack()
+    {
+        using var flight = new Flight(Flight.Layout([Flight.Enemy("WeakMob", 100f, 100f)]));
+        var camera = flight.Player.playerCamera;
+        var rest = camera.LocalPosition;
+        Assert.Equal(rest, flight.Player.previousCameraPosition);
+        flight.PlacePlayer(100f, 98f);
+
+        flight.Host.Step();
+        Assert.True(flight.Player.isCameraShaking);
+        var offsets = new List<float>();
+        for (var i = 0; i < 10; i++)
+        {
+            flight.Host.Step();
+            offsets.Add(Vector3.Distance(rest, camera.LocalPosition));
+        }
+        flight.Host.StepSeconds(0.3f);
+
+        Assert.All(offsets, d => Assert.InRange(d, 0f, 0.5f));
+        Assert.True(offsets.Distinct().Count() > 5);
+        Assert.False(flight.Player.isCameraShaking);
+        Assert.Equal(rest, camera.LocalPosition);
+        Assert.Equal(0.4f, flight.Player.timerCameraShaking);
+    }
+
+    [Fact]
     public void TheShipSlidesAlongAWallInsteadOfStopping()
     {
         // A wall row across the way at z = 97.45 .. 107.15, the ship heading north-east into it.
