@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using LabyrinthHunter.Desktop.Audio;
@@ -78,16 +79,25 @@ internal sealed class GameWindow
             if (lastFrame && options.Screenshot is { } finalShot)
                 WriteScreenshot(finalShot);
             Raylib.EndDrawing();
-            meter.FrameDone();
+            meter.FrameDone(world.ActiveScene);
+            if (frame == 1)
+                LogStartupTime();
             if (lastFrame)
                 break;
         }
         world.Quit();
         if (meter.FramesPerSecond is { } fps)
-            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second, {renderer.DrawnChunks} meshes drawn in the last one."));
+            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
     }
 
     public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>The start-up time as a player sees it: from the process starting to its first frame on screen.</summary>
+    private void LogStartupTime()
+    {
+        var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
+        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {elapsed.TotalMilliseconds:0} ms after the process started."));
+    }
 
     private static Vector2 CanvasSize(out float pixelsPerUnit)
     {

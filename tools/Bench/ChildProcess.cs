@@ -1,0 +1,48 @@
+using System.Diagnostics;
+
+namespace LabyrinthHunter.Bench;
+
+/// <summary>
+/// Runs a part of the benchmark in a fresh process of its own, for cold timings and for pinning to one core.
+/// The child prints its rows as tab-separated lines starting with "row".
+/// </summary>
+internal static class ChildProcess
+{
+    public const string RowPrefix = "row\t";
+
+    public static void Print(Result result) =>
+        Console.WriteLine(RowPrefix + string.Join('\t', result.Measure, result.Target, result.Value, result.Met?.ToString() ?? ""));
+
+    public static List<Result> RunSelf(string mode)
+    {
+        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Started as "dotnet Bench.dll", the child needs the assembly named again.
+        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
+            start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
+        start.ArgumentList.Add(mode);
+        using var child = Process.Start(start)!;
+        var rows = new List<Result>();
+        while (child.StandardOutput.ReadLine() is { } line)
+        {
+            if (!line.StartsWith(RowPrefix, StringComparison.Ordinal))
+                continue;
+            var parts = line[RowPrefix.Length..].Split('\t');
+            rows.Add(new Result(parts[0], parts[1], parts[2], parts[3].Length == 0 ? null : bool.Parse(parts[3])));
+        }
+        child.WaitForExit();
+        if (child.ExitCode != 0)
+            throw new InvalidOperationException($"The benchmark part {mode} failed with exit code {child.ExitCode}.");
+        return rows;
+    }
+
+    /// <summary>Pins this process's main thread, and every thread it starts from now on, to one core, where the system allows it.</summary>
+    public static bool PinToOneCore()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsWindows())
+            return false;
+        var process = Process.GetCurrentProcess();
+        var mask = (long)process.ProcessorAffinity;
+        process.ProcessorAffinity = (nint)(mask & -mask);
+        return true;
+    }
+}

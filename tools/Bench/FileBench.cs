@@ -1,0 +1,81 @@
+using System.Diagnostics;
+using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Game;
+
+namespace LabyrinthHunter.Bench;
+
+/// <summary>
+/// The ten shipped level files through <see cref="IOManager.LoadLabyrinths"/> and one profile save through
+/// <see cref="IOManager.SaveSettings"/>: cold (the first call in a fresh process, JIT included) and warm.
+/// </summary>
+internal static class FileBench
+{
+    private const int WarmLoads = 30;
+    private const int WarmSaves = 500;
+
+    /// <summary>The first load and the first save of a fresh process; run in a child of its own.</summary>
+    public static IEnumerable<Result> Cold()
+    {
+        var data = Repository.NewTemporaryFolder("cold");
+        try
+        {
+            IOManager.Configure(new FolderFiles(data), new FolderFiles(Repository.LevelsFolder), "bench");
+            var labyrinths = new List<Labyrinth>();
+            var load = Time(() => IOManager.LoadLabyrinths(ref labyrinths));
+            var save = Time(() => IOManager.SaveSettings(new Settings()));
+            return
+            [
+                new Result($"Loading the {labyrinths.Count} level files, cold process", "< 100 ms", Ms(load), load < 100.0),
+                new Result("One profile save, first in a cold process", "", Ms(save), null),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    public static IEnumerable<Result> Warm()
+    {
+        var data = Repository.NewTemporaryFolder("warm");
+        try
+        {
+            IOManager.Configure(new FolderFiles(data), new FolderFiles(Repository.LevelsFolder), "bench");
+            var labyrinths = new List<Labyrinth>();
+            var loads = Repeat(WarmLoads, () => IOManager.LoadLabyrinths(ref labyrinths));
+            var settings = new Settings();
+            var saves = Repeat(WarmSaves, () => IOManager.SaveSettings(settings));
+            return
+            [
+                new Result($"Loading the {labyrinths.Count} level files, warm: median of {WarmLoads}", "< 100 ms", Ms(loads[WarmLoads / 2]), loads[WarmLoads / 2] < 100.0),
+                new Result($"One profile save ({new FileInfo(IOManager.settingsPath).Length:N0} bytes), warm: median / worst of {WarmSaves}", "< 2 ms",
+                    $"{Ms(saves[WarmSaves / 2])} / {Ms(saves[^1])}", saves[WarmSaves / 2] < 2.0),
+            ];
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Runs an action as many times untimed to warm it, then as many times timed; sorted times.</summary>
+    private static double[] Repeat(int count, Action action)
+    {
+        for (var i = 0; i < count; i++)
+            action();
+        var times = new double[count];
+        for (var i = 0; i < count; i++)
+            times[i] = Time(action);
+        Array.Sort(times);
+        return times;
+    }
+
+    private static double Time(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static string Ms(double value) => $"{value:F1} ms";
+}

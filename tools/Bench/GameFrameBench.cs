@@ -1,0 +1,150 @@
+using System.Diagnostics;
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Hosting;
+using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Engine.Testing;
+using LabyrinthHunter.Game;
+
+namespace LabyrinthHunter.Bench;
+
+/// <summary>
+/// The real game, headless, from its first scene: the main menu loads the shipped level files, Play and the
+/// keys open "Nashira Labyrinth", every alien is woken (patrolling and attacking, rammers ramming), the
+/// ship flies a slow circle in the middle with the fire key pressed every few frames, and an alien is
+/// brought into the line of fire whenever the last one is down, so kills and their profile saves happen
+/// inside the timed frames.
+/// </summary>
+internal sealed class GameFrameBench
+{
+    private const int WarmupFrames = 600;
+    private const int Frames = 3000;
+    private const int FireEvery = 4;
+
+    private readonly HeadlessHost host;
+    private readonly string root = Repository.NewTemporaryFolder("game");
+    private Mob? target;
+
+    private GameFrameBench(int seed)
+    {
+        host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder), seed);
+        NashiraRoute.StoreProfile(Path.Combine(root, "data"), host.Services.Files);
+        GameSetup.Register(host.World);
+        host.LoadScene(GameSetup.FirstScene);
+        host.Step();
+        host.Click("PlayButton");
+        host.Step(2);
+        foreach (var key in NashiraRoute.CardKeys)
+            host.PressKey(key);
+        host.Step(2);
+        if (host.World.ActiveScene != GameplaySceneBuilder.Name || GameData.levelToLoad != NashiraRoute.Labyrinth)
+            throw new InvalidOperationException($"The route to Nashira ended in {host.World.ActiveScene}, labyrinth {GameData.levelToLoad}.");
+    }
+
+    public static IEnumerable<Result> Run(float sight, bool oneCore)
+    {
+        var bench = new GameFrameBench(seed: 5);
+        try
+        {
+            return bench.Measure(sight, oneCore).ToList();
+        }
+        finally
+        {
+            Directory.Delete(bench.root, recursive: true);
+        }
+    }
+
+    private IEnumerable<Result> Measure(float sight, bool oneCore)
+    {
+        var aliens = SceneController.data.allAliensContainer.Children.Select(a => a.GetRequired<Mob>()).ToList();
+        foreach (var alien in aliens)
+        {
+            // Ramming bosses would end the flight at once; they patrol and attack like the rest.
+            if (alien is BossMob)
+                alien.isKamikadze = false;
+            alien.isAggro = !alien.isKamikadze;
+            alien.isPatrol = !alien.isKamikadze;
+            alien.shotDistance = sight;
+        }
+        var player = PlayerController.data;
+        host.HoldAxis("Vertical", 0.6f);
+        host.HoldAxis("Horizontal2", 0.25f);
+
+        var times = new double[Frames];
+        var killTimes = new List<double>();
+        long allocated = 0;
+        var shotsMax = 0;
+        for (var frame = -WarmupFrames; frame < Frames; frame++)
+        {
+            // The harness keeps the ship alive and its gun loaded, as refills would in play.
+            player.currentShieldEnergy = player.fullShieldEnergy;
+            player.currentWeaponEnergy = player.fullWeaponEnergy;
+            if (frame % FireEvery == 0)
+                host.HoldKey(Key.Fire);
+            else
+                host.ReleaseKey(Key.Fire);
+            BringTarget(player);
+            var experience = GameData.settings.playerExperience;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.Step();
+            var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+            var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            if (frame < 0)
+                continue;
+            times[frame] = elapsed;
+            allocated += frameBytes;
+            if (GameData.settings.playerExperience != experience)
+                killTimes.Add(elapsed);
+            shotsMax = Math.Max(shotsMax, CountShots());
+        }
+        if (player.isGameOver)
+            throw new InvalidOperationException("The ship was lost during the benchmark.");
+        Array.Sort(times);
+        killTimes.Sort();
+        var label = sight >= 1000f ? "stress: every alien in sight" : $"sight {sight:0}";
+        var awake = aliens.Count;
+        var pinned = oneCore ? " (one core)" : "";
+        yield return new Result($"Nashira frame, {awake} aliens awake, {label}{pinned}: median", sight >= 1000f ? "" : "< 1 ms", Ms(times[Frames / 2]), sight >= 1000f ? null : times[Frames / 2] < 1.0);
+        yield return new Result($"Nashira frame, {label}: 99th percentile / worst of {Frames}", "", $"{Ms(times[Frames * 99 / 100])} / {Ms(times[^1])}", null);
+        yield return new Result($"Nashira frame, {label}: allocated per frame (mean)", "", $"{allocated / (double)Frames:N0} bytes", null);
+        if (sight < 1000f)
+        {
+            yield return new Result($"Nashira frame, {label}: shots in flight (most)", "", shotsMax.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
+            yield return new Result($"Frame with a kill and its profile save: median / worst of {killTimes.Count}", "< 2 ms",
+                killTimes.Count == 0 ? "no kills" : $"{Ms(killTimes[killTimes.Count / 2])} / {Ms(killTimes[^1])}", killTimes.Count > 0 && killTimes[^1] < 2.0);
+        }
+    }
+
+    /// <summary>
+    /// Holds a live alien 15 units ahead of the ship, in its line of fire, until it is shot down; then takes
+    /// the next one.
+    /// </summary>
+    private void BringTarget(PlayerController player)
+    {
+        if (target is null || target.Object.IsDestroyed || target.isFalling)
+        {
+            target = SceneController.data.allAliensContainer.Children
+                .Select(a => a.GetRequired<Mob>())
+                .FirstOrDefault(m => m is not BossMob && !m.isFalling && !m.isKamikadze);
+        }
+        if (target is null || target.isFalling)
+            return;
+        var ahead = player.Object.Position + player.Object.Forward * 15f;
+        target.Object.Position = new Vector3(ahead.X, target.Object.Position.Y, ahead.Z);
+    }
+
+    private int CountShots()
+    {
+        var count = 0;
+        foreach (var root in host.World.Roots)
+        {
+            if (root.Tag.Contains("Shot", StringComparison.Ordinal))
+                count++;
+        }
+        return count;
+    }
+
+    private static string Ms(double value) => $"{value:F3} ms";
+}
