@@ -73,6 +73,7 @@ internal sealed class GameFrameBench
 
         var times = new double[Frames];
         var killTimes = new List<double>();
+        double? firstKill = null;
         long allocated = 0;
         var shotsMax = 0;
         for (var frame = -WarmupFrames; frame < Frames; frame++)
@@ -91,11 +92,14 @@ internal sealed class GameFrameBench
             host.Step();
             var elapsed = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+            var killed = GameData.settings.playerExperience != experience;
+            if (killed)
+                firstKill ??= elapsed;
             if (frame < 0)
                 continue;
             times[frame] = elapsed;
             allocated += frameBytes;
-            if (GameData.settings.playerExperience != experience)
+            if (killed)
                 killTimes.Add(elapsed);
             shotsMax = Math.Max(shotsMax, CountShots());
         }
@@ -114,6 +118,8 @@ internal sealed class GameFrameBench
             yield return new Result($"Nashira frame, {label}: shots in flight (most)", "", shotsMax.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
             yield return new Result($"Frame with a kill and its profile save: median / worst of {killTimes.Count}", "< 2 ms",
                 killTimes.Count == 0 ? "no kills" : $"{Ms(killTimes[killTimes.Count / 2])} / {Ms(killTimes[^1])}", killTimes.Count > 0 && killTimes[^1] < 2.0);
+            yield return new Result("Frame with the first kill of the process (its first profile save)", "< 2 ms",
+                firstKill is { } first ? Ms(first) : "no kills", firstKill < 2.0);
         }
     }
 
