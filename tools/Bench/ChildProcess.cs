@@ -13,13 +13,15 @@ internal static class ChildProcess
     public static void Print(Result result) =>
         Console.WriteLine(RowPrefix + string.Join('\t', result.Measure, result.Target, result.Value, result.Met?.ToString() ?? ""));
 
-    public static List<Result> RunSelf(string mode)
+    public static List<Result> RunSelf(string mode, params string[] arguments)
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
         // Started as "dotnet Bench.dll", the child needs the assembly named again.
         if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
             start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
         start.ArgumentList.Add(mode);
+        foreach (var argument in arguments)
+            start.ArgumentList.Add(argument);
         using var child = Process.Start(start)!;
         var rows = new List<Result>();
         while (child.StandardOutput.ReadLine() is { } line)

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
-using LabyrinthHunter.Engine.Services;
 
 namespace LabyrinthHunter.Bench;
 
@@ -16,7 +15,7 @@ internal static partial class DesktopBench
     private const int StartupRuns = 5;
     private const int FireCycles = 250;
 
-    public static IEnumerable<Result> Run()
+    public static IEnumerable<Result> Run(string profile)
     {
         const string startupMeasure = "Start-up to the first drawn main-menu frame";
         const string fpsMeasure = "Drawing \"Nashira Labyrinth\" at 1280 x 720, software OpenGL";
@@ -30,12 +29,12 @@ internal static partial class DesktopBench
         var startups = new List<double>();
         for (var i = 0; i < StartupRuns; i++)
         {
-            var output = RunGame(display, ["--frames", "5"], null);
+            var output = RunGame(display, profile, ["--frames", "5"], null);
             startups.Add(double.Parse(FirstFrame().Match(output).Groups[1].Value, CultureInfo.InvariantCulture));
         }
         startups.Sort();
 
-        var flight = RunGame(display, [], FlightScript());
+        var flight = RunGame(display, profile, [], FlightScript());
         var rate = FrameRate().Match(flight);
         if (!rate.Success || rate.Groups[3].Value != "GameplayScene")
             throw new InvalidOperationException("The desktop flight did not end in the gameplay scene:\n" + flight);
@@ -59,13 +58,13 @@ internal static partial class DesktopBench
     }
 
     /// <summary>Runs the game once over a fresh data folder holding a profile that opens Nashira; its output.</summary>
-    private static string RunGame(string[] display, string[] arguments, string? script)
+    private static string RunGame(string[] display, string profile, string[] arguments, string? script)
     {
         var folder = Repository.NewTemporaryFolder("desktop");
         try
         {
             var data = Path.Combine(folder, "data");
-            NashiraRoute.StoreProfile(data, new FolderFiles(Repository.LevelsFolder));
+            NashiraRoute.PlaceProfile(profile, data);
             var start = new ProcessStartInfo(display.Length > 0 ? display[0] : Repository.DesktopApp)
             {
                 RedirectStandardOutput = true,

@@ -26,10 +26,10 @@ internal sealed class GameFrameBench
     private readonly string root = Repository.NewTemporaryFolder("game");
     private Mob? target;
 
-    private GameFrameBench(int seed)
+    private GameFrameBench(string profile, int seed)
     {
         host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder), seed);
-        NashiraRoute.StoreProfile(Path.Combine(root, "data"), host.Services.Files);
+        NashiraRoute.PlaceProfile(profile, Path.Combine(root, "data"));
         GameSetup.Register(host.World);
         host.LoadScene(GameSetup.FirstScene);
         host.Step();
@@ -42,9 +42,9 @@ internal sealed class GameFrameBench
             throw new InvalidOperationException($"The route to Nashira ended in {host.World.ActiveScene}, labyrinth {GameData.levelToLoad}.");
     }
 
-    public static IEnumerable<Result> Run(float sight, bool oneCore)
+    public static IEnumerable<Result> Run(string profile, float sight, bool oneCore)
     {
-        var bench = new GameFrameBench(seed: 5);
+        var bench = new GameFrameBench(profile, seed: 5);
         try
         {
             return bench.Measure(sight, oneCore).ToList();

@@ -6,7 +6,7 @@ switch (args.FirstOrDefault())
 {
     case GameFrameMode:
         var oneCore = ChildProcess.PinToOneCore();
-        foreach (var row in GameFrameBench.Run(220f, oneCore).Concat(GameFrameBench.Run(2000f, oneCore)))
+        foreach (var row in GameFrameBench.Run(args[1], 220f, oneCore).Concat(GameFrameBench.Run(args[1], 2000f, oneCore)))
             ChildProcess.Print(row);
         return;
     case ColdFilesMode:
@@ -16,11 +16,14 @@ switch (args.FirstOrDefault())
 }
 
 EngineBench.Run();
+var profileFolder = Repository.NewTemporaryFolder("profile");
+var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
-results.AddRange(ChildProcess.RunSelf(GameFrameMode));
+results.AddRange(ChildProcess.RunSelf(GameFrameMode, profile));
 results.AddRange(ChildProcess.RunSelf(ColdFilesMode));
 results.AddRange(FileBench.Warm());
-results.AddRange(DesktopBench.Run());
+results.AddRange(DesktopBench.Run(profile));
+Directory.Delete(profileFolder, recursive: true);
 
 Console.WriteLine();
 Console.WriteLine($"Game benchmark: the real game, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
