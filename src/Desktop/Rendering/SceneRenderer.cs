@@ -101,8 +101,11 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (!node.ActiveSelf || node.IsDestroyed)
             return;
-        var worldMatrix = isRoot ? LocalMatrix(node) : LocalMatrix(node) * parentWorld;
         var components = node.Components;
+        // Most objects of a full labyrinth are leaves with nothing to draw (volumes, markers): skip their matrices.
+        if (node.Children.Count == 0 && !HasDrawable(components))
+            return;
+        var worldMatrix = isRoot ? LocalMatrix(node) : LocalMatrix(node) * parentWorld;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -126,6 +129,16 @@ internal sealed class SceneRenderer : IDisposable
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
             Collect(children[i], worldMatrix, isRoot: false);
+    }
+
+    private static bool HasDrawable(IReadOnlyList<Component> components)
+    {
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer or ParticleEffect or EngineCamera or Light)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Scale, rotation and position in one matrix without the two full products of the general form.</summary>
