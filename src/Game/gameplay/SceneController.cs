@@ -11,11 +11,6 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class SceneController : Behaviour
 {
-    /// <summary>The labyrinth grids: 100 x 100 cells of 9.7 units centred on the origin.</summary>
-    private const float GridOrigin = -485f;
-    private const float GridCell = 9.7f;
-    private const int GridCells = 100;
-
     public static SceneController data = null!;
 
     public SceneObject player = null!;
@@ -58,7 +53,9 @@ public sealed class SceneController : Behaviour
 
     public void PrepareLevel()
     {
-        World.Physics.ConfigureWallGrid(new Vector2(GridOrigin, GridOrigin), GridCell, GridCells, GridCells);
+        // The physics wall grid matches the labyrinth grid, so a ray walks the labyrinth's own cells.
+        var origin = new Vector2(LevelTemplates.GridOrigin, LevelTemplates.GridOrigin);
+        World.Physics.ConfigureWallGrid(origin, LevelTemplates.Cell, LevelTemplates.Cells, LevelTemplates.Cells);
         World.Instantiate(grounds[labyrinth.groundId], Vector3.Zero, Quaternion.Identity, groundContainer);
 
         foreach (var enemy in labyrinth.enemies)
