@@ -7,9 +7,9 @@ using EngineCamera = LabyrinthHunter.Engine.Rendering.Camera;
 namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
-/// Draws the object tree through the main camera: every active mesh renderer that survives view and distance
-/// culling, opaque surfaces first (nearest first, so hidden pixels
-/// are rejected early), then translucent ones, then particle effects.
+/// Draws the object tree through the main camera: every active mesh renderer that survives view, distance and
+/// wall culling, opaque surfaces first (nearest first, so hidden pixels are rejected early), then translucent
+/// ones, then particle effects.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -28,12 +28,9 @@ internal sealed class SceneRenderer : IDisposable
     private EngineCamera? mainCamera;
     private Light? sun;
 
-    public SceneRenderer(TextureCache textures)
-    {
-        this.textures = textures;
-    }
+    public SceneRenderer(TextureCache textures) => this.textures = textures;
 
-    /// <summary>Objects drawn in the last frame, for the frame-rate log.</summary>
+    /// <summary>Mesh pieces drawn in the last frame, for the frame-rate log.</summary>
     public int DrawnChunks { get; private set; }
 
     public void Draw(World world, int width, int height)
