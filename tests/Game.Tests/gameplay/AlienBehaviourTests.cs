@@ -76,6 +76,26 @@ public sealed class AlienBehaviourTests
     }
 
     [Fact]
+    public void WithNoShotsPerRoundAnAlienNeverFires()
+    {
+        var map = GameData.Maps[ThreeShotLabyrinth];
+        map.shotsNumber = 0;
+        try
+        {
+            using var flight = new Flight(Flight.Layout([Flight.Enemy("WeakMob", 0f, 0f, aggro: true)]), ThreeShotLabyrinth);
+            flight.PlacePlayer(0f, 100f);
+
+            flight.Host.StepSeconds(5f);
+
+            Assert.Equal(0, Volleys(flight));
+        }
+        finally
+        {
+            map.shotsNumber = 3;
+        }
+    }
+
+    [Fact]
     public void AliensHoldFireAtADestroyedPlayerButKeepAiming()
     {
         using var flight = new Flight(Flight.Layout([Flight.Enemy("WeakMob", 0f, 0f, heading: 10f, aggro: true)]), ThreeShotLabyrinth);
