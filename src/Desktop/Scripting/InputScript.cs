@@ -7,7 +7,9 @@ namespace LabyrinthHunter.Desktop.Scripting;
 /// A scripted-input file, one command a line; blank lines and lines starting with '#' are skipped:
 /// <c>wait N</c> (let N frames pass), <c>key NAME</c> (press a game key for one frame), <c>hold AXIS VALUE</c>
 /// (hold an axis until held again; 0 lets go), <c>click PATH</c> (press and release the pointer on a widget),
-/// <c>screenshot FILE.png</c>, <c>scene NAME</c> (load a scene), <c>place NAME X Y Z</c> (move a scene object), <c>quit</c>.
+/// <c>screenshot FILE.png</c>, <c>scene NAME</c> (load a scene), <c>place NAME X Y Z</c> (move a scene object),
+/// <c>type TEXT</c> (type into the focused field), <c>sleep SECONDS</c> (let that much game time pass, whatever
+/// the frame rate), <c>quit</c>.
 /// </summary>
 internal static class InputScript
 {
@@ -51,7 +53,11 @@ internal static class InputScript
                 if (place.Length != 4 || !place.Skip(1).All(p => float.TryParse(p, NumberStyles.Float, CultureInfo.InvariantCulture, out _)))
                     throw Fault("place needs an object name and three coordinates.");
                 return new ScriptCommand(number, verb, rest);
-            case "click" or "screenshot" or "scene":
+            case "sleep":
+                if (!float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0f)
+                    throw Fault("sleep needs a number of seconds above zero.");
+                return new ScriptCommand(number, verb, rest, seconds);
+            case "click" or "screenshot" or "scene" or "type":
                 if (rest.Length == 0)
                     throw Fault($"{verb} needs an argument.");
                 return new ScriptCommand(number, verb, rest);

@@ -16,6 +16,7 @@ internal sealed class ScriptRunner
     private readonly Dictionary<string, float> heldAxes = new(StringComparer.Ordinal);
     private int next;
     private int waitFrames;
+    private float? sleepUntil;
     private Vector2? releasePointerAt;
 
     public ScriptRunner(List<ScriptCommand> commands) => this.commands = commands;
@@ -40,6 +41,12 @@ internal sealed class ScriptRunner
             waitFrames--;
             return;
         }
+        if (sleepUntil is { } until)
+        {
+            if (world.Clock.Time < until)
+                return;
+            sleepUntil = null;
+        }
         while (next < commands.Count)
         {
             if (Run(commands[next++], world))
@@ -54,6 +61,12 @@ internal sealed class ScriptRunner
         {
             case "wait":
                 waitFrames = (int)command.Value - 1;
+                return true;
+            case "sleep":
+                sleepUntil = world.Clock.Time + command.Value;
+                return true;
+            case "type":
+                world.Input.TypedText = command.Argument;
                 return true;
             case "key":
                 world.Input.SetKey(Enum.Parse<Key>(command.Argument, ignoreCase: true), true);
@@ -103,7 +116,7 @@ internal sealed class ScriptRunner
     /// <summary>The centre of a widget given by name or path, if a press there would reach it.</summary>
     private static Vector2? Locate(World world, string nameOrPath)
     {
-        var target = nameOrPath.Contains('/', StringComparison.Ordinal) ? world.FindByPath(nameOrPath) : world.FindByName(nameOrPath);
+        var target = world.Find(nameOrPath);
         return target?.Get<UiRect>() is { } rect && world.Ui.IsReachable(target) ? rect.Rect.Center : null;
     }
 }

@@ -166,6 +166,18 @@ public sealed class World
         return null;
     }
 
+    /// <summary>
+    /// An object by name, or by a '/'-separated path that starts at a root or, failing that, at the first
+    /// object carrying the path's first name ("PanelTeleport/OkButton").
+    /// </summary>
+    public SceneObject? Find(string nameOrPath)
+    {
+        var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
+        if (slash < 0)
+            return FindByName(nameOrPath);
+        return FindByPath(nameOrPath) ?? FindByName(nameOrPath[..slash])?.Find(nameOrPath[(slash + 1)..]);
+    }
+
     /// <summary>Every component of type T, roots in order, each tree depth first.</summary>
     public IEnumerable<T> FindAll<T>(bool includeInactive = false) where T : class
     {

@@ -121,21 +121,8 @@ public sealed class HeadlessHost
         return reached;
     }
 
-    /// <summary>
-    /// An object by name, or by a '/'-separated path that starts at a root or, failing that, at the first
-    /// object carrying the path's first name.
-    /// </summary>
     public SceneObject Find(string nameOrPath) =>
-        (nameOrPath.Contains('/', StringComparison.Ordinal) ? FindPath(nameOrPath) : World.FindByName(nameOrPath))
-        ?? throw new InvalidOperationException($"No object '{nameOrPath}' in scene '{World.ActiveScene}'.");
-
-    private SceneObject? FindPath(string path)
-    {
-        if (World.FindByPath(path) is { } fromRoot)
-            return fromRoot;
-        var slash = path.IndexOf('/', StringComparison.Ordinal);
-        return World.FindByName(path[..slash])?.Find(path[(slash + 1)..]);
-    }
+        World.Find(nameOrPath) ?? throw new InvalidOperationException($"No object '{nameOrPath}' in scene '{World.ActiveScene}'.");
 
     public T Get<T>(string nameOrPath) where T : class => Find(nameOrPath).GetRequired<T>();
 }

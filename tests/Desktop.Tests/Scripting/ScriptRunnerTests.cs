@@ -72,6 +72,36 @@ public class ScriptRunnerTests
         Assert.Throws<FormatException>(() => InputScript.Parse("place Player 1 2"));
     }
 
+    [Fact]
+    public void Sleep_waits_game_seconds_whatever_the_frame_rate()
+    {
+        var runner = new ScriptRunner(InputScript.Parse("sleep 0.5\nscreenshot a.png"));
+        var frames = 0;
+        while (runner.ScreenshotRequest is null)
+        {
+            Assert.True(++frames < 100);
+            runner.BeforeStep(world);
+            world.Step(0.01f);
+        }
+        Assert.InRange(world.Clock.Time, 0.5f, 0.53f);
+    }
+
+    [Fact]
+    public void Type_enters_text_into_the_focused_field()
+    {
+        TextField? field = null;
+        world.Build(() =>
+        {
+            var canvas = Ui.Canvas(world, "Canvas");
+            field = Ui.Node(canvas, "Name", new Vector2(0.5f, 0.5f), new Vector2(400f, 80f)).Add<TextField>();
+        });
+        var runner = new ScriptRunner(InputScript.Parse("wait 1\nclick Canvas/Name\nwait 1\ntype Ann\nwait 1"));
+
+        Run(runner, 6);
+
+        Assert.Equal("Ann", field!.Text);
+    }
+
     private void Run(ScriptRunner runner, int frames)
     {
         for (var i = 0; i < frames; i++)
