@@ -14,6 +14,12 @@ internal sealed class DesktopInput
     private const float StickDeadZone = 0.15f;
     private const int Gamepad = 0;
 
+    // Holding the fire key keeps firing: the on-screen button fires once per tap, a held key taps for the player.
+    private const float FireRepeatDelay = 0.3f;
+    private const float FireRepeatInterval = 0.15f;
+
+    private float fireHeldFor;
+
     private readonly StringBuilder typed = new();
     private readonly List<Touch> touches = [];
 
@@ -21,6 +27,7 @@ internal sealed class DesktopInput
     {
         ReadPointer(input, pixelsPerUnit);
         ReadKeys(input);
+        RepeatFire(input, Raylib.GetFrameTime());
         ReadAxes(input);
         ReadText(input);
         input.Scroll += Raylib.GetMouseWheelMove();
@@ -59,6 +66,21 @@ internal sealed class DesktopInput
             var down = keys.Any(k => Raylib.IsKeyDown(k)) || (pad && buttons.Any(b => Raylib.IsGamepadButtonDown(Gamepad, b)));
             input.SetKey(key, down);
         }
+    }
+
+    private void RepeatFire(InputState input, float frameTime)
+    {
+        if (!input.IsHeld(Key.Fire))
+        {
+            fireHeldFor = 0f;
+            return;
+        }
+        var before = fireHeldFor;
+        fireHeldFor += frameTime;
+        if (before < FireRepeatDelay || (int)((fireHeldFor - FireRepeatDelay) / FireRepeatInterval) == (int)((before - FireRepeatDelay) / FireRepeatInterval))
+            return;
+        input.SetKey(Key.Fire, false);
+        input.SetKey(Key.Fire, true);
     }
 
     private static void ReadAxes(InputState input)

@@ -45,6 +45,9 @@ public sealed class InputState
         return Math.Clamp(value, -1f, 1f);
     }
 
+    /// <summary>The keyboard's and gamepad's own value of an axis, without the on-screen sticks.</summary>
+    public float GetDeviceAxis(string name) => deviceAxes.TryGetValue(name, out var value) ? value : 0f;
+
     /// <summary>Set by keyboard and gamepad each frame.</summary>
     public void SetDeviceAxis(string name, float value) => deviceAxes[name] = value;
 

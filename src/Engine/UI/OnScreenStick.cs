@@ -70,6 +70,12 @@ public sealed class OnScreenStick : Behaviour, IFrameHandler
         }
         World.Input.SetWidgetAxis(HorizontalAxis, HandleOffset.X / Radius);
         World.Input.SetWidgetAxis(VerticalAxis, -HandleOffset.Y / Radius);
+        if (finger is null)
+        {
+            // Keys and gamepad steer the same axes; the idle handle shows where they point.
+            var input = World.Input;
+            HandleOffset = new Vector2(input.GetDeviceAxis(HorizontalAxis), -input.GetDeviceAxis(VerticalAxis)) * Radius;
+        }
     }
 
     protected override void OnDestroyed()

@@ -112,5 +112,11 @@ public sealed class UiInputTests
         host.Step();
         Assert.Equal(0f, host.World.Input.GetAxis("Vertical"));
         Assert.Equal(120f, stick!.Radius);
+
+        // With no finger on it, the handle shows the keys' direction and leaves their value alone.
+        host.HoldAxis("Horizontal", -0.5f);
+        host.Step(2);
+        Assert.Equal(-60f, stick.HandleOffset.X, 3);
+        Assert.Equal(-0.5f, host.World.Input.GetAxis("Horizontal"), 3);
     }
 }
