@@ -13,6 +13,7 @@ internal sealed record DesktopOptions
           --seed N              seed the game's random numbers
           --data DIR            keep the profile and settings in DIR
           --script FILE         play scripted input from FILE (see docs/desktop.md)
+          --size WxH            open the window at this size (default 1280x720)
           --help                show this text
         """;
 
@@ -27,6 +28,10 @@ internal sealed record DesktopOptions
     public string? DataFolder { get; init; }
 
     public string? Script { get; init; }
+
+    public int Width { get; init; } = 1280;
+
+    public int Height { get; init; } = 720;
 
     public bool ShowHelp { get; init; }
 
@@ -46,11 +51,23 @@ internal sealed record DesktopOptions
                 "--seed" => options with { Seed = Int(name, Value()) },
                 "--data" => options with { DataFolder = Value() },
                 "--script" => options with { Script = Value() },
+                "--size" => WithSize(options, name, Value()),
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),
             };
         }
         return options;
+    }
+
+    private static DesktopOptions WithSize(DesktopOptions options, string name, string text)
+    {
+        var parts = text.Split('x', 'X');
+        if (parts.Length != 2)
+            throw new ArgumentException($"{name} needs a size like 1920x1080, not '{text}'.");
+        var (width, height) = (PositiveInt(name, parts[0]), PositiveInt(name, parts[1]));
+        if (width < 640 || height < 360)
+            throw new ArgumentException($"{name} needs at least 640x360.");
+        return options with { Width = width, Height = height };
     }
 
     private static int Int(string name, string text) =>

@@ -91,7 +91,7 @@ if (!world.Scenes.Contains(firstScene))
     return 2;
 }
 
-GameWindow.Open();
+GameWindow.Open(options.Width, options.Height);
 try
 {
     var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);

@@ -37,10 +37,10 @@ internal sealed class GameWindow
         this.options = options;
     }
 
-    public static void Open()
+    public static void Open(int width, int height)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(1280, 720, Title);
+        Raylib.InitWindow(width, height, Title);
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
