@@ -56,7 +56,8 @@ internal sealed class ProfileWriter
 
     private readonly NrbfWriter records;
     private readonly Dictionary<object, int> ids = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<string, int> strings = new(StringComparer.Ordinal);
+    // By object, as the platform writer does: a nickname that happens to equal a ship's name is its own string.
+    private readonly Dictionary<string, int> strings = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<string, int> classMetadata = new(StringComparer.Ordinal);
     private readonly Queue<object> pending = new();
     private int nextId = 1;

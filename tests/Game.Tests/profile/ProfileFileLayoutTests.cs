@@ -143,6 +143,15 @@ public class ProfileFileLayoutTests : FreshGameData
         Assert.Equal(Version, IOManager.LoadSettings().playerName);
     }
 
+    [Fact]
+    public void An_equal_text_in_another_string_object_is_written_again()
+    {
+        string shipName = GameData.spaceships[0].spaceshipName;
+        List<ScannedRecord> records = NrbfScan.Records(Saved(new Settings { playerName = new string(shipName.AsSpan()) }));
+        Assert.Equal(2, records.Count(r => r.type == 6 && r.text == shipName));
+        Assert.Equal(shipName, IOManager.LoadSettings().playerSpaceships[0].spaceshipName);
+    }
+
     private static string[] Members(ScannedRecord r) => r.members!.Zip(r.memberTypes!, (n, t) => n + " " + t).ToArray();
 
     private static string Describe(ScannedRecord r) => r.type switch
