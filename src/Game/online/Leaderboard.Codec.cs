@@ -6,10 +6,32 @@ namespace LabyrinthHunter.Game;
 
 public static partial class Leaderboard
 {
-    /// <summary>UTF-16 code units, low byte first: the form every digest and the scrambling work on.</summary>
-    public static byte[] GetBytes(string str) => Encoding.Unicode.GetBytes(str);
+    /// <summary>
+    /// UTF-16 code units, low byte first: the form every digest and the scrambling work on. Written out unit by
+    /// unit, because a text encoder would swap a lone surrogate for U+FFFD and the complement would stop being
+    /// its own inverse.
+    /// </summary>
+    public static byte[] GetBytes(string str)
+    {
+        var bytes = new byte[str.Length * 2];
+        for (var i = 0; i < str.Length; i++)
+        {
+            bytes[2 * i] = (byte)str[i];
+            bytes[2 * i + 1] = (byte)(str[i] >> 8);
+        }
+        return bytes;
+    }
 
-    public static string GetString(byte[] bytes) => Encoding.Unicode.GetString(bytes);
+    /// <summary>Byte pairs, low byte first, back into code units as they are; a trailing odd byte is dropped.</summary>
+    public static string GetString(byte[] bytes)
+    {
+        var units = new char[bytes.Length / 2];
+        for (var i = 0; i < units.Length; i++)
+        {
+            units[i] = (char)(bytes[2 * i] | bytes[2 * i + 1] << 8);
+        }
+        return new string(units);
+    }
 
     public static string GetMD5(string strToEncrypt) => Convert.ToHexStringLower(MD5.HashData(GetBytes(strToEncrypt)));
 

@@ -26,6 +26,9 @@ public class LeaderboardCodecTests
     {
         Assert.Equal([0x41, 0x00, 0xE9, 0x00, 0x3B, 0x04], Leaderboard.GetBytes("Aéл"));
         Assert.Equal("Aéл", Leaderboard.GetString([0x41, 0x00, 0xE9, 0x00, 0x3B, 0x04]));
+        // Lone surrogates are code units like any other, not replacement characters.
+        Assert.Equal([0xFF, 0xDF, 0x00, 0xD8], Leaderboard.GetBytes("\uDFFF\uD800"));
+        Assert.Equal("\uDFFF", Leaderboard.GetString([0xFF, 0xDF]));
         Assert.Equal("ce1473cf80c6b3fda8e3dfc006adc315", Leaderboard.GetMD5("abc"));
         Assert.Equal("9f04f41a848514162050e3d68c1a7abb441dc2b5", Leaderboard.GetSHA1("abc"));
         Assert.NotEqual(Convert.ToHexStringLower(System.Security.Cryptography.MD5.HashData(Encoding.UTF8.GetBytes("abc"))),
@@ -37,6 +40,8 @@ public class LeaderboardCodecTests
     [InlineData("Error")]
     [InlineData("0000000;000000000000000000000000000000")]
     [InlineData("Пилот ;# 🚀")]
+    [InlineData("\u2000\u27FF")]
+    [InlineData("\uD800x\uDFFF")]
     public void ComplementIsItsOwnInverse(string text)
     {
         var scrambled = Leaderboard.Complement(text);
