@@ -129,12 +129,16 @@ public sealed partial class MissionsUI : Behaviour
 
     public void GetRewardButton()
     {
-        if (isRegular)
-            GiveRegularReward(1f);
-        else
+        if (OffersDailyReward)
             GiveDailyReward(1);
+        else
+            GiveRegularReward(1f);
         rewardOfferPanel.SetActive(false);
     }
+
+    // A claim the server confirms after the player has gone back to the regular tab is still the one on offer:
+    // the server has already marked it claimed, so paying a regular mission instead would lose it for good.
+    private bool OffersDailyReward => !isRegular || dailyMissionId != 0;
 
     public void GetDoubleRewardButton()
     {
@@ -149,10 +153,10 @@ public sealed partial class MissionsUI : Behaviour
     /// <summary>Called only for an advertisement watched to the end; the reward amount is not used.</summary>
     public void GetDoubledReword(int reward)
     {
-        if (isRegular)
-            GiveRegularReward(1.25f);
-        else
+        if (OffersDailyReward)
             GiveDailyReward(2);
+        else
+            GiveRegularReward(1.25f);
         rewardOfferPanel.SetActive(false);
     }
 

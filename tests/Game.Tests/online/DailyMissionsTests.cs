@@ -114,6 +114,29 @@ public sealed class DailyMissionsTests : IDisposable
         Assert.DoesNotContain(Listed(), row => row.StartsWith(id == 5 ? "WEDNESDAY" : id == 2 ? "WEEKLY" : "MONTHLY", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("GetRewardButton", 50, 10)]
+    [InlineData("GetDoubleRewardButton", 100, 20)]
+    public void AClaimConfirmedAfterSwitchingToTheRegularTabStillPaysTheDailyReward(string button, int exp, int energy)
+    {
+        OpenDaily("2212000;" + Month);
+        online.Host.Click("DailyMission5");
+        online.Host.Step();
+        online.Host.Click("RegularMissionsButton");
+        var before = Wallet();
+
+        online.Server.Answer("2222000;" + Month + ";5");
+        online.Deliver();
+        Assert.True(online.Shown("RewardOfferPanel"));
+        Assert.True(online.Host.Click(button));
+        online.Host.Step(3);
+
+        Assert.Equal((before.Exp + exp, before.Energy + energy), Wallet());
+        Assert.Equal(0, Screen.dailyMissionId);
+        Assert.True(Screen.isRegular);
+        Assert.False(online.Shown("RewardOfferPanel"));
+    }
+
     [Fact]
     public void AConfirmationWithoutTheExpectedCodesPaysNothingButStillSavesAndRebuilds()
     {
