@@ -78,6 +78,8 @@ var services = new EngineServices
     Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
     Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
 };
+// Profile saves write their file on a worker thread, so a kill never waits for the disk.
+IOManager.SavesInBackground = true;
 var world = new World(services, options.Seed);
 DemoScene.Register(world);
 DemoLabyrinthScene.Register(world);
@@ -106,5 +108,6 @@ catch (InvalidDataException e)
 finally
 {
     GameWindow.Close();
+    IOManager.FlushSaves();
 }
 return 0;

@@ -22,11 +22,13 @@ internal static class FileBench
             IOManager.Configure(new FolderFiles(data), new FolderFiles(Repository.LevelsFolder), "bench");
             var labyrinths = new List<Labyrinth>();
             var load = Time(() => IOManager.LoadLabyrinths(ref labyrinths));
+            IOManager.SavesInBackground = true;
             var save = Time(() => IOManager.SaveSettings(new Settings()));
+            IOManager.FlushSaves();
             return
             [
                 new Result($"Loading the {labyrinths.Count} level files, cold process", "< 100 ms", Ms(load), load < 100.0),
-                new Result("One profile save, first in a cold process", "", Ms(save), null),
+                new Result("One profile save, first in a cold process: time on the frame", "", Ms(save), null),
             ];
         }
         finally
@@ -44,12 +46,20 @@ internal static class FileBench
             var labyrinths = new List<Labyrinth>();
             var loads = Repeat(WarmLoads, () => IOManager.LoadLabyrinths(ref labyrinths));
             var settings = new Settings();
-            var saves = Repeat(WarmSaves, () => IOManager.SaveSettings(settings));
+            var written = Repeat(WarmSaves, () => IOManager.SaveSettings(settings));
+            IOManager.SavesInBackground = true;
+            // A save every few frames, as kills come: the worker has the time to write each file.
+            var handedOff = Repeat(WarmSaves, () => IOManager.SaveSettings(settings), pause: true);
+            IOManager.FlushSaves();
+            IOManager.SavesInBackground = false;
+            var size = $"{new FileInfo(IOManager.settingsPath).Length:N0} bytes";
             return
             [
                 new Result($"Loading the {labyrinths.Count} level files, warm: median of {WarmLoads}", "< 100 ms", Ms(loads[WarmLoads / 2]), loads[WarmLoads / 2] < 100.0),
-                new Result($"One profile save ({new FileInfo(IOManager.settingsPath).Length:N0} bytes), warm: median / worst of {WarmSaves}", "< 2 ms",
-                    $"{Ms(saves[WarmSaves / 2])} / {Ms(saves[^1])}", saves[WarmSaves / 2] < 2.0),
+                new Result($"One profile save ({size}), file written and moved in place: median / worst of {WarmSaves}", "",
+                    $"{Ms(written[WarmSaves / 2])} / {Ms(written[^1])}", null),
+                new Result($"One profile save, time on the frame (encoded, file left to the worker): median / worst of {WarmSaves}", "< 2 ms",
+                    $"{Ms(handedOff[WarmSaves / 2])} / {Ms(handedOff[^1])}", handedOff[^1] < 2.0),
             ];
         }
         finally
@@ -58,14 +68,21 @@ internal static class FileBench
         }
     }
 
-    /// <summary>Runs an action as many times untimed to warm it, then as many times timed; sorted times.</summary>
-    private static double[] Repeat(int count, Action action)
+    /// <summary>
+    /// Runs an action as many times untimed to warm it, then as many times timed, with a millisecond's pause
+    /// after each when asked; sorted times.
+    /// </summary>
+    private static double[] Repeat(int count, Action action, bool pause = false)
     {
-        for (var i = 0; i < count; i++)
-            action();
         var times = new double[count];
-        for (var i = 0; i < count; i++)
-            times[i] = Time(action);
+        for (var i = -count; i < count; i++)
+        {
+            var time = Time(action);
+            if (i >= 0)
+                times[i] = time;
+            if (pause)
+                Thread.Sleep(1);
+        }
         Array.Sort(times);
         return times;
     }
@@ -77,5 +94,5 @@ internal static class FileBench
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static string Ms(double value) => $"{value:F1} ms";
+    private static string Ms(double value) => $"{value:F2} ms";
 }

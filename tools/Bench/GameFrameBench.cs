@@ -28,6 +28,8 @@ internal sealed class GameFrameBench
 
     private GameFrameBench(string profile, int seed)
     {
+        // As the desktop game saves: the profile encoded on the frame, its file written by a worker.
+        IOManager.SavesInBackground = true;
         host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder), seed);
         NashiraRoute.PlaceProfile(profile, Path.Combine(root, "data"));
         GameSetup.Register(host.World);
@@ -51,6 +53,7 @@ internal sealed class GameFrameBench
         }
         finally
         {
+            IOManager.FlushSaves();
             Directory.Delete(bench.root, recursive: true);
         }
     }

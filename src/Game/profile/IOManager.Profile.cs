@@ -5,6 +5,9 @@ public static partial class IOManager
 {
     private const string TemporarySuffix = ".tmp";
 
+    private static readonly object saveLock = new();
+    private static Task lastSave = Task.CompletedTask;
+
     /// <summary>The stored profile, or a new default profile that is saved at once.</summary>
     public static Settings LoadSettings() => LoadSettings(out _);
 
@@ -14,6 +17,7 @@ public static partial class IOManager
     /// </summary>
     public static Settings LoadSettings(out ProfileRescue? rescue)
     {
+        FlushSaves();
         rescue = null;
         string path = SettingsFile;
         if (File.Exists(path))
@@ -36,14 +40,58 @@ public static partial class IOManager
         return settings;
     }
 
-    /// <summary>Writes the whole profile; a crash part-way leaves the previous file untouched.</summary>
+    /// <summary>
+    /// Writes the whole profile; a crash part-way leaves the previous file untouched. With
+    /// <see cref="SavesInBackground"/> the profile is encoded at once and the file written off the frame.
+    /// </summary>
     public static void SaveSettings(Settings settings)
     {
         string path = SettingsFile;
+        var encoded = new MemoryStream();
+        ProfileWriter.Write(encoded, settings);
+        if (!SavesInBackground)
+        {
+            WriteReplacing(path, encoded);
+            return;
+        }
+
+        lock (saveLock)
+        {
+            // Chained, so the files land in the order they were saved; a failed one fails the next flush.
+            lastSave = lastSave.ContinueWith(previous =>
+            {
+                WriteReplacing(path, encoded);
+                previous.GetAwaiter().GetResult();
+            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+    }
+
+    /// <summary>
+    /// True lets <see cref="SaveSettings"/> write the file on a worker thread: the file system can take
+    /// milliseconds to create and rename a file, which a kill must not cost the frame. The desktop game
+    /// turns it on; tests read the file right after a save and keep it off.
+    /// </summary>
+    public static bool SavesInBackground { get; set; }
+
+    /// <summary>Waits for every save handed to the worker; throws what a failed write threw.</summary>
+    public static void FlushSaves()
+    {
+        Task pending;
+        lock (saveLock)
+        {
+            pending = lastSave;
+            lastSave = Task.CompletedTask;
+        }
+
+        pending.GetAwaiter().GetResult();
+    }
+
+    private static void WriteReplacing(string path, MemoryStream encoded)
+    {
         string temporary = path + TemporarySuffix;
         using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
         {
-            ProfileWriter.Write(file, settings);
+            encoded.WriteTo(file);
         }
 
         File.Move(temporary, path, overwrite: true);

@@ -151,6 +151,36 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
+    public void Background_saves_land_in_order_and_a_load_waits_for_them()
+    {
+        IOManager.SavesInBackground = true;
+        try
+        {
+            Settings played = Played();
+            for (int i = 1; i <= 20; i++)
+            {
+                played.playerExperience = i;
+                IOManager.SaveSettings(played);
+            }
+            // Changes after a save never reach the file of that save: it was encoded at once.
+            played.playerExperience = -1;
+
+            Assert.Equal(20, IOManager.LoadSettings().playerExperience);
+            Assert.False(File.Exists(IOManager.settingsPath + ".tmp"));
+
+            Directory.Delete(Folder, recursive: true);
+            IOManager.SaveSettings(played);
+            Assert.ThrowsAny<IOException>(IOManager.FlushSaves);
+            IOManager.FlushSaves();
+            Directory.CreateDirectory(Folder);
+        }
+        finally
+        {
+            IOManager.SavesInBackground = false;
+        }
+    }
+
+    [Fact]
     public void Paths_derive_from_the_configured_folders()
     {
         Assert.Equal(Folder + "/KVY_final.dat", IOManager.settingsPath);
