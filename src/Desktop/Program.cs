@@ -80,6 +80,7 @@ var services = new EngineServices
 };
 // Profile saves write their file on a worker thread, so a kill never waits for the disk.
 IOManager.SavesInBackground = true;
+IOManager.WarmUpSaves();
 var world = new World(services, options.Seed);
 DemoScene.Register(world);
 DemoLabyrinthScene.Register(world);

@@ -73,6 +73,19 @@ public static partial class IOManager
     /// </summary>
     public static bool SavesInBackground { get; set; }
 
+    /// <summary>
+    /// Encodes a throwaway profile on a worker once, so that the first real save of a session, often in the
+    /// middle of a fight, finds the encoder compiled and the worker running.
+    /// </summary>
+    public static void WarmUpSaves() => Task.Run(() =>
+    {
+        var profile = new Settings();
+        // Enough rounds for the runtime to promote the encoder to its optimised code.
+        for (int i = 0; i < 50; i++)
+            ProfileWriter.Write(new MemoryStream(), profile);
+        Task.CompletedTask.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Wait();
+    });
+
     /// <summary>Waits for every save handed to the worker; throws what a failed write threw.</summary>
     public static void FlushSaves()
     {
