@@ -116,8 +116,10 @@ public sealed class UiSystem
     private List<Canvas> Canvases()
     {
         canvases.Clear();
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (var r = 0; r < roots.Count; r++)
         {
+            var root = roots[r];
             if (!root.ActiveInHierarchy || root.Get<Canvas>() is not { Enabled: true } canvas)
                 continue;
             var at = canvases.Count;
@@ -147,8 +149,11 @@ public sealed class UiSystem
         }
 
         var childClip = clip;
-        foreach (var component in node.Components)
+        // Index loops: a foreach over the read-only list views would box an enumerator per node, per frame.
+        var components = node.Components;
+        for (var c = 0; c < components.Count; c++)
         {
+            var component = components[c];
             if (!component.Enabled)
                 continue;
             switch (component)
@@ -183,10 +188,11 @@ public sealed class UiSystem
             }
         }
 
-        foreach (var child in node.Children)
+        var children = node.Children;
+        for (var c = 0; c < children.Count; c++)
         {
-            if (child.ActiveSelf)
-                LayOut(child, rect, childClip, opacity);
+            if (children[c].ActiveSelf)
+                LayOut(children[c], rect, childClip, opacity);
         }
     }
 
