@@ -109,6 +109,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
     }
 
+    /// <summary>Moves the fog for the draws that follow (the sky is drawn with none).</summary>
+    public void SetFogRange(Vector2 fog) => Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
+
     /// <summary>Binds the program for a run of draws; call <see cref="End"/> after them.</summary>
     public void Begin()
     {

@@ -24,6 +24,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = [];
     private readonly List<(ParticleEffect Effect, Vector3 Origin)> effects = [];
     private readonly List<VisibleChunk> visible = [];
+    private static readonly Engine.Rendering.Material SkySurface = new() { Name = "Sky", Unlit = true };
     private long frame;
     private EngineCamera? mainCamera;
     private Light? sun;
@@ -61,6 +62,8 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(rayCamera);
         DrawnChunks = 0;
+        if (camera.Sky is { } sky)
+            DrawSky(sky, camera, eye);
         DrawAll(opaque, view, frontToBack: true);
         DrawAll(translucent, view, frontToBack: false);
         particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
@@ -206,6 +209,21 @@ internal sealed class SceneRenderer : IDisposable
         }
         shader.End();
         DrawnChunks += visible.Count;
+    }
+
+    /// <summary>The sky rides with the eye so it never comes nearer; it writes no depth, so all else draws over it.</summary>
+    private void DrawSky(Engine.Rendering.Mesh sky, EngineCamera camera, Vector3 eye)
+    {
+        var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
+        shader.SetFogRange(new Vector2(float.MaxValue / 4f, float.MaxValue / 2f));
+        shader.Begin();
+        Prepare(SkySurface);
+        Rlgl.DisableDepthMask();
+        foreach (var chunk in meshes.Get(sky, frame).Chunks)
+            shader.Draw(chunk.Mesh, GlSpace.Matrix(Matrix4x4.CreateTranslation(eye)), viewProjection);
+        Rlgl.EnableDepthMask();
+        shader.End();
+        shader.SetFogRange(new Vector2(camera.FogStart, camera.FogEnd));
     }
 
     private void Prepare(Engine.Rendering.Material surface)

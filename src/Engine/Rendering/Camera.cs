@@ -18,6 +18,9 @@ public sealed class Camera : Component
     /// <summary>Fog colour and start/end distances, so far walls fade instead of popping.</summary>
     public Color FogColor { get; set; } = new(0.02f, 0.03f, 0.08f);
 
+    /// <summary>Optional backdrop around the eye (a sky dome in vertex colours): drawn first, unlit, unfogged, behind everything.</summary>
+    public Mesh? Sky { get; set; }
+
     public float FogStart { get; set; } = 150f;
 
     public float FogEnd { get; set; } = 400f;

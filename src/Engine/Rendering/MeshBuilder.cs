@@ -43,14 +43,18 @@ public sealed class MeshBuilder
     }
 
     /// <summary>A quad a, b, c, d counter-clockwise around its normal.</summary>
-    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Matrix4x4 transform, Color color)
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Matrix4x4 transform, Color color) =>
+        Quad(a, b, c, d, normal, transform, color, color);
+
+    /// <summary>A quad a, b, c, d whose colour runs from <paramref name="lower"/> along a-b to <paramref name="upper"/> along c-d.</summary>
+    public MeshBuilder Quad(Vector3 a, Vector3 b, Vector3 c, Vector3 d, Vector3 normal, Matrix4x4 transform, Color lower, Color upper)
     {
         var n = Vector3.Normalize(Vector3.TransformNormal(normal, transform));
         var start = positions.Count;
-        AddVertex(Vector3.Transform(a, transform), n, new(0, 1), color);
-        AddVertex(Vector3.Transform(b, transform), n, new(1, 1), color);
-        AddVertex(Vector3.Transform(c, transform), n, new(1, 0), color);
-        AddVertex(Vector3.Transform(d, transform), n, new(0, 0), color);
+        AddVertex(Vector3.Transform(a, transform), n, new(0, 1), lower);
+        AddVertex(Vector3.Transform(b, transform), n, new(1, 1), lower);
+        AddVertex(Vector3.Transform(c, transform), n, new(1, 0), upper);
+        AddVertex(Vector3.Transform(d, transform), n, new(0, 0), upper);
         indices.AddRange([start, start + 1, start + 2, start, start + 2, start + 3]);
         return this;
     }

@@ -5,39 +5,33 @@ namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// The labyrinth previews of the labyrinth list: the view from above and behind the first starting point, ray
-/// traced through the wall grid, walls in the labyrinth's own colour fading into the dark.
+/// traced through the wall grid in the labyrinth's own flight look: lit walls with their glowing trim, the
+/// checkered floor, and the sky glowing at the horizon where the distance fades into it.
 /// </summary>
 public static class LabyrinthPreviews
 {
     public const int Width = 256;
     public const int Height = 256;
 
-    private const float CellSize = 9.7f;
-    private const float HalfWorld = 485f;
-    private const float EyeHeight = 40f;
-    private const float BackOff = -12f;
-    private const float Pitch = 0.5f;
-    private const float WallHeight = 12f;
+    private const float CellSize = LevelTemplates.Cell;
+    private const float HalfWorld = -LevelTemplates.GridOrigin;
+    private const float EyeHeight = 17f;
+    private const float BackOff = 6f;
+    private const float Pitch = 0.24f;
+    private const float WallHeight = LevelTemplates.WallHeight;
+    private const float Trim = 0.9f;
+    private const float Plinth = 1.2f;
     private const float FieldOfView = 70f;
-    private const float FogEnd = 320f;
-    private static readonly Color Sky = Color.FromHex("#050914ff");
-    private static readonly Color SkyHorizon = Color.FromHex("#14224aff");
-    private static readonly Color Ground = Color.FromHex("#0c1830ff");
-
-    // One wall colour per labyrinth colour scheme (the catalogue's tint 0 to 7).
-    private static readonly Color[] WallColours =
-    [
-        Color.FromHex("#59e3ffff"), Color.FromHex("#ff6b6bff"), Color.FromHex("#7dff8aff"), Color.FromHex("#ffb347ff"),
-        Color.FromHex("#c58bffff"), Color.FromHex("#ff7ad9ff"), Color.FromHex("#ffe45cff"), Color.FromHex("#8fb8ffff"),
-    ];
+    private const float FogStart = 60f;
+    private const float FogEnd = 420f;
 
     private static readonly Lazy<IReadOnlyList<Sprite>> all = new(() =>
-        GameData.Maps.Select((map, i) => new Sprite(Draw(map, "preview" + (i + 1)))).ToArray());
+        GameData.Maps.Select((map, i) => new Sprite(Draw(map, LabyrinthLook.All[i % LabyrinthLook.All.Count], "preview" + (i + 1)))).ToArray());
 
     /// <summary>One preview per labyrinth, by labyrinth index.</summary>
     public static IReadOnlyList<Sprite> All => all.Value;
 
-    public static Texture Draw(Map map, string name)
+    public static Texture Draw(Map map, LabyrinthLook look, string name)
     {
         var texture = new Texture(name, Width, Height);
         var start = map.spawningPoints.Count > 0 ? map.spawningPoints[0] : new SpawningPoint();
@@ -46,18 +40,22 @@ public static class LabyrinthPreviews
         var right = Vector3.Cross(Vector3.UnitY, forward);
         // Above and behind the starting point, looking down the way the ship will fly.
         var eye = start.position with { Y = EyeHeight } - forward * BackOff;
-        var look = Vector3.Normalize(forward * MathF.Cos(Pitch) - Vector3.UnitY * MathF.Sin(Pitch));
-        var up = Vector3.Cross(look, right);
-        var wall = WallColours[Math.Clamp(map.tint, 0, WallColours.Length - 1)];
+        var look3 = Vector3.Normalize(forward * MathF.Cos(Pitch) - Vector3.UnitY * MathF.Sin(Pitch));
+        var up = Vector3.Cross(look3, right);
         var tan = MathF.Tan(FieldOfView * MathF.PI / 360f);
+        var horizon = SkyDome.Horizon(look);
         for (var y = 0; y < Height; y++)
         {
             for (var x = 0; x < Width; x++)
             {
                 var u = ((x + 0.5f) / Width * 2f - 1f) * tan;
                 var v = (1f - (y + 0.5f) / Height * 2f) * tan;
-                var ray = Vector3.Normalize(look + right * u + up * v);
-                texture.SetPixel(x, y, Trace(map.map, eye, ray, wall, y));
+                var ray = Vector3.Normalize(look3 + right * u + up * v);
+                var (surface, distance) = Trace(map.map, eye, ray, look);
+                var color = distance < float.MaxValue
+                    ? Color.Lerp(surface, horizon, Math.Clamp((distance - FogStart) / (FogEnd - FogStart), 0f, 1f))
+                    : Sky(look, ray, x, y);
+                texture.SetPixel(x, y, color);
             }
         }
         texture.MarkChanged();
@@ -66,9 +64,10 @@ public static class LabyrinthPreviews
 
     /// <summary>
     /// Follows a ray cell by cell over the grid: a wall cell is hit on its side when the ray enters it below the
-    /// wall tops, or on its top when it drops below them inside the cell; otherwise the ray meets the ground.
+    /// wall tops, or on its top when it drops below them inside the cell; otherwise the ray meets the floor.
+    /// Returns the surface colour and its distance, or infinity for the sky.
     /// </summary>
-    private static Color Trace(byte[,] grid, Vector3 eye, Vector3 ray, Color wall, int row)
+    private static (Color Surface, float Distance) Trace(byte[,] grid, Vector3 eye, Vector3 ray, LabyrinthLook look)
     {
         var px = (eye.X + HalfWorld) / CellSize;
         var pz = (HalfWorld - eye.Z) / CellSize;
@@ -91,12 +90,13 @@ public static class LabyrinthPreviews
             var leave = MathF.Min(nextX, nextZ);
             if (inside && grid[cz, cx] != 0)
             {
+                var shade = (cx + cz) % 2 == 0 ? 1f : 0.9f;
                 var heightIn = eye.Y + ray.Y * entered;
                 if (heightIn <= WallHeight)
-                    return Shade(wall.Scale(side ? 0.6f : 0.85f), entered);
+                    return (WallSide(look, heightIn, side, shade), entered);
                 var heightOut = eye.Y + ray.Y * leave;
                 if (heightOut <= WallHeight)
-                    return Shade(wall.Scale(1.15f), (WallHeight - eye.Y) / ray.Y);
+                    return (look.WallTop.Scale(0.75f * shade), (WallHeight - eye.Y) / ray.Y);
             }
             entered = leave;
             if (nextX < nextZ)
@@ -112,11 +112,29 @@ public static class LabyrinthPreviews
                 side = true;
             }
         }
-        if (ground < FogEnd)
-            return Shade(Ground, ground);
-        return Color.Lerp(SkyHorizon, Sky, row / (float)Height < 0.5f ? 1f - row / (Height * 0.5f) : 0f);
+        if (ground >= FogEnd)
+            return (Color.Black, float.MaxValue);
+        var hit = eye + ray * ground;
+        var checker = ((int)MathF.Floor(hit.X / CellSize) + (int)MathF.Floor(hit.Z / CellSize)) % 2 == 0;
+        return ((checker ? look.FloorA : look.FloorB).Scale(1.4f), ground);
     }
 
-    private static Color Shade(Color surface, float distance) =>
-        Color.Lerp(surface, SkyHorizon, Math.Clamp(distance / FogEnd, 0f, 1f) * 0.85f);
+    /// <summary>The wall as it is drawn in flight: dark plinth, body brightening upwards, glowing trim on top.</summary>
+    private static Color WallSide(LabyrinthLook look, float height, bool facesZ, float shade)
+    {
+        if (height > WallHeight - Trim)
+            return look.Trim.Scale(0.9f * shade);
+        var light = facesZ ? 0.75f : 1f;
+        var rise = height < Plinth ? 0.5f : 0.85f + 0.45f * (height - Plinth) / (WallHeight - Plinth);
+        return look.Wall.Scale(shade * light * rise);
+    }
+
+    /// <summary>The sky gradient with a sprinkle of stars fixed to the picture.</summary>
+    private static Color Sky(LabyrinthLook look, Vector3 ray, int x, int y)
+    {
+        var elevation = MathF.Asin(Math.Clamp(ray.Y, -1f, 1f)) * 180f / MathF.PI;
+        var sky = SkyDome.At(look, elevation);
+        var hash = (uint)(x * 73856093 ^ y * 19349663) % 1000u;
+        return hash < 3 && elevation > 2f ? Color.Lerp(sky, Color.White, 0.4f + hash * 0.2f) : sky;
+    }
 }

@@ -25,7 +25,8 @@ public static partial class GameplaySceneBuilder
         var aliens = world.CreateObject("Aliens");
         var walls = world.CreateObject("Walls");
         var spawningPoints = world.CreateObject("SpawningPoints");
-        var playerObject = BuildPlayerObject(world, out var camera, out var fires);
+        var look = LabyrinthLook.All[GameData.levelToLoad % LabyrinthLook.All.Count];
+        var playerObject = BuildPlayerObject(world, look, out var camera, out var fires);
 
         var scene = level.Add<SceneController>(s =>
         {
@@ -45,13 +46,13 @@ public static partial class GameplaySceneBuilder
             p.photonShot = ShotTemplates.Photon();
             p.plasmaShot = ShotTemplates.Plasma();
         });
-        walls.Add<MergedWalls>(m => m.look = LabyrinthLook.All[GameData.levelToLoad % LabyrinthLook.All.Count]);
+        walls.Add<MergedWalls>(m => m.look = look);
 
         BuildInterface(world, scene, player);
     }
 
     /// <summary>A solid sphere that the walls push out, so the ship slides along them; the camera rides behind and above.</summary>
-    private static SceneObject BuildPlayerObject(World world, out SceneObject camera, out SceneObject fires)
+    private static SceneObject BuildPlayerObject(World world, LabyrinthLook look, out SceneObject camera, out SceneObject fires)
     {
         var player = world.CreateObject("Player");
         player.Tag = "Player";
@@ -67,6 +68,9 @@ public static partial class GameplaySceneBuilder
             c.FogStart = 120f;
             c.FogEnd = 330f;
             c.Far = 600f;
+            c.Sky = SkyDome.For(look);
+            c.Background = SkyDome.Horizon(look);
+            c.FogColor = SkyDome.Horizon(look);
         });
 
         fires = world.CreateObject("PlayerInFire", player);

@@ -6,12 +6,15 @@ namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// Draws every wall piece under its object as one mesh, built once the level builder has placed them: faces
-/// that touch a neighbouring piece are left out, and each piece gets a glowing trim along its top edge.
+/// that touch a neighbouring piece are left out, and each piece's sides get a plinth, a shaded body and a
+/// glowing trim along the top edge.
 /// Must be created after the level builder, so that it starts after the walls exist.
 /// </summary>
 public sealed class MergedWalls : Behaviour
 {
-    private const float Trim = 0.8f;
+    private const float Trim = 0.7f;
+    private const float Seam = 0.35f;
+    private const float Plinth = 1.2f;
 
     public LabyrinthLook look = LabyrinthLook.All[0];
 
@@ -23,36 +26,52 @@ public sealed class MergedWalls : Behaviour
             occupied.Add(CellOf(piece.LocalPosition));
 
         var mesh = new MeshBuilder();
+        var trims = new MeshBuilder();
         var half = LevelTemplates.Cell / 2f;
         var height = LevelTemplates.WallHeight;
         foreach (var piece in pieces)
         {
             var (column, row) = CellOf(piece.LocalPosition);
+            // Neighbouring pieces differ a little in shade, so a long wall reads as a row of panels.
+            var shade = (column + row) % 2 == 0 ? 1f : 0.9f;
             // Corners below are measured from the piece's base; the piece's pivot is its centre.
             var transform = Matrix4x4.CreateTranslation(piece.LocalPosition - new Vector3(0f, height / 2f, 0f));
-            mesh.Quad(new(-half, height, half), new(half, height, half), new(half, height, -half), new(-half, height, -half), Vector3.UnitY, transform, look.WallTop);
-            Side(mesh, transform, !occupied.Contains((column, row + 1)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
-            Side(mesh, transform, !occupied.Contains((column, row - 1)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
-            Side(mesh, transform, !occupied.Contains((column + 1, row)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
-            Side(mesh, transform, !occupied.Contains((column - 1, row)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
+            mesh.Quad(new(-half, height, half), new(half, height, half), new(half, height, -half), new(-half, height, -half), Vector3.UnitY, transform, look.WallTop.Scale(shade));
+            Side(mesh, trims, transform, shade, !occupied.Contains((column, row + 1)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
+            Side(mesh, trims, transform, shade, !occupied.Contains((column, row - 1)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
+            Side(mesh, trims, transform, shade, !occupied.Contains((column + 1, row)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
+            Side(mesh, trims, transform, shade, !occupied.Contains((column - 1, row)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
         }
         Object.Add<MeshRenderer>(r =>
         {
             r.Mesh = mesh.Build("Walls");
             r.Material = new Material { Name = "Walls" };
         });
+        // The trim glows the same from every side, whichever way the sun falls.
+        Object.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = trims.Build("WallTrims");
+            r.Material = new Material { Name = "WallTrims", Unlit = true };
+        });
     }
 
-    /// <summary>A wall side from corner a to corner b (counter-clockwise seen from outside), with its trim band.</summary>
-    private void Side(MeshBuilder mesh, Matrix4x4 transform, bool exposed, Vector3 a, Vector3 b, Vector3 normal)
+    /// <summary>
+    /// A wall side from corner a to corner b (counter-clockwise seen from outside): a dark plinth, a body that
+    /// brightens upwards, a dark seam and the glowing trim along the top.
+    /// </summary>
+    private void Side(MeshBuilder mesh, MeshBuilder trims, Matrix4x4 transform, float shade, bool exposed, Vector3 a, Vector3 b, Vector3 normal)
     {
         if (!exposed)
             return;
-        var body = LevelTemplates.WallHeight - Trim;
-        var up = new Vector3(0f, body, 0f);
+        var wall = look.Wall.Scale(shade);
+        var plinth = new Vector3(0f, Plinth, 0f);
+        var body = new Vector3(0f, LevelTemplates.WallHeight - Trim - Seam, 0f);
+        var seam = new Vector3(0f, LevelTemplates.WallHeight - Trim, 0f);
         var top = new Vector3(0f, LevelTemplates.WallHeight, 0f);
-        mesh.Quad(a, b, b + up, a + up, normal, transform, look.Wall);
-        mesh.Quad(a + up, b + up, b + top, a + top, normal, transform, look.Trim);
+        mesh.Quad(a, b, b + plinth, a + plinth, normal, transform, wall.Scale(0.5f), wall.Scale(0.65f));
+        mesh.Quad(a + plinth, b + plinth, b + body, a + body, normal, transform, wall.Scale(0.85f), wall.Scale(1.3f));
+        mesh.Quad(a + body, b + body, b + seam, a + seam, normal, transform, wall.Scale(0.4f));
+        trims.Quad(a + seam, b + seam, b + top, a + top, normal, transform, look.Trim.Scale(0.55f * shade), look.Trim.Scale(0.9f * shade));
     }
 
     private static (int Column, int Row) CellOf(Vector3 position) =>
