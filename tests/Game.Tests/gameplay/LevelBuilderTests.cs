@@ -99,11 +99,12 @@ public sealed class LevelBuilderTests
     {
         using var flight = new Flight(Flight.Layout(walls: [Flight.Cell(50, 50), Flight.Cell(51, 50)]));
 
-        var renderer = flight.Level.wallsContainer.GetRequired<MeshRenderer>();
+        var container = flight.Level.wallsContainer;
+        var renderers = flight.World.FindAll<MeshRenderer>().Where(r => r.Object.Parent == container || r.Object == container).ToArray();
 
-        // Two tops and six exposed sides of two bands each: fourteen quads.
-        Assert.Equal(14 * 2, renderer.Mesh!.TriangleCount);
-        Assert.Single(flight.World.FindAll<MeshRenderer>(), r => r.Object.Parent == flight.Level.wallsContainer || r.Object == flight.Level.wallsContainer);
+        // Two tops and six exposed sides of three bands each; the six glowing trims are a mesh of their own.
+        Assert.Equal([20 * 2, 6 * 2], renderers.Select(r => r.Mesh!.TriangleCount));
+        Assert.All(renderers, r => Assert.Same(container, r.Object));
     }
 
     [Fact]
