@@ -33,7 +33,7 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
     {
         var purchasing = World.Services.Purchasing;
         var configured = new List<CatalogueProduct>();
-        foreach (var product in purchasing.Catalogue)
+        foreach (var product in purchasing.Catalogue.Where(IsValid))
         {
             foreach (var (store, id) in product.StoreIds)
                 Log.Info("storeID: " + store + " product: " + id);
@@ -41,6 +41,9 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
         }
         purchasing.Initialize(World, this, configured);
     }
+
+    /// <summary>A catalogue entry without an identifier cannot be sold and is left out of the store.</summary>
+    private static bool IsValid(CatalogueProduct product) => !string.IsNullOrWhiteSpace(product.Id);
 
     protected override void OnDestroyed()
     {
@@ -93,7 +96,7 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
                 Log.Info("No products available for purchase!");
                 var catalogue = World.Services.Purchasing.Catalogue;
                 Report("Billing failed to initialize! No products available for purchase! Products: " + catalogue.Count
-                    + " ValidProducts: " + catalogue.Count(p => p.Id.Length > 0));
+                    + " ValidProducts: " + catalogue.Count(IsValid));
                 break;
             case StoreInitFailure.AppNotKnown:
                 Log.Error("Is your App correctly uploaded on the relevant publisher console?");
