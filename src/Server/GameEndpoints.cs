@@ -55,7 +55,8 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
         try
         {
             int read;
-            while (request.ContentLength <= maxBodyBytes && length < buffer.Length
+            // A chunked body announces no length; the read itself then stops at the limit.
+            while ((request.ContentLength ?? 0) <= maxBodyBytes && length < buffer.Length
                 && (read = await request.Body.ReadAsync(buffer.AsMemory(length), cancellationToken).ConfigureAwait(false)) > 0)
             {
                 length += read;

@@ -17,6 +17,9 @@ public class PostgresServerTests
     [PostgresFact]
     public Task MonthlyRewardNeedsEveryDayOfTheMonth() => Run(ServerScenarios.MonthlyRewardNeedsEveryDayOfTheMonth);
 
+    [PostgresFact]
+    public Task ABodySentWithoutItsLengthIsReadLikeAnyOther() => Run(ServerScenarios.ABodySentWithoutItsLengthIsReadLikeAnyOther);
+
     private static async Task Run(Func<TestStore, Task> scenario)
     {
         await using var store = await TestStore.PostgresAsync();

@@ -36,6 +36,24 @@ public static class ServerScenarios
         Assert.Equal("dev-ann;Ann;2;3;120;1", await server.LeaderboardAsync(ann));
     }
 
+    public static async Task ABodySentWithoutItsLengthIsReadLikeAnyOther(TestStore store)
+    {
+        await using var server = await TestServer.StartAsync(store.ConnectionString, Monday);
+        var body = Leaderboard.GetRequestBody(Player("ann", "Ann", 120), TestServer.Salt);
+        using var http = new HttpClient();
+
+        // Sent in chunks, the body comes with no Content-Length header.
+        using var request = new HttpRequestMessage(HttpMethod.Post, server.Server.Address + Leaderboard.LeaderboardPath)
+        {
+            Content = new ByteArrayContent(body),
+        };
+        request.Headers.TransferEncodingChunked = true;
+        using var response = await http.SendAsync(request);
+        var text = Encoding.UTF8.GetString(await response.Content.ReadAsByteArrayAsync());
+
+        Assert.Equal("dev-ann;Ann;2;3;120;1", Leaderboard.ReadReply(new TransportReply("", text)));
+    }
+
     /// <summary>The server itself answered, and its answer was "Error".</summary>
     private static async Task AssertRefusedAsync(Task<TransportReply> sending)
     {

@@ -17,6 +17,9 @@ public class SqliteServerTests
     [Fact]
     public Task MonthlyRewardNeedsEveryDayOfTheMonth() => Run(ServerScenarios.MonthlyRewardNeedsEveryDayOfTheMonth);
 
+    [Fact]
+    public Task ABodySentWithoutItsLengthIsReadLikeAnyOther() => Run(ServerScenarios.ABodySentWithoutItsLengthIsReadLikeAnyOther);
+
     private static async Task Run(Func<TestStore, Task> scenario)
     {
         await using var store = TestStore.Sqlite();
