@@ -192,6 +192,25 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
+    public void A_watched_shield_advertisement_fills_the_shield_and_puts_the_fire_out()
+    {
+        hud.Start();
+        Ship.currentShieldEnergy = 10;
+        Ship.ManagePlayerInFire();
+        Assert.Single(Ship.playerInFireContainer.Children);
+        Assert.True(hud.Click("Status/FillShieldEnergyButton"));
+        hud.TakeSounds();
+
+        Assert.True(hud.Click("PanelFillShieldEnergy/Offer3Button"));
+
+        Assert.Equal(100, Ship.currentShieldEnergy);
+        Assert.Equal([18], hud.TakeSounds());
+        Assert.False(hud.Shown(Ui.panelFillShieldEnergy));
+        Assert.Equal("25 / 25", Ui.textEnergyShieldValue.Text);
+        Assert.Empty(Ship.playerInFireContainer.Children);
+    }
+
+    [Fact]
     public void The_advertisement_offer_without_a_ready_advertisement_says_so()
     {
         OpenWeaponWindow();
