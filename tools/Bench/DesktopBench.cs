@@ -75,6 +75,8 @@ internal static partial class DesktopBench
                 start.ArgumentList.Add(part);
             if (display.Length > 0)
                 start.ArgumentList.Add(Repository.DesktopApp);
+            start.ArgumentList.Add("--size");
+            start.ArgumentList.Add("1280x720");
             start.ArgumentList.Add("--data");
             start.ArgumentList.Add(data);
             if (script is not null)
