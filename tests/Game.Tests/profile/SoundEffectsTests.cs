@@ -12,10 +12,20 @@ public class SoundEffectsTests
         Assert.All(Clips, clip =>
         {
             Assert.InRange(clip.Length, 0.04f, 1.2f);
-            var peak = clip.Samples.Max(MathF.Abs);
-            Assert.InRange(peak, 0.2f, 0.5f);
+            Assert.InRange(clip.Samples.Max(MathF.Abs), 0.1f, 0.5f);
             Assert.All(clip.Samples, s => Assert.False(float.IsNaN(s)));
         });
+    }
+
+    [Fact]
+    public void NoEffectIsFarLouderOrSofterThanTheOthers()
+    {
+        var loudness = Clips.ToDictionary(c => c.Name, c => 20f * MathF.Log10(Synth.LoudestWindow(c.Samples)));
+
+        Assert.All(loudness, pair => Assert.InRange(pair.Value, -22f, -13f));
+        // The explosion carries over the guns, and one alien's shot stays under the player's own.
+        Assert.True(loudness["explosion"] > loudness["laserGun"] + 2f);
+        Assert.True(loudness["alienShot"] < loudness["fireGun"] - 2f);
     }
 
     [Fact]

@@ -107,14 +107,34 @@ public static class Synth
         return result;
     }
 
-    /// <summary>Scales a sound so its loudest sample is <paramref name="peak"/>; effects stay well below full scale.</summary>
-    public static float[] Normalize(float[] samples, float peak)
+    /// <summary>
+    /// Scales a sound so that its loudest twentieth of a second has the given loudness (RMS, in dB below full
+    /// scale), but never lets its loudest sample pass <paramref name="ceiling"/>. Matching loudness rather than
+    /// peaks keeps square buzzes from drowning soft chimes with the same peak.
+    /// </summary>
+    public static float[] Level(float[] samples, float loudnessDb, float ceiling)
     {
-        var loudest = samples.Max(MathF.Abs);
-        if (loudest <= 0f)
+        var peak = samples.Max(MathF.Abs);
+        var loudest = LoudestWindow(samples);
+        if (peak <= 0f || loudest <= 0f)
             return samples;
-        var gain = peak / loudest;
+        var gain = MathF.Min(MathF.Pow(10f, loudnessDb / 20f) / loudest, ceiling / peak);
         return samples.Select(s => s * gain).ToArray();
+    }
+
+    /// <summary>The RMS of the loudest 50 ms window (the whole sound when it is shorter).</summary>
+    public static float LoudestWindow(float[] samples)
+    {
+        var window = Math.Min(samples.Length, SampleRate / 20);
+        var loudest = 0f;
+        for (var start = 0; start + window <= samples.Length; start += Math.Max(1, window / 4))
+        {
+            var energy = 0f;
+            for (var i = start; i < start + window; i++)
+                energy += samples[i] * samples[i];
+            loudest = MathF.Max(loudest, energy / window);
+        }
+        return MathF.Sqrt(loudest);
     }
 
     private static int Length(float seconds) => (int)MathF.Round(seconds * SampleRate);
