@@ -11,11 +11,11 @@ public static class LeaderboardRecords
     private const int ShortestEntry = 3;
 
     /// <summary>
-    /// The six-field records with their places; entries of another field count are not shown but still
-    /// take a place. Null when a record names a ship or labyrinth outside the catalogue: such a reply
-    /// cannot be shown and counts as "Error".
+    /// The six-field records with their places. Entries of another field count, and records naming a ship or
+    /// labyrinth outside the catalogue, are not shown but still take a place: one bad record on a shared
+    /// server must not hide everybody else's.
     /// </summary>
-    public static List<RankedRecord>? Read(string leaderboardData)
+    public static List<RankedRecord> Read(string leaderboardData)
     {
         var records = new List<RankedRecord>();
         var place = 0;
@@ -28,7 +28,7 @@ public static class LeaderboardRecords
             if (fields.Length != FieldCount)
                 continue;
             if (!TryIndex(fields[2], GameData.spaceships.Count, out var ship) || !TryIndex(fields[3], GameData.Maps.Count, out var labyrinth))
-                return null;
+                continue;
             records.Add(new RankedRecord(place, fields[0], fields[1], ship, labyrinth, fields[4]));
         }
         return records;

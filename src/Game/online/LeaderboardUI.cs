@@ -51,8 +51,9 @@ public sealed class LeaderboardUI : Behaviour
 
     public void onLeaderboardLoaded(string leaderboardData)
     {
-        if (leaderboardData == Leaderboard.ErrorReply || LeaderboardRecords.Read(leaderboardData) is not { } records)
+        if (leaderboardData == Leaderboard.ErrorReply)
             return;
+        var records = LeaderboardRecords.Read(leaderboardData);
         foreach (var row in contentPanel.Children.ToArray())
         {
             row.SetActive(false);

@@ -88,13 +88,8 @@ public sealed class LeaderboardScreenTests : IDisposable
         Assert.Equal([$"3.|Cid|{Ship(0)}|{Maze(0)}|70", $"* |Ann|{Ship(0)}|{Maze(0)}|0"], Rows());
     }
 
-    [Theory]
-    [InlineData("Error")]
-    [InlineData("a;Bob;12;0;90;x")]
-    [InlineData("a;Bob;0;10;90;x")]
-    [InlineData("a;Bob;-1;0;90;x")]
-    [InlineData("a;Bob;two;0;90;x")]
-    public void AnErrorOrARecordOutsideTheCatalogueLeavesTheRowsShown(string reply)
+    [Fact]
+    public void AnErrorLeavesTheRowsShown()
     {
         Open();
         online.Server.Answer("a;Bob;1;1;90;x");
@@ -103,10 +98,24 @@ public sealed class LeaderboardScreenTests : IDisposable
 
         online.Host.Click("LastWeekButton");
         online.Host.Step();
-        online.Server.Answer(reply);
+        online.Server.Answer("Error");
         online.Deliver();
 
         Assert.Equal(before, Rows());
+    }
+
+    [Theory]
+    [InlineData("a;Bob;12;0;90;x")]
+    [InlineData("a;Bob;0;10;90;x")]
+    [InlineData("a;Bob;-1;0;90;x")]
+    [InlineData("a;Bob;two;0;90;x")]
+    public void ARecordOutsideTheCatalogueIsLeftOutButKeepsItsPlace(string bad)
+    {
+        Open();
+        online.Server.Answer(bad + "#b;Eve;1;1;80;x");
+        online.Deliver();
+
+        Assert.Equal([$"2.|Eve|{Ship(1)}|{Maze(1)}|80", $"* |Ann|{Ship(0)}|{Maze(0)}|0"], Rows());
     }
 
     [Fact]
