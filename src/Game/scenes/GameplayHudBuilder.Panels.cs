@@ -56,6 +56,7 @@ public static partial class GameplayHudBuilder
     }
 
     private const float MapStartOpacity = 0.85f;
+    private const float DialogWidth = 700f;
 
     private static SceneObject RefillWindow(SceneObject canvas, string name, string title, Color colour, out Button[] offers)
     {
@@ -89,7 +90,8 @@ public static partial class GameplayHudBuilder
 
     private static void BuildTeleport(SceneObject canvas, HudParts hud)
     {
-        var panel = Window(canvas, "PanelTeleport", new Vector2(820f, 420f));
+        // Narrow enough to leave the gun buttons beside it uncovered.
+        var panel = Window(canvas, "PanelTeleport", new Vector2(DialogWidth, 420f));
         Heading(panel, "Teleport out?");
         Message(panel, "Message", "Leave the labyrinth now. Everything you have earned is kept.");
         hud.teleportOkButton = Theme.MenuButton(panel, "OkButton", "Teleport", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -36f), Theme.ButtonPositive);
@@ -115,7 +117,7 @@ public static partial class GameplayHudBuilder
 
     private static void BuildError(SceneObject canvas, HudParts hud)
     {
-        var panel = Window(canvas, "PanelErrorNew", new Vector2(820f, 380f));
+        var panel = Window(canvas, "PanelErrorNew", new Vector2(DialogWidth, 380f));
         panel.GetRequired<UiRect>().Position = new Vector2(0f, -40f);
         panel.GetRequired<Image>().BorderColor = Theme.Gold;
         hud.errorPanelText = Message(panel, "ErrorPanelText", "");
@@ -145,7 +147,8 @@ public static partial class GameplayHudBuilder
 
     private static Label Message(SceneObject panel, string name, string text)
     {
-        var message = Ui.Text(panel, name, text, Theme.BodySize, Centre, new Vector2(720f, 150f), new Vector2(0f, -10f));
+        var width = panel.GetRequired<UiRect>().Size.X - 100f;
+        var message = Ui.Text(panel, name, text, Theme.BodySize, Centre, new Vector2(width, 150f), new Vector2(0f, -10f));
         message.Color = Theme.TextDim;
         return message;
     }

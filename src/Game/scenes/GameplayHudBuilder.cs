@@ -18,6 +18,7 @@ public static partial class GameplayHudBuilder
     private static readonly Color WeaponColour = Color.FromHex("#ff9a2eff");
     private static readonly Color Track = Color.FromHex("#050914cc");
     private static readonly Color Glass = Color.FromHex("#0b1430c0");
+    private static readonly Color KeyCapFill = Color.FromHex("#070d20e6");
 
     /// <summary>Builds the HUD for the player ship object <paramref name="player"/>; the screen starts with the scene.</summary>
     public static GameplayUI Build(World world, SceneObject player)
@@ -98,6 +99,8 @@ public static partial class GameplayHudBuilder
         value.Shadow = true;
         var refill = Theme.MenuButton(parent, "Fill" + name + "EnergyButton", "+", Vector2.Zero, new Vector2(96f, 60f), new Vector2(520f, top), Theme.ButtonPositive);
         refill.Shortcut = key;
+        // The plus moves over to leave its keycap room in this narrow button.
+        refill.Object.Find("Text")!.GetRequired<UiRect>().Position = new Vector2(-16f, 0f);
         KeyHint(refill.Object, keyHint);
         return (bar, value, refill);
     }
@@ -192,19 +195,27 @@ public static partial class GameplayHudBuilder
         return image.Object;
     }
 
-    /// <summary>The desktop key of a round button, centred just under it.</summary>
+    /// <summary>The desktop key of a round button: a keycap sitting on its ring at the lower left.</summary>
     private static void KeyHintBelow(SceneObject button, string key)
     {
-        var hint = Ui.Text(button, "KeyHint", key, 22f, new Vector2(0.5f, 1f), new Vector2(120f, 28f), new Vector2(0f, 28f), TextAlign.Center);
-        hint.Color = Theme.TextDim;
-        hint.Shadow = true;
+        const float onRing = 0.5f - 0.3536f;
+        KeyCap(button, key, new Vector2(onRing, 1f - onRing), new Vector2(0.5f, 0.5f), Vector2.Zero);
     }
 
-    /// <summary>The desktop key of a button, small in its corner.</summary>
-    private static void KeyHint(SceneObject button, string key)
+    /// <summary>The desktop key of a button: a keycap in its lower right corner.</summary>
+    private static void KeyHint(SceneObject button, string key) =>
+        KeyCap(button, key, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f));
+
+    /// <summary>A small dark keycap with an outline, legible over a button of any colour and over the labyrinth.</summary>
+    private static void KeyCap(SceneObject button, string key, Vector2 anchor, Vector2 pivot, Vector2 offset)
     {
-        var hint = Ui.Text(button, "KeyHint", key, 22f, new Vector2(1f, 1f), new Vector2(90f, 28f), new Vector2(-8f, -4f), TextAlign.Right);
-        hint.Color = Theme.TextDim;
-        hint.Shadow = true;
+        var cap = Ui.Box(button, "KeyHint", KeyCapFill, anchor, new Vector2(16f + 13f * key.Length, 30f), offset);
+        cap.Object.GetRequired<UiRect>().Pivot = pivot;
+        cap.CornerRadius = 7f;
+        cap.BorderWidth = 2f;
+        cap.BorderColor = Theme.Accent.WithAlpha(0.7f);
+        cap.BlocksPointer = false;
+        var text = Ui.FillText(cap.Object, "Key", key, 19f);
+        text.Color = Theme.Text;
     }
 }

@@ -79,7 +79,7 @@ public static class SkyDome
             // Most stars low in the sky, where the camera sees them.
             var elevation = 3f + 60f * MathF.Pow(random.NextSingle(), 2f);
             var direction = Point(azimuth, elevation) / Radius;
-            var size = 0.6f + MathF.Pow(random.NextSingle(), 3f) * 1.1f;
+            var size = 0.5f + MathF.Pow(random.NextSingle(), 3f) * 0.7f;
             var fade = Math.Clamp((elevation - 3f) / 8f, 0.25f, 1f);
             var brightness = (0.45f + 0.55f * random.NextSingle()) * fade;
             var tint = StarTints[random.Next(StarTints.Length)];
