@@ -28,8 +28,9 @@ public abstract partial class Mob
 
     public void OnTriggerEnter(Volume other)
     {
+        // A shot already spent on another ship or a wall this step is out of play.
         var hitIndex = PlayerShotIndex(other.Object.Tag);
-        if (hitIndex < 0)
+        if (hitIndex < 0 || !other.IsActive)
             return;
         Shot.Remove(other.Object);
         shield -= playerHit[hitIndex];

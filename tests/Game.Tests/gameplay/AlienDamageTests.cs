@@ -150,6 +150,17 @@ public sealed class AlienDamageTests
     }
 
     [Fact]
+    public void OneShotIntoTwoOverlappingAliensHitsOnlyOne()
+    {
+        using var flight = WithAttack(100, Flight.Enemy("WeakMob", 0f, 100f), Flight.Enemy("WeakMob", 0.5f, 100f));
+
+        Hit(flight, flight.Alien(0));
+
+        var shields = new[] { flight.Alien(0).shield, flight.Alien(1).shield }.Order().ToList();
+        Assert.Equal([600f, 750f], shields);
+    }
+
+    [Fact]
     public void AFallingAlienStillTakesHitsAndARamRestartsItsFall()
     {
         using var flight = WithAttack(100, Flight.Enemy("WeakMob", 0f, 100f, hits: 5f));
