@@ -52,7 +52,7 @@ public static partial class HangarSceneBuilder
                 x += width + 10f;
                 return label;
             }
-            Cell("Caption", 180f, Theme.Text, bold: true).Text = caption;
+            Cell("Caption", 205f, Theme.Text, bold: true).Text = caption;
             var now = Cell("Now", 210f, Theme.Text);
             var after = Cell("After", 220f, Theme.Open);
             var bar = Bar(row, x);
@@ -139,15 +139,15 @@ public static partial class HangarSceneBuilder
     private static void BuildConfirmation(SceneObject canvas, HangarUI screen)
     {
         var shroud = Theme.Shroud(canvas, "PanelConfirmation").Object;
-        var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1000f, 460f));
+        var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1000f, 400f));
         box.Tint = Theme.Panel.WithAlpha(1f);
         screen.textConfirmation = Ui.Text(box.Object, "TextConfirmation", "", Theme.HeadingSize * 0.85f, ScreenParts.Top, new Vector2(900f, 160f), new Vector2(0f, 40f));
         screen.textConfirmation.Bold = true;
         var upgrade = Theme.MenuButton(box.Object, "UpgradeButton", "UPGRADE", ScreenParts.BottomLeft, new Vector2(280f, 96f), new Vector2(40f, -50f), Theme.ButtonPositive);
         upgrade.AddListener(() => screen.UpgradeWindowUpgradeButtonAction(0));
-        screen.buttonUpgradeForAds = Theme.MenuButton(box.Object, "ButtonUpgradeForAds", "FREE: WATCH AD", ScreenParts.Bottom, new Vector2(340f, 96f), new Vector2(0f, -50f), Theme.Button);
+        screen.buttonUpgradeForAds = Theme.MenuButton(box.Object, "ButtonUpgradeForAds", "FREE: WATCH AD", ScreenParts.Bottom, new Vector2(320f, 96f), new Vector2(0f, -50f), Theme.Button);
         screen.buttonUpgradeForAds.AddListener(screen.UpgradeForAdsButtonAction);
-        var cancel = Theme.MenuButton(box.Object, "CancelButton", "CANCEL", ScreenParts.BottomRight, new Vector2(260f, 96f), new Vector2(-40f, -50f), Theme.ButtonWarning);
+        var cancel = Theme.MenuButton(box.Object, "CancelButton", "CANCEL", ScreenParts.BottomRight, new Vector2(280f, 96f), new Vector2(-40f, -50f), Theme.ButtonWarning);
         cancel.Shortcut = Key.Back;
         cancel.AddListener(screen.UpgradeWindowCancelButtonAction);
         shroud.SetActive(false);

@@ -20,14 +20,14 @@ public static class StoreSceneBuilder
         var background = Ui.Node(canvas, "Background").Add<Image>();
         background.Tint = Theme.Background;
 
-        Theme.Title(canvas, "Title", "Store", new Vector2(0.5f, 0f), new Vector2(800f, 110f), new Vector2(0f, 20f));
+        Theme.Title(canvas, "Title", "STORE", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
         var expInfo = Balance(canvas, "ExpInfo", ResourceIcons.Exp, new Vector2(0.25f, 0f));
         var energyInfo = Balance(canvas, "EnergyInfo", ResourceIcons.Energy, new Vector2(0.75f, 0f));
 
         var expPanel = OfferPanel(canvas, "ExpPanel", "EXP", new Vector2(0.25f, 0f));
-        var energyPanel = OfferPanel(canvas, "EnergyPanel", "Energy", new Vector2(0.75f, 0f));
+        var energyPanel = OfferPanel(canvas, "EnergyPanel", "ENERGY", new Vector2(0.75f, 0f));
 
-        var back = Theme.MenuButton(canvas, "BackButton", "Back", new Vector2(0f, 0f), new Vector2(220f, 90f), new Vector2(30f, 30f));
+        var back = Theme.MenuButton(canvas, "BackButton", "< BACK", ScreenParts.TopLeft, new Vector2(240f, 90f), new Vector2(40f, 36f));
         back.Shortcut = Key.Back;
 
         var errorPanel = Ui.Node(canvas, "ErrorPanel");
@@ -76,7 +76,9 @@ public static class StoreSceneBuilder
     {
         var panel = Theme.PanelBox(canvas, name + "Frame", anchor, new Vector2(820f, 720f), new Vector2(0f, 290f)).Object;
         panel.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 0f);
-        Ui.Text(panel, "Heading", heading, Theme.HeadingSize, new Vector2(0.5f, 0f), new Vector2(700f, 70f), new Vector2(0f, 10f)).Color = Theme.Accent;
+        var title = Ui.Text(panel, "Heading", heading, Theme.HeadingSize, new Vector2(0.5f, 0f), new Vector2(700f, 70f), new Vector2(0f, 10f));
+        title.Color = Theme.Accent;
+        title.Bold = true;
         var list = Ui.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * RowGap), new Vector2(0f, 90f));
         list.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 0f);
         var grid = list.Add<GridLayout>();
