@@ -1,3 +1,4 @@
+using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Demo;
@@ -45,6 +46,10 @@ if (options.Script is { } scriptPath)
 
 var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable,
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+// What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
+// a faster start-up, and no compiling in the middle of the first fight.
+ProfileOptimization.SetProfileRoot(dataFolder.Path);
+ProfileOptimization.StartProfile("startup.jitprofile");
 var app = new DesktopAppHost();
 var device = new DesktopDevice(dataFolder.Path);
 OnlineSettings online;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime;
 
 namespace LabyrinthHunter.Bench;
 
@@ -35,6 +36,16 @@ internal static class ChildProcess
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The benchmark part {mode} failed with exit code {child.ExitCode}.");
         return rows;
+    }
+
+    /// <summary>
+    /// Starts as the desktop game does: what earlier sessions compiled, recorded in the folder, is compiled
+    /// again on a spare core from here on.
+    /// </summary>
+    public static void StartAsTheDesktopGame(string compiledCodeFolder)
+    {
+        ProfileOptimization.SetProfileRoot(compiledCodeFolder);
+        ProfileOptimization.StartProfile("startup.jitprofile");
     }
 
     /// <summary>Pins this process's main thread, and every thread it starts from now on, to one core, where the system allows it.</summary>

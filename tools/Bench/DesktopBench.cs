@@ -26,23 +26,27 @@ internal static partial class DesktopBench
             return [new Result(startupMeasure, "< 1 s", why, null), new Result(fpsMeasure, ">= 60 fps", why, null)];
         }
 
-        var startups = new List<double>();
-        for (var i = 0; i < StartupRuns; i++)
-        {
-            var output = RunGame(display, profile, ["--frames", "5"], null);
-            startups.Add(double.Parse(FirstFrame().Match(output).Groups[1].Value, CultureInfo.InvariantCulture));
-        }
-        startups.Sort();
-
-        var flight = RunGame(display, profile, [], FlightScript());
+        // One data folder for every run, as one player's sessions: the first has no record of compiled code yet.
+        var folder = Repository.NewTemporaryFolder("desktop");
+        var data = Path.Combine(folder, "data");
+        NashiraRoute.PlaceProfile(profile, data);
+        double StartUp() =>
+            double.Parse(FirstFrame().Match(RunGame(display, data, ["--frames", "5"])).Groups[1].Value, CultureInfo.InvariantCulture);
+        var firstSession = StartUp();
+        var startups = Enumerable.Range(0, StartupRuns).Select(_ => StartUp()).Order().ToList();
+        var scriptPath = Path.Combine(folder, "flight.txt");
+        File.WriteAllText(scriptPath, FlightScript());
+        var flight = RunGame(display, data, ["--script", scriptPath]);
+        Directory.Delete(folder, recursive: true);
         var rate = FrameRate().Match(flight);
         if (!rate.Success || rate.Groups[3].Value != "GameplayScene")
             throw new InvalidOperationException("The desktop flight did not end in the gameplay scene:\n" + flight);
         var fps = double.Parse(rate.Groups[2].Value, CultureInfo.InvariantCulture);
         return
         [
-            new Result($"{startupMeasure}: median / slowest of {StartupRuns} (first {startups[0]:0} ms)", "< 1 s",
-                $"{startups[StartupRuns / 2]:0} / {startups[^1]:0} ms", startups[StartupRuns / 2] < 1000.0),
+            new Result($"{startupMeasure}: median / slowest of {StartupRuns} later sessions", "< 1 s",
+                $"{startups[StartupRuns / 2]:0} / {startups[^1]:0} ms", startups[^1] < 1000.0),
+            new Result($"{startupMeasure}: first session on a machine", "< 1 s", $"{firstSession:0} ms", firstSession < 1000.0),
             new Result($"{fpsMeasure}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps",
                 $"{fps:0.0} fps", fps >= 60.0),
         ];
@@ -57,49 +61,28 @@ internal static partial class DesktopBench
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : [];
     }
 
-    /// <summary>Runs the game once over a fresh data folder holding a profile that opens Nashira; its output.</summary>
-    private static string RunGame(string[] display, string profile, string[] arguments, string? script)
+    /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
+    private static string RunGame(string[] display, string data, string[] arguments)
     {
-        var folder = Repository.NewTemporaryFolder("desktop");
-        try
+        var start = new ProcessStartInfo(display.Length > 0 ? display[0] : Repository.DesktopApp)
         {
-            var data = Path.Combine(folder, "data");
-            NashiraRoute.PlaceProfile(profile, data);
-            var start = new ProcessStartInfo(display.Length > 0 ? display[0] : Repository.DesktopApp)
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            };
-            foreach (var part in display.Skip(1))
-                start.ArgumentList.Add(part);
-            if (display.Length > 0)
-                start.ArgumentList.Add(Repository.DesktopApp);
-            start.ArgumentList.Add("--size");
-            start.ArgumentList.Add("1280x720");
-            start.ArgumentList.Add("--data");
-            start.ArgumentList.Add(data);
-            if (script is not null)
-            {
-                var scriptPath = Path.Combine(folder, "flight.txt");
-                File.WriteAllText(scriptPath, script);
-                start.ArgumentList.Add("--script");
-                start.ArgumentList.Add(scriptPath);
-            }
-            foreach (var argument in arguments)
-                start.ArgumentList.Add(argument);
-            using var game = Process.Start(start)!;
-            var errors = game.StandardError.ReadToEndAsync();
-            var output = game.StandardOutput.ReadToEnd();
-            game.WaitForExit();
-            if (game.ExitCode != 0)
-                throw new InvalidOperationException($"The desktop game ended with exit code {game.ExitCode}:\n{output}{errors.Result}");
-            return output;
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var part in display.Skip(1))
+            start.ArgumentList.Add(part);
+        if (display.Length > 0)
+            start.ArgumentList.Add(Repository.DesktopApp);
+        foreach (var argument in (string[])["--size", "1280x720", "--data", data, .. arguments])
+            start.ArgumentList.Add(argument);
+        using var game = Process.Start(start)!;
+        var errors = game.StandardError.ReadToEndAsync();
+        var output = game.StandardOutput.ReadToEnd();
+        game.WaitForExit();
+        if (game.ExitCode != 0)
+            throw new InvalidOperationException($"The desktop game ended with exit code {game.ExitCode}:\n{output}{errors.Result}");
+        return output;
     }
 
     /// <summary>Play, the keys to Nashira's card, then a slow forward circle with the fire key pressed every fourth frame.</summary>

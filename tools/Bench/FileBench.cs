@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Game;
 
@@ -13,7 +14,10 @@ internal static class FileBench
     private const int WarmLoads = 30;
     private const int WarmSaves = 500;
 
-    /// <summary>The first load and the first save of a fresh process; run in a child of its own.</summary>
+    /// <summary>
+    /// The first load and the first save of a fresh process, in milliseconds, as rows "load" and "save"; run in a
+    /// child of its own.
+    /// </summary>
     public static IEnumerable<Result> Cold()
     {
         var data = Repository.NewTemporaryFolder("cold");
@@ -29,17 +33,38 @@ internal static class FileBench
             Thread.Sleep(500);
             var first = Time(() => IOManager.SaveSettings(profile));
             IOManager.FlushSaves();
-            return
-            [
-                new Result($"Loading the {labyrinths.Count} level files, cold process", "< 100 ms", Ms(load), load < 100.0),
-                new Result("One profile save, the first of a session: time on the frame", "< 2 ms", Ms(first), first < 2.0),
-            ];
+            return [Raw("load", load), Raw("save", first)];
         }
         finally
         {
             Directory.Delete(data, recursive: true);
         }
     }
+
+    /// <summary>
+    /// The rows of cold processes as players' sessions: first sessions, each with nothing recorded yet, and later
+    /// sessions of one player.
+    /// </summary>
+    public static IEnumerable<Result> ColdSessions(IReadOnlyList<List<Result>> firstSessions, IReadOnlyList<List<Result>> laterSessions)
+    {
+        (string Name, string Measure, double Target)[] measures =
+        [
+            ("load", "Loading the 10 level files, cold process", 100.0),
+            ("save", "One profile save, the first of a session: time on the frame", 2.0),
+        ];
+        foreach (var (name, measure, target) in measures)
+        {
+            foreach (var (sessions, which) in new[] { (firstSessions, "first sessions"), (laterSessions, "later sessions") })
+            {
+                var times = sessions.Select(rows => double.Parse(rows.Single(r => r.Measure == name).Value, CultureInfo.InvariantCulture)).Order().ToList();
+                yield return new Result($"{measure}: median / slowest of {times.Count} {which}", $"< {target:0} ms",
+                    $"{Ms(times[times.Count / 2])} / {Ms(times[^1])}", times[times.Count / 2] < target);
+            }
+        }
+    }
+
+    private static Result Raw(string name, double milliseconds) =>
+        new(name, "", milliseconds.ToString("R", CultureInfo.InvariantCulture), null);
 
     public static IEnumerable<Result> Warm()
     {

@@ -18,6 +18,8 @@ namespace LabyrinthHunter.Bench;
 /// </summary>
 internal sealed class GameFrameBench
 {
+    public const string FirstKill = "Frame with the first kill of a session";
+
     private const int WarmupFrames = 600;
     private const int Frames = 3000;
     private const int FireEvery = 4;
@@ -122,7 +124,7 @@ internal sealed class GameFrameBench
             yield return new Result($"Nashira frame, {label}: shots in flight (most)", "", shotsMax.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
             yield return new Result($"Frame with a kill and its profile save: median / worst of {killTimes.Count}", "< 2 ms",
                 killTimes.Count == 0 ? "no kills" : $"{Ms(killTimes[killTimes.Count / 2])} / {Ms(killTimes[^1])}", killTimes.Count > 0 && killTimes[^1] < 2.0);
-            yield return new Result("Frame with the first kill of the process", "< 2 ms",
+            yield return new Result(FirstKill, "< 2 ms",
                 firstKill is { } first ? Ms(first) : "no kills", firstKill < 2.0);
         }
     }

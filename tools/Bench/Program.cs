@@ -5,11 +5,14 @@ using LabyrinthHunter.Bench;
 switch (args.FirstOrDefault())
 {
     case GameFrameMode:
+        // The compiling thread starts before the pinning, so it may use another core.
+        ChildProcess.StartAsTheDesktopGame(args[2]);
         var oneCore = ChildProcess.PinToOneCore();
         foreach (var row in GameFrameBench.Run(args[1], 220f, oneCore).Concat(GameFrameBench.Run(args[1], 2000f, oneCore)))
             ChildProcess.Print(row);
         return;
     case ColdFilesMode:
+        ChildProcess.StartAsTheDesktopGame(args[1]);
         foreach (var row in FileBench.Cold())
             ChildProcess.Print(row);
         return;
@@ -19,8 +22,17 @@ EngineBench.Run();
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
-results.AddRange(ChildProcess.RunSelf(GameFrameMode, profile));
-results.AddRange(ChildProcess.RunSelf(ColdFilesMode));
+// Twice, as two sessions of a player: the first records what it compiles, the second starts with that.
+var firstSession = ChildProcess.RunSelf(GameFrameMode, profile, profileFolder);
+results.AddRange(ChildProcess.RunSelf(GameFrameMode, profile, profileFolder));
+results.AddRange(firstSession.Where(r => r.Measure.StartsWith(GameFrameBench.FirstKill, StringComparison.Ordinal))
+    .Select(r => r with { Measure = r.Measure + ", first session on a machine" }));
+var coldFolder = Repository.NewTemporaryFolder("cold-sessions");
+// Three players' first sessions, then one player's four sessions, of which the first only records.
+var firstSessions = Enumerable.Range(0, 3).Select(_ => ColdFirstSession()).ToList();
+var laterSessions = Enumerable.Range(0, 4).Select(_ => ChildProcess.RunSelf(ColdFilesMode, coldFolder)).Skip(1).ToList();
+results.AddRange(FileBench.ColdSessions(firstSessions, laterSessions));
+Directory.Delete(coldFolder, recursive: true);
 results.AddRange(FileBench.Warm());
 results.AddRange(DesktopBench.Run(profile));
 Directory.Delete(profileFolder, recursive: true);
@@ -32,6 +44,19 @@ Console.WriteLine("| Measure | Target | Value | Met |");
 Console.WriteLine("|---|---|---|---|");
 foreach (var result in results)
     Console.WriteLine(result.Row);
+
+static List<Result> ColdFirstSession()
+{
+    var folder = Repository.NewTemporaryFolder("cold-first");
+    try
+    {
+        return ChildProcess.RunSelf(ColdFilesMode, folder);
+    }
+    finally
+    {
+        Directory.Delete(folder, recursive: true);
+    }
+}
 
 internal static partial class Program
 {
