@@ -125,7 +125,7 @@ public static class LabyrinthPreviews
         if (height > WallHeight - Trim)
             return look.Trim.Scale(0.9f * shade);
         var light = facesZ ? 0.75f : 1f;
-        var rise = height < Plinth ? 0.5f : 0.85f + 0.45f * (height - Plinth) / (WallHeight - Plinth);
+        var rise = height < Plinth ? 0.6f : 1f + 0.5f * (height - Plinth) / (WallHeight - Plinth);
         return look.Wall.Scale(shade * light * rise);
     }
 

@@ -18,7 +18,8 @@ public static partial class GameplaySceneBuilder
     {
         var sun = world.CreateObject("Sun");
         sun.Rotation = Angles.FromEuler(55f, 35f, 0f);
-        sun.Add<Light>();
+        // A night sky, but walls on the shadow side must still read as walls.
+        sun.Add<Light>(l => l.Ambient = new Color(0.47f, 0.49f, 0.57f));
 
         var level = world.CreateObject("SceneController");
         var groundContainer = world.CreateObject("Ground");

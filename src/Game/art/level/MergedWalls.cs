@@ -68,8 +68,8 @@ public sealed class MergedWalls : Behaviour
         var body = new Vector3(0f, LevelTemplates.WallHeight - Trim - Seam, 0f);
         var seam = new Vector3(0f, LevelTemplates.WallHeight - Trim, 0f);
         var top = new Vector3(0f, LevelTemplates.WallHeight, 0f);
-        mesh.Quad(a, b, b + plinth, a + plinth, normal, transform, wall.Scale(0.5f), wall.Scale(0.65f));
-        mesh.Quad(a + plinth, b + plinth, b + body, a + body, normal, transform, wall.Scale(0.85f), wall.Scale(1.3f));
+        mesh.Quad(a, b, b + plinth, a + plinth, normal, transform, wall.Scale(0.55f), wall.Scale(0.75f));
+        mesh.Quad(a + plinth, b + plinth, b + body, a + body, normal, transform, wall.Scale(1f), wall.Scale(1.5f));
         mesh.Quad(a + body, b + body, b + seam, a + seam, normal, transform, wall.Scale(0.4f));
         trims.Quad(a + seam, b + seam, b + top, a + top, normal, transform, look.Trim.Scale(0.55f * shade), look.Trim.Scale(0.9f * shade));
     }
