@@ -15,7 +15,7 @@ public static class Theme
     public static readonly Color Panel = Color.FromHex("#111a33f2");
     public static readonly Color PanelBorder = Color.FromHex("#2fd4ffff");
     public static readonly Color Accent = Color.FromHex("#2fd4ffff");
-    public static readonly Color AccentDark = Color.FromHex("#12607dff");
+    public static readonly Color AccentDark = Color.FromHex("#177f9fff");
     public static readonly Color Button = Color.FromHex("#1b3a63ff");
     public static readonly Color ButtonPositive = Color.FromHex("#1f8a4cff");
     public static readonly Color ButtonWarning = Color.FromHex("#b5462eff");

@@ -24,7 +24,7 @@ internal static class MissionRowTemplates
         var item = row.Add<MissionRegularTemplateItem>();
         item.frame = frame;
         item.missionText = Line(row, "MissionText", Margin, 14f, 250f, Theme.HeadingSize * 0.8f, Theme.Gold, TextAlign.Left, bold: true);
-        item.labyrinthNameText = Line(row, "LabyrinthNameText", Width - Margin - 200f, 22f, 200f, Theme.SmallSize, Theme.TextDim, TextAlign.Right);
+        item.labyrinthNameText = Line(row, "LabyrinthNameText", Width - Margin - 222f, 22f, 222f, Theme.SmallSize, Theme.TextDim, TextAlign.Right);
         item.mapImage1 = Picture(row, "MapImage1", Margin);
         item.mapImage2 = Picture(row, "MapImage2", Margin + PictureSize + 10f);
         var progressX = Margin + 2 * PictureSize + 24f;
