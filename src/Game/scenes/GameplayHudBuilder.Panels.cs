@@ -14,8 +14,8 @@ public static partial class GameplayHudBuilder
     private static void BuildPanels(SceneObject canvas, HudParts hud)
     {
         BuildMap(canvas, hud);
-        hud.panelFillWeaponEnergy = RefillWindow(canvas, "PanelFillWeaponEnergy", "Weapon energy", WeaponColour, out hud.weaponOffers);
-        hud.panelFillShieldEnergy = RefillWindow(canvas, "PanelFillShieldEnergy", "Shield energy", ShieldColour, out hud.shieldOffers);
+        hud.panelFillWeaponEnergy = RefillWindow(canvas, "PanelFillWeaponEnergy", "WEAPON ENERGY", WeaponColour, out hud.weaponOffers);
+        hud.panelFillShieldEnergy = RefillWindow(canvas, "PanelFillShieldEnergy", "SHIELD ENERGY", ShieldColour, out hud.shieldOffers);
         BuildTeleport(canvas, hud);
         BuildLeaveMap(canvas, hud);
         BuildError(canvas, hud);
@@ -92,11 +92,11 @@ public static partial class GameplayHudBuilder
     {
         // Narrow enough to leave the gun buttons beside it uncovered.
         var panel = Window(canvas, "PanelTeleport", new Vector2(DialogWidth, 420f));
-        Heading(panel, "Teleport out?");
+        Heading(panel, "TELEPORT OUT?");
         Message(panel, "Message", "Leave the labyrinth now. Everything you have earned is kept.");
-        hud.teleportOkButton = Theme.MenuButton(panel, "OkButton", "Teleport", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -36f), Theme.ButtonPositive);
+        hud.teleportOkButton = Theme.MenuButton(panel, "OkButton", "TELEPORT", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -36f), Theme.ButtonPositive);
         hud.teleportOkButton.Shortcut = Key.Confirm;
-        hud.teleportCloseButton = Theme.MenuButton(panel, "CloseButton", "Stay", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -36f));
+        hud.teleportCloseButton = Theme.MenuButton(panel, "CloseButton", "STAY", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -36f));
         hud.teleportCloseButton.Shortcut = Key.Back;
         hud.panelTeleport = panel;
     }
@@ -109,8 +109,8 @@ public static partial class GameplayHudBuilder
         var heading = Heading(panel, "SHIP DESTROYED");
         heading.Color = Color.FromHex("#ff5a4aff");
         Message(panel, "Message", "Leave the labyrinth, or watch an advertisement to restore your ship where it fell.");
-        hud.leaveOkButton = Theme.MenuButton(panel, "OkButton", "Leave", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(-180f, -36f));
-        hud.buttonRestore = Theme.MenuButton(panel, "RestoreButton", "Restore", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
+        hud.leaveOkButton = Theme.MenuButton(panel, "OkButton", "LEAVE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(-180f, -36f));
+        hud.buttonRestore = Theme.MenuButton(panel, "RestoreButton", "RESTORE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
         hud.panelLeaveMap = shade;
         shade.SetActive(false);
     }
