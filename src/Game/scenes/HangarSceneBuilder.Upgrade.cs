@@ -12,7 +12,7 @@ public static partial class HangarSceneBuilder
     private static readonly Vector2 UpgradePanelSize = new(1180f, 800f);
     private const float RowTop = 150f;
     private const float RowHeight = 100f;
-    private const float BarWidth = 170f;
+    private const float BarWidth = 140f;
 
     private sealed record UpgradeRow(Label Now, Label After, Label Steps, Label Cost, Image Bar, Button Button);
 
@@ -54,7 +54,7 @@ public static partial class HangarSceneBuilder
             }
             Cell("Caption", 205f, Theme.Text, bold: true).Text = caption;
             var now = Cell("Now", 210f, Theme.Text);
-            var after = Cell("After", 220f, Theme.Open);
+            var after = Cell("After", 230f, Theme.Open);
             var bar = Bar(row, x);
             x += BarWidth + 12f;
             var steps = Cell("Steps", 40f, Theme.Gold, bold: true);
