@@ -20,6 +20,10 @@ internal sealed class GameFrameBench
 {
     public const string FirstKill = "Frame with the first kill of a session";
 
+    /// <summary>The aliens' own sight range, and one that takes in the whole labyrinth.</summary>
+    public const float GameSight = 220f;
+    public const float StressSight = 2000f;
+
     private const int WarmupFrames = 600;
     private const int Frames = 3000;
     private const int FireEvery = 4;
@@ -113,20 +117,19 @@ internal sealed class GameFrameBench
             throw new InvalidOperationException("The ship was lost during the benchmark.");
         Array.Sort(times);
         killTimes.Sort();
-        var label = sight >= 1000f ? "stress: every alien in sight" : $"sight {sight:0}";
-        var awake = aliens.Count;
-        var pinned = oneCore ? " (one core)" : "";
-        yield return new Result($"Nashira frame, {awake} aliens awake, {label}{pinned}: median", sight >= 1000f ? "" : "< 1 ms", Ms(times[Frames / 2]), sight >= 1000f ? null : times[Frames / 2] < 1.0);
+        var stress = sight >= StressSight;
+        var label = stress ? "stress: every alien in sight" : $"sight {sight:0}";
+        var median = times[Frames / 2];
+        yield return new Result($"Nashira frame, {aliens.Count} aliens awake, {label}{(oneCore ? " (one core)" : "")}: median",
+            stress ? "" : "< 1 ms", Ms(median), stress ? null : median < 1.0);
         yield return new Result($"Nashira frame, {label}: 99th percentile / worst of {Frames}", "", $"{Ms(times[Frames * 99 / 100])} / {Ms(times[^1])}", null);
         yield return new Result($"Nashira frame, {label}: allocated per frame (mean)", "", $"{allocated / (double)Frames:N0} bytes", null);
-        if (sight < 1000f)
-        {
-            yield return new Result($"Nashira frame, {label}: shots in flight (most)", "", shotsMax.ToString(System.Globalization.CultureInfo.InvariantCulture), null);
-            yield return new Result($"Frame with a kill and its profile save: median / worst of {killTimes.Count}", "< 2 ms",
-                killTimes.Count == 0 ? "no kills" : $"{Ms(killTimes[killTimes.Count / 2])} / {Ms(killTimes[^1])}", killTimes.Count > 0 && killTimes[^1] < 2.0);
-            yield return new Result(FirstKill, "< 2 ms",
-                firstKill is { } first ? Ms(first) : "no kills", firstKill < 2.0);
-        }
+        if (stress)
+            yield break;
+        yield return new Result($"Nashira frame, {label}: shots in flight (most)", "", $"{shotsMax}", null);
+        yield return new Result($"Frame with a kill and its profile save: median / worst of {killTimes.Count}", "< 2 ms",
+            killTimes.Count == 0 ? "no kills" : $"{Ms(killTimes[killTimes.Count / 2])} / {Ms(killTimes[^1])}", killTimes.Count > 0 && killTimes[^1] < 2.0);
+        yield return new Result(FirstKill, "< 2 ms", firstKill is { } first ? Ms(first) : "no kills", firstKill < 2.0);
     }
 
     /// <summary>

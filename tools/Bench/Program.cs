@@ -8,8 +8,11 @@ switch (args.FirstOrDefault())
         // The compiling thread starts before the pinning, so it may use another core.
         ChildProcess.StartAsTheDesktopGame(args[2]);
         var oneCore = ChildProcess.PinToOneCore();
-        foreach (var row in GameFrameBench.Run(args[1], 220f, oneCore).Concat(GameFrameBench.Run(args[1], 2000f, oneCore)))
-            ChildProcess.Print(row);
+        foreach (var sight in (float[])[GameFrameBench.GameSight, GameFrameBench.StressSight])
+        {
+            foreach (var row in GameFrameBench.Run(args[1], sight, oneCore))
+                ChildProcess.Print(row);
+        }
         return;
     case ColdFilesMode:
         ChildProcess.StartAsTheDesktopGame(args[1]);
