@@ -8,7 +8,8 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// "GameplayScene": the level builder with its template lists, the four containers, the player's ship with its
 /// chase camera, and the in-flight interface. Behaviours are added in the order they must start: the level
-/// builder first (it places the walls), then the player, then the merged wall mesh.
+/// builder first (it places the walls), then the player, then the camera boom (it follows the player's camera
+/// shake), then the merged wall mesh.
 /// </summary>
 public static partial class GameplaySceneBuilder
 {
@@ -47,6 +48,7 @@ public static partial class GameplaySceneBuilder
             p.photonShot = ShotTemplates.Photon();
             p.plasmaShot = ShotTemplates.Plasma();
         });
+        camera.Add<CameraBoom>();
         walls.Add<MergedWalls>(m => m.look = look);
 
         BuildInterface(world, scene, player);
