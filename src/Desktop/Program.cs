@@ -50,6 +50,8 @@ var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Envi
 // a faster start-up, and no compiling in the middle of the first fight.
 ProfileOptimization.SetProfileRoot(dataFolder.Path);
 ProfileOptimization.StartProfile("startup.jitprofile");
+// The rest of the game's code is compiled on a worker, so the first kill does not compile it on its frame.
+CodeWarmUp.Start();
 var app = new DesktopAppHost();
 var device = new DesktopDevice(dataFolder.Path);
 OnlineSettings online;

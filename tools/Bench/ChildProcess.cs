@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Runtime;
+using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Bench;
 
@@ -40,12 +41,13 @@ internal static class ChildProcess
 
     /// <summary>
     /// Starts as the desktop game does: what earlier sessions compiled, recorded in the folder, is compiled
-    /// again on a spare core from here on.
+    /// again on a spare core from here on, and a worker compiles the game's code ahead of its first call.
     /// </summary>
     public static void StartAsTheDesktopGame(string compiledCodeFolder)
     {
         ProfileOptimization.SetProfileRoot(compiledCodeFolder);
         ProfileOptimization.StartProfile("startup.jitprofile");
+        CodeWarmUp.Start();
     }
 
     /// <summary>Pins this process's main thread, and every thread it starts from now on, to one core, where the system allows it.</summary>

@@ -1,0 +1,57 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// Compiles the game's and the engine's methods on a worker thread as the game starts, without calling any of
+/// them: otherwise the first kill of a session compiles the explosion, the energy drop, the mission check and
+/// the HUD on the spot, milliseconds on that one frame.
+/// </summary>
+public static class CodeWarmUp
+{
+    private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
+        | BindingFlags.Instance | BindingFlags.Static;
+
+    /// <summary>Starts the worker; it ends by itself once everything is compiled, a few tenths of a second later.</summary>
+    public static void Start()
+    {
+        var worker = new Thread(CompileAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" };
+        worker.Start();
+    }
+
+    private static void CompileAll()
+    {
+        foreach (var assembly in (Assembly[])[typeof(CodeWarmUp).Assembly, typeof(World).Assembly])
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                // Generic code is left to its first call: compiling it ahead measured no faster kill.
+                if (type.ContainsGenericParameters)
+                    continue;
+                foreach (var method in type.GetMethods(Declared))
+                    Compile(method);
+                foreach (var constructor in type.GetConstructors(Declared))
+                    Compile(constructor);
+            }
+        }
+    }
+
+    private static void Compile(MethodBase method)
+    {
+        if (method.IsAbstract || method.ContainsGenericParameters
+            || (method.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) != 0
+            || (method.Attributes & MethodAttributes.PinvokeImpl) != 0)
+            return;
+        try
+        {
+            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        }
+        catch (Exception)
+        {
+            // Only a head start: whatever stops a method compiling here (a type that cannot load, a failing static
+            // constructor) meets the game at its first call, as it would without the warm-up, not on this thread.
+        }
+    }
+}
