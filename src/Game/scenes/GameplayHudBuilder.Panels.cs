@@ -11,17 +11,17 @@ public static partial class GameplayHudBuilder
 {
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 
-    private static void BuildPanels(SceneObject canvas, HudParts hud)
+    private static void BuildPanels(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
-        BuildMap(canvas, hud);
-        hud.panelFillWeaponEnergy = RefillWindow(canvas, "PanelFillWeaponEnergy", "WEAPON ENERGY", WeaponColour, out hud.weaponOffers);
-        hud.panelFillShieldEnergy = RefillWindow(canvas, "PanelFillShieldEnergy", "SHIELD ENERGY", ShieldColour, out hud.shieldOffers);
-        BuildTeleport(canvas, hud);
-        BuildLeaveMap(canvas, hud);
-        BuildError(canvas, hud);
+        BuildMap(canvas, ui, hud);
+        ui.panelFillWeaponEnergy = RefillWindow(canvas, "PanelFillWeaponEnergy", "WEAPON ENERGY", WeaponColour, out hud.weaponOffers);
+        ui.panelFillShieldEnergy = RefillWindow(canvas, "PanelFillShieldEnergy", "SHIELD ENERGY", ShieldColour, out hud.shieldOffers);
+        BuildTeleport(canvas, ui, hud);
+        BuildLeaveMap(canvas, ui, hud);
+        BuildError(canvas, ui, hud);
     }
 
-    private static void BuildMap(SceneObject canvas, HudParts hud)
+    private static void BuildMap(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         var panel = Window(canvas, "PanelMap", new Vector2(600f, 740f));
         // High on the screen, clear of the fire button at every screen width.
@@ -32,27 +32,27 @@ public static partial class GameplayHudBuilder
         background.BlocksPointer = false;
         var title = Ui.Text(panel, "Title", "LABYRINTH MAP", Theme.BodySize, new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(0f, 30f));
         title.Bold = true;
-        hud.imageMap = Ui.Box(panel, "ImageMap", Color.White.WithAlpha(MapStartOpacity), new Vector2(0.5f, 0f), new Vector2(540f, 540f), new Vector2(0f, 100f));
-        hud.imageMap.BlocksPointer = false;
-        hud.mapAliens = Ui.Node(hud.imageMap.Object, "MapAliens");
-        var playerLayer = Ui.Node(hud.imageMap.Object, "MapPlayer");
+        ui.imageMap = Ui.Box(panel, "ImageMap", Color.White.WithAlpha(MapStartOpacity), new Vector2(0.5f, 0f), new Vector2(540f, 540f), new Vector2(0f, 100f));
+        ui.imageMap.BlocksPointer = false;
+        ui.mapAliens = Ui.Node(ui.imageMap.Object, "MapAliens");
+        var playerLayer = Ui.Node(ui.imageMap.Object, "MapPlayer");
         var target = Ui.Node(playerLayer, "TargetPlayer").Add<Image>();
         target.Sprite = HudIcons.PlayerMarker;
         target.BlocksPointer = false;
-        hud.targetPlayer = target.Object;
+        ui.targetPlayer = target.Object;
 
         var caption = Ui.Text(panel, "OpacityCaption", "Opacity", Theme.SmallSize, new Vector2(0f, 1f), new Vector2(140f, 44f), new Vector2(30f, -40f), TextAlign.Left);
         caption.Color = Theme.TextDim;
         var sliderNode = Ui.Node(panel, "MapSlider", new Vector2(1f, 1f), new Vector2(380f, 44f), new Vector2(-40f, -40f));
-        hud.mapSlider = sliderNode.Add<Slider>(slider =>
+        ui.mapSlider = sliderNode.Add<Slider>(slider =>
         {
             slider.Min = 0.2f;
             slider.Max = 1f;
             slider.FillColor = Theme.Accent;
         });
-        hud.mapSlider.SetValueWithoutNotify(MapStartOpacity);
+        ui.mapSlider.SetValueWithoutNotify(MapStartOpacity);
         hud.mapCloseButton = CloseCross(panel, "CloseButton");
-        hud.panelMap = panel;
+        ui.panelMap = panel;
     }
 
     private const float MapStartOpacity = 0.85f;
@@ -88,7 +88,7 @@ public static partial class GameplayHudBuilder
         return card.Object.GetRequired<Button>();
     }
 
-    private static void BuildTeleport(SceneObject canvas, HudParts hud)
+    private static void BuildTeleport(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         // Narrow enough to leave the gun buttons beside it uncovered.
         var panel = Window(canvas, "PanelTeleport", new Vector2(DialogWidth, 420f));
@@ -98,10 +98,10 @@ public static partial class GameplayHudBuilder
         hud.teleportOkButton.Shortcut = Key.Confirm;
         hud.teleportCloseButton = Theme.MenuButton(panel, "CloseButton", "STAY", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -36f));
         hud.teleportCloseButton.Shortcut = Key.Back;
-        hud.panelTeleport = panel;
+        ui.panelTeleport = panel;
     }
 
-    private static void BuildLeaveMap(SceneObject canvas, HudParts hud)
+    private static void BuildLeaveMap(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         var shade = Theme.Shroud(canvas, "PanelLeaveMap").Object;
         var panel = Window(shade, "Window", new Vector2(900f, 460f));
@@ -110,22 +110,22 @@ public static partial class GameplayHudBuilder
         heading.Color = Color.FromHex("#ff5a4aff");
         Message(panel, "Message", "Leave the labyrinth, or watch an advertisement to restore your ship where it fell.");
         hud.leaveOkButton = Theme.MenuButton(panel, "OkButton", "LEAVE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(-180f, -36f));
-        hud.buttonRestore = Theme.MenuButton(panel, "RestoreButton", "RESTORE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
-        hud.panelLeaveMap = shade;
+        ui.buttonRestore = Theme.MenuButton(panel, "RestoreButton", "RESTORE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
+        ui.panelLeaveMap = shade;
         shade.SetActive(false);
     }
 
-    private static void BuildError(SceneObject canvas, HudParts hud)
+    private static void BuildError(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         var panel = Window(canvas, "PanelErrorNew", new Vector2(DialogWidth, 380f));
         panel.GetRequired<UiRect>().Position = new Vector2(0f, -40f);
         panel.GetRequired<Image>().BorderColor = Theme.Gold;
-        hud.errorPanelText = Message(panel, "ErrorPanelText", "");
-        hud.errorPanelText.Color = Theme.Text;
+        ui.errorPanelText = Message(panel, "ErrorPanelText", "");
+        ui.errorPanelText.Color = Theme.Text;
         hud.errorOkButton = Theme.MenuButton(panel, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -36f));
         hud.errorOkButton.Shortcut = Key.Confirm;
         hud.errorCloseButton = CloseCross(panel, "CloseButton");
-        hud.panelErrorNew = panel;
+        ui.panelErrorNew = panel;
     }
 
     /// <summary>A centred panel that pops open; hidden until the HUD shows it.</summary>

@@ -23,20 +23,25 @@ public static partial class GameplayHudBuilder
     /// <summary>Builds the HUD for the player ship object <paramref name="player"/>; the screen starts with the scene.</summary>
     public static GameplayUI Build(World world, SceneObject player)
     {
-        var canvas = Ui.Canvas(world, CanvasName, order: 10);
-        var hud = new HudParts();
-        BuildStatus(canvas, hud);
-        BuildMissions(canvas, hud);
-        BuildControls(canvas, hud);
-        BuildPanels(canvas, hud);
-        var ui = canvas.Add<GameplayUI>(ui => Configure(ui, hud, player));
-        Bind(ui, hud);
+        GameplayUI ui = null!;
+        // One build, so the screen is created once every part it refers to exists.
+        world.Build(() =>
+        {
+            var canvas = Ui.Canvas(world, CanvasName, order: 10);
+            ui = canvas.Add<GameplayUI>();
+            var hud = new HudParts();
+            BuildStatus(canvas, ui, hud);
+            BuildMissions(canvas, ui, hud);
+            BuildControls(canvas, ui, hud);
+            BuildPanels(canvas, ui, hud);
+            Configure(ui, player);
+            Bind(ui, hud);
+        });
         return ui;
     }
 
-    private static void Configure(GameplayUI ui, HudParts hud, SceneObject player)
+    private static void Configure(GameplayUI ui, SceneObject player)
     {
-        hud.CopyTo(ui);
         ui.player = player;
         ui.levelMaps = [.. MapPictures.All];
         ui.templateTargetAlien = Marker("TargetAlien", HudIcons.AlienMarker);
@@ -63,7 +68,7 @@ public static partial class GameplayHudBuilder
         return marker;
     });
 
-    private static void BuildStatus(SceneObject canvas, HudParts hud)
+    private static void BuildStatus(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         var status = Ui.Box(canvas, "Status", Glass, Vector2.Zero, new Vector2(640f, 250f), new Vector2(24f, 24f));
         status.CornerRadius = 22f;
@@ -72,14 +77,14 @@ public static partial class GameplayHudBuilder
         var root = status.Object;
 
         Icon(root, "EnergyIcon", HudIcons.Energy, new Vector2(24f, 18f), 64f);
-        hud.textEnergy = Ui.Text(root, "TextEnergy", "", 52f, Vector2.Zero, new Vector2(420f, 64f), new Vector2(104f, 18f), TextAlign.Left);
-        hud.textEnergy.Color = Theme.Gold;
-        hud.textEnergy.Bold = true;
-        hud.textEnergy.Shadow = true;
+        ui.textEnergy = Ui.Text(root, "TextEnergy", "", 52f, Vector2.Zero, new Vector2(420f, 64f), new Vector2(104f, 18f), TextAlign.Left);
+        ui.textEnergy.Color = Theme.Gold;
+        ui.textEnergy.Bold = true;
+        ui.textEnergy.Shadow = true;
 
-        (hud.barShieldEnergy, hud.textEnergyShieldValue, hud.fillShieldButton) =
+        (ui.barShieldEnergy, ui.textEnergyShieldValue, hud.fillShieldButton) =
             EnergyRow(root, "Shield", HudIcons.Shield, ShieldColour, 100f, Key.Refill2, "2");
-        (hud.barWeaponEnergy, hud.textEnergyWeaponValue, hud.fillWeaponButton) =
+        (ui.barWeaponEnergy, ui.textEnergyWeaponValue, hud.fillWeaponButton) =
             EnergyRow(root, "Weapon", HudIcons.WeaponBolt, WeaponColour, 172f, Key.Refill1, "1");
     }
 
@@ -105,7 +110,7 @@ public static partial class GameplayHudBuilder
         return (bar, value, refill);
     }
 
-    private static void BuildMissions(SceneObject canvas, HudParts hud)
+    private static void BuildMissions(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         var panel = Ui.Box(canvas, "Missions", Glass, new Vector2(1f, 0f), new Vector2(400f, 250f), new Vector2(-24f, 24f));
         panel.CornerRadius = 22f;
@@ -115,9 +120,9 @@ public static partial class GameplayHudBuilder
         var heading = Ui.Text(root, "Heading", "HUNT", Theme.SmallSize, new Vector2(0.5f, 0f), new Vector2(360f, 40f), new Vector2(0f, 12f));
         heading.Color = Theme.TextDim;
         heading.Bold = true;
-        hud.textAggro = MissionRow(root, "Aggro", "Attackers", 60f);
-        hud.textPatrol = MissionRow(root, "Patrol", "Patrols", 122f);
-        hud.textKamikadze = MissionRow(root, "Kamikadze", "Rammers", 184f);
+        ui.textAggro = MissionRow(root, "Aggro", "Attackers", 60f);
+        ui.textPatrol = MissionRow(root, "Patrol", "Patrols", 122f);
+        ui.textKamikadze = MissionRow(root, "Kamikadze", "Rammers", 184f);
     }
 
     private static Label MissionRow(SceneObject parent, string name, string caption, float top)
@@ -130,7 +135,7 @@ public static partial class GameplayHudBuilder
         return counter;
     }
 
-    private static void BuildControls(SceneObject canvas, HudParts hud)
+    private static void BuildControls(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         Stick(canvas, "StickMove", "Horizontal", "Vertical", new Vector2(0f, 1f), new Vector2(60f, -60f));
         Stick(canvas, "StickTurn", "Horizontal2", "Vertical2", new Vector2(1f, 1f), new Vector2(-60f, -60f));
@@ -142,7 +147,7 @@ public static partial class GameplayHudBuilder
 
         hud.changeWeaponButton = RoundButton(canvas, "ChangeWeaponButton", null, Theme.Button, new Vector2(1f, 1f), 150f, new Vector2(-445f, -300f));
         hud.changeWeaponButton.Shortcut = Key.Tab;
-        hud.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
+        ui.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
         KeyHintBelow(hud.changeWeaponButton.Object, "Tab");
 
         hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 296f));
