@@ -136,8 +136,7 @@ public sealed partial class GameplayUI
     public void LeaveMapWindowOkButtonAction()
     {
         IOManager.SaveSettings(GameData.settings);
-        Sound(0);
-        World.LoadScene(StartSceneBuilder.Name);
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void LeaveMapWindowRestoreButtonAction()

@@ -116,13 +116,11 @@ public sealed class LeaderboardUI : Behaviour
 
     public void BackButtonAction()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("StartScene");
+        ScreenChange.Open(World, "StartScene");
     }
 
     public void ErrorPanelOkButtonAction()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("SettingsScene");
+        ScreenChange.Open(World, "SettingsScene");
     }
 }

@@ -170,14 +170,12 @@ public sealed partial class MissionsUI : Behaviour
 
     public void BackButtonAction()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("StartScene");
+        ScreenChange.Open(World, "StartScene");
     }
 
     public void StoreButtonAction()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("StoreScene");
+        ScreenChange.Open(World, "StoreScene");
     }
 
     public void OkButtonErrorPanel()

@@ -134,14 +134,12 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
 
     public void BackButtonAction()
     {
-        Sound(0);
-        World.LoadScene("StartScene");
+        ScreenChange.Open(World, "StartScene");
     }
 
     public void StoreButtonAction()
     {
-        Sound(0);
-        World.LoadScene("StoreScene");
+        ScreenChange.Open(World, "StoreScene");
     }
 
     private Vector3 Target() => new(0f, 0f, -shift * spaceshipToLookAt);

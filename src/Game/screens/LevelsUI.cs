@@ -88,14 +88,12 @@ public sealed class LevelsUI : Behaviour
 
     public void BackButtonAction()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("StartScene");
+        ScreenChange.Open(World, "StartScene");
     }
 
     public void StoreButtonAction()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("StoreScene");
+        ScreenChange.Open(World, "StoreScene");
     }
 
     /// <summary>Three cards a row with four equal gaps; card height follows the screen height.</summary>

@@ -83,8 +83,7 @@ public sealed class SettingsUI : Behaviour
 
     public void BackButtonAction()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("StartScene");
+        ScreenChange.Open(World, "StartScene");
     }
 
     private void ShowRefusal(char refused)

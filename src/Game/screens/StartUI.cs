@@ -47,17 +47,17 @@ public sealed partial class StartUI : Behaviour
         Sound(10);
     }
 
-    public void PlayButtonAction() => Leave("LevelsScene");
+    public void PlayButtonAction() => ScreenChange.Open(World, "LevelsScene");
 
-    public void HangarButtonAction() => Leave("HangarScene");
+    public void HangarButtonAction() => ScreenChange.Open(World, "HangarScene");
 
-    public void SettingsButtonAction() => Leave("SettingsScene");
+    public void SettingsButtonAction() => ScreenChange.Open(World, "SettingsScene");
 
-    public void ProgressButtonAction() => Leave("MissionsScene");
+    public void ProgressButtonAction() => ScreenChange.Open(World, "MissionsScene");
 
-    public void LeaderboardButtonAction() => Leave("LeaderboardScene");
+    public void LeaderboardButtonAction() => ScreenChange.Open(World, "LeaderboardScene");
 
-    public void StoreButtonAction() => Leave("StoreScene");
+    public void StoreButtonAction() => ScreenChange.Open(World, "StoreScene");
 
     public void QuitButtonAction()
     {
@@ -77,12 +77,6 @@ public sealed partial class StartUI : Behaviour
         panelProfileNotice.SetActive(notice is not null);
         if (notice is not null)
             textProfileNotice.Text = notice;
-    }
-
-    private void Leave(string scene)
-    {
-        Sound(0);
-        World.LoadScene(scene);
     }
 
     private static void Sound(int clipID) => GameManager.manager.Vibrosound(clipID);

@@ -142,7 +142,6 @@ public sealed class StoreUI : Behaviour
 
     public void BackToMainButton()
     {
-        GameManager.manager.Vibrosound(0);
-        World.LoadScene("StartScene");
+        ScreenChange.Open(World, "StartScene");
     }
 }

@@ -1,0 +1,13 @@
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>How one screen leaves for another: the click sound, then the scene by name.</summary>
+public static class ScreenChange
+{
+    public static void Open(World world, string scene)
+    {
+        GameManager.manager.Vibrosound(0);
+        world.LoadScene(scene);
+    }
+}
