@@ -46,7 +46,7 @@ internal sealed class Lifecycle
     }
 
     /// <summary>Runs creation for behaviours under an object that has just become active.</summary>
-    public void CreatePending(SceneObject activated)
+    public void CreatePending()
     {
         if (buildDepth == 0)
             FlushCreates();

@@ -81,7 +81,7 @@ public sealed class SceneObject
             return;
         activeSelf = active;
         if (active && ActiveInHierarchy)
-            World.Lifecycle.CreatePending(this);
+            World.Lifecycle.CreatePending();
     }
 
     public Vector3 Position
