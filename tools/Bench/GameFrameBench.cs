@@ -92,9 +92,9 @@ internal sealed class GameFrameBench
             player.currentShieldEnergy = player.fullShieldEnergy;
             player.currentWeaponEnergy = player.fullWeaponEnergy;
             if (frame % FireEvery == 0)
-                host.HoldKey(Key.Fire);
+                host.HoldAction(GameActions.Fire);
             else
-                host.ReleaseKey(Key.Fire);
+                host.ReleaseAction(GameActions.Fire);
             BringTarget(player);
             var experience = GameData.settings.playerExperience;
             var bytes = GC.GetAllocatedBytesForCurrentThread();

@@ -4,7 +4,7 @@ using LabyrinthHunter.Engine.Input;
 namespace LabyrinthHunter.Engine.UI;
 
 /// <summary>
-/// A pressable widget: a press and release over it, or Confirm while it has focus, or its shortcut key,
+/// A pressable widget: a press and release over it, or Confirm while it has focus, or its shortcut key or action,
 /// calls the listeners in the order they were added. Its object's <see cref="Image"/> (if any) shows the
 /// hover and press states.
 /// </summary>
@@ -16,6 +16,9 @@ public sealed class Button : Component
 
     /// <summary>A key that clicks the button while it is visible and not covered by another panel.</summary>
     public Key? Shortcut { get; set; }
+
+    /// <summary>A named action that clicks the button, under the same conditions as <see cref="Shortcut"/>.</summary>
+    public string? ShortcutAction { get; set; }
 
     /// <summary>Clicks as soon as the pointer goes down on it instead of on release (a trigger, not a choice).</summary>
     public bool ClicksOnPress { get; set; }

@@ -344,7 +344,7 @@ public sealed class UiSystem
 
     private void ClickShortcuts(InputState input)
     {
-        if (!input.AnyKeyPressed)
+        if (!input.AnyPressed)
             return;
         var ordered = Canvases();
         for (var c = ordered.Count - 1; c >= 0; c--)
@@ -352,7 +352,9 @@ public sealed class UiSystem
             var canvas = ordered[c];
             foreach (var button in canvas.Object.GetAllInChildren<Button>(includeInactive: false))
             {
-                if (button.Shortcut is { } key && input.WasPressed(key) && button.Interactable && IsReachable(button.Object))
+                var shortcut = (button.Shortcut is { } key && input.WasPressed(key))
+                    || (button.ShortcutAction is { } action && input.WasActionPressed(action));
+                if (shortcut && button.Interactable && IsReachable(button.Object))
                 {
                     button.Click();
                     return;
