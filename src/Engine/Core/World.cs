@@ -124,6 +124,7 @@ public sealed class World
     {
         pendingScene = name;
         ApplySceneLoad();
+        Ui.Layout();
     }
 
     /// <summary>Tells quit handlers, then asks the host to close.</summary>
@@ -215,12 +216,13 @@ public sealed class World
             if (((Behaviour)handler).IsActive)
                 handler.OnFrame();
         }
-        Ui.Update(Clock.DeltaTime);
+        Ui.Animate(Clock.DeltaTime);
         Routines.Run(Clock);
         ProcessDestruction();
         Lifecycle.Compact();
         if (pendingScene is not null)
             ApplySceneLoad();
+        Ui.Layout();
         Input.EndFrame();
     }
 
