@@ -158,7 +158,7 @@ public sealed partial class PlayerController : Behaviour, IFixedStepHandler, IFr
             return;
         }
         IOManager.SaveSettings(GameData.settings);
-        World.LoadScene(isTeleportToStore ? "StoreScene" : "StartScene");
+        World.LoadScene(isTeleportToStore ? StoreSceneBuilder.Name : StartSceneBuilder.Name);
     }
 
     private void CameraShaking()

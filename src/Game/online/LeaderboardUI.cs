@@ -116,11 +116,11 @@ public sealed class LeaderboardUI : Behaviour
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void ErrorPanelOkButtonAction()
     {
-        ScreenChange.Open(World, "SettingsScene");
+        ScreenChange.Open(World, SettingsSceneBuilder.Name);
     }
 }

@@ -134,12 +134,12 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void StoreButtonAction()
     {
-        ScreenChange.Open(World, "StoreScene");
+        ScreenChange.Open(World, StoreSceneBuilder.Name);
     }
 
     private Vector3 Target() => new(0f, 0f, -shift * spaceshipToLookAt);

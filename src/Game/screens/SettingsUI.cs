@@ -83,7 +83,7 @@ public sealed class SettingsUI : Behaviour
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     private void ShowRefusal(char refused)

@@ -142,6 +142,6 @@ public sealed class StoreUI : Behaviour
 
     public void BackToMainButton()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 }
