@@ -162,7 +162,7 @@ public sealed partial class MissionsUI : Behaviour
 
     public void RegularMissionsButtonAction()
     {
-        GameManager.manager.Vibrosound(12);
+        GameManager.manager.Vibrosound(Sounds.TabSwitch);
         errorPanel.SetActive(false);
         isRegular = true;
         UpdateMissions();
@@ -180,7 +180,7 @@ public sealed partial class MissionsUI : Behaviour
 
     public void OkButtonErrorPanel()
     {
-        GameManager.manager.Vibrosound(0);
+        GameManager.manager.Vibrosound(Sounds.Button);
         errorPanel.SetActive(false);
     }
 }

@@ -76,14 +76,14 @@ public sealed class LevelsUI : Behaviour
         var settings = GameData.settings;
         if (settings.playerExperience >= map.expToOpen && map.spaceshipLevelToOpen >= settings.playerCurrentSpaceshipID)
         {
-            GameManager.manager.Vibrosound(0);
+            GameManager.manager.Vibrosound(Sounds.Button);
             GameData.levelToLoad = (byte)levelID;
             textLoading.SetActive(true);
             StartRoutine(LoadAfterNotice());
         }
         else
         {
-            GameManager.manager.Vibrosound(2);
+            GameManager.manager.Vibrosound(Sounds.Refusal);
         }
     }
 

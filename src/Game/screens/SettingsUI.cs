@@ -33,7 +33,7 @@ public sealed class SettingsUI : Behaviour
         inputTextNickname.Refused = ShowRefusal;
         textNicknameRefusal.Object.SetActive(false);
         UpdateSettingsData();
-        GameManager.manager.Vibrosound(10);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
     }
 
     /// <summary>Shows the switches, slider and field as the profile has them, and applies the sleep choice.</summary>
@@ -77,7 +77,7 @@ public sealed class SettingsUI : Behaviour
 
     public void ViewPrivacyPolicy()
     {
-        GameManager.manager.Vibrosound(0);
+        GameManager.manager.Vibrosound(Sounds.Button);
         World.Services.Browser.Open(addressPrivacyPolicy);
     }
 

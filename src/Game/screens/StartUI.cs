@@ -44,7 +44,7 @@ public sealed partial class StartUI : Behaviour
         textMaxSpaceship.Text = settings.playerSpaceships[^1].spaceshipName;
 
         ShowProfileNotice();
-        Sound(10);
+        Sound(Sounds.ScreenOpen);
     }
 
     public void PlayButtonAction() => ScreenChange.Open(World, LevelsSceneBuilder.Name);
@@ -61,14 +61,14 @@ public sealed partial class StartUI : Behaviour
 
     public void QuitButtonAction()
     {
-        Sound(0);
+        Sound(Sounds.Button);
         World.Quit();
     }
 
     public void ProfileNoticeOkButtonAction()
     {
         panelProfileNotice.SetActive(false);
-        Sound(0);
+        Sound(Sounds.Button);
     }
 
     private void ShowProfileNotice()
