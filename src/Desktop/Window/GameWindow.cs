@@ -54,7 +54,7 @@ internal sealed class GameWindow
     {
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
-        using var ui = new UiDrawer(textures, world.Log);
+        using var ui = new UiDrawer(textures);
         world.Ui.CanvasSize = CanvasSize(out _);
         // Every screen expects the application object, which only the game's first scene creates.
         if (firstScene != GameSetup.FirstScene && world.Scenes.Contains(GameSetup.FirstScene))
