@@ -23,12 +23,8 @@ public sealed class FrameClock
     /// <summary>The frame's length in the host's own time, which runs on while the game is paused.</summary>
     public float RealDeltaTime { get; private set; }
 
-    public float FixedDeltaTime => FixedStep;
-
     /// <summary>Seconds of game time since the world began.</summary>
     public float Time => (float)time;
-
-    public long FrameCount { get; private set; }
 
     internal bool InFixedStep { get; set; }
 
@@ -42,7 +38,6 @@ public sealed class FrameClock
         FrameDeltaTime = frameTime;
         DeltaTime = frameTime;
         time += frameTime;
-        FrameCount++;
         accumulator += frameTime;
         // A small tolerance keeps 0.02 s frames at exactly one step despite float rounding.
         var steps = (int)((accumulator + 1e-6f) / FixedStep);

@@ -54,8 +54,6 @@ public sealed class RecordingAudio : IAudioDevice
 
     public HashSet<int> Playing { get; } = [];
 
-    public int StopAllCalls { get; private set; }
-
     public int Play(AudioClip clip, float volume, bool loop)
     {
         Played.Add(clip.Name);
@@ -67,7 +65,6 @@ public sealed class RecordingAudio : IAudioDevice
 
     public void StopAll()
     {
-        StopAllCalls++;
         Playing.Clear();
     }
 }
