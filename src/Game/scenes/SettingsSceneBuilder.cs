@@ -67,7 +67,11 @@ public static class SettingsSceneBuilder
         var field = fieldBox.Object.Add<TextField>();
         field.Placeholder = "Type your name";
         field.FontSize = Theme.BodySize;
+        field.CharacterLimit = NicknameCharacters.MaxLength;
         field.AddChangedListener(_ => screen.NicknameChanges());
+        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", "Up to " + NicknameCharacters.MaxLength + " characters, as the leaderboard shows them.",
+            Theme.SmallSize * 0.8f, ScreenParts.Bottom, new Vector2(560f, 36f), new Vector2(0f, 38f));
+        limit.Color = Theme.TextDim;
         screen.inputTextNickname = field;
         screen.textNicknameRefusal = Ui.Text(panel, "TextNicknameRefusal", "", Theme.SmallSize, ScreenParts.Top, new Vector2(1040f, 70f), new Vector2(0f, 40f + rows * (RowHeight + 20f) - 10f));
         screen.textNicknameRefusal.Color = Theme.Gold;
