@@ -15,8 +15,6 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
     public const string DefaultPrivacyPolicySite = "https://labyrinthhunter.example";
     public const string PrivacyPolicyPath = "/Policy/PrivacyPolicy.html";
 
-    private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true };
-
     /// <summary>The address the settings screen opens for the privacy policy.</summary>
     public string PrivacyPolicyAddress => privacyPolicySite.TrimEnd('/') + PrivacyPolicyPath;
 
@@ -35,6 +33,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
             host = stored.host ?? defaults.host,
             salt = stored.salt ?? defaults.salt,
             privacyPolicySite = stored.privacyPolicySite ?? DefaultPrivacyPolicySite,
+            others = stored.others,
         };
         if (complete != stored)
             Write(path, complete);
@@ -43,7 +42,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
 
     private static void Write(string path, StoredConfig config)
     {
-        File.WriteAllText(path, JsonSerializer.Serialize(config, FileFormat));
+        File.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
         // The salt signs every request; only this user may read it.
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -53,7 +52,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
     {
         try
         {
-            return JsonSerializer.Deserialize<StoredConfig>(File.ReadAllText(path)) ?? new StoredConfig();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameConfigJson.Default.StoredConfig) ?? new StoredConfig();
         }
         catch (JsonException e)
         {
@@ -61,7 +60,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
         }
     }
 
-    private sealed record StoredConfig
+    internal sealed record StoredConfig
     {
         [JsonPropertyName("host")]
         public string? host { get; init; }
@@ -71,5 +70,9 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
 
         [JsonPropertyName("privacyPolicySite")]
         public string? privacyPolicySite { get; init; }
+
+        /// <summary>Members other parts of the game keep in this file (the desktop's display and keys), kept as they are.</summary>
+        [JsonExtensionData]
+        public Dictionary<string, JsonElement>? others { get; set; }
     }
 }

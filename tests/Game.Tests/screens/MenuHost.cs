@@ -16,7 +16,7 @@ public sealed class MenuHost : IDisposable
     public MenuHost(byte[]? storedProfile = null)
     {
         Root = Path.Combine(Path.GetTempPath(), "lh-menus-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files")));
+        Host = new HeadlessHost(TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing()));
         if (storedProfile is not null)
             File.WriteAllBytes(Path.Combine(Host.Services.DataFolder.Path, "KVY_final.dat"), storedProfile);
         GameSetup.Register(Host.World);
