@@ -49,14 +49,14 @@ public sealed class MusicDirector : Behaviour, IFrameHandler
             Device.StopMusic();
             playing = null;
         }
+        else if (level != previous)
+        {
+            Device.SetMusicVolume(level);
+        }
         if (playing is null && audible && wanted is not null)
         {
             Device.PlayMusic(wanted, 0f);
             playing = wanted;
-        }
-        else if (level != previous)
-        {
-            Device.SetMusicVolume(level);
         }
     }
 
