@@ -6,16 +6,14 @@ namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// The game's own settings file in the data folder: the game server, the salt it shares with the server, the
-/// maker's web site and the music and effects volumes. Created with defaults on first run and meant to be edited by hand; LABYRINTH_SERVER
-/// and LABYRINTH_SALT override what it says.
+/// maker's web site and the music and effects volumes. Created with defaults on first run and meant to be
+/// edited by hand; LABYRINTH_SERVER and LABYRINTH_SALT override what it says.
 /// </summary>
 public sealed record GameConfig(OnlineSettings online, string privacyPolicySite, SoundMix sound)
 {
     public const string FileName = "game-settings.json";
     public const string DefaultPrivacyPolicySite = "https://labyrinthhunter.example";
     public const string PrivacyPolicyPath = "/Policy/PrivacyPolicy.html";
-
-    private static readonly JsonSerializerOptions FileFormat = new() { WriteIndented = true };
 
     /// <summary>The address the settings screen opens for the privacy policy.</summary>
     public string PrivacyPolicyAddress => privacyPolicySite.TrimEnd('/') + PrivacyPolicyPath;
@@ -37,6 +35,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
             privacyPolicySite = stored.privacyPolicySite ?? DefaultPrivacyPolicySite,
             musicVolume = stored.musicVolume ?? SoundMix.Default.musicVolume,
             effectsVolume = stored.effectsVolume ?? SoundMix.Default.effectsVolume,
+            others = stored.others,
         };
         if (complete != stored)
             Write(path, complete);
@@ -55,7 +54,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
 
     private static void Write(string path, StoredConfig config)
     {
-        File.WriteAllText(path, JsonSerializer.Serialize(config, FileFormat));
+        File.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
         // The salt signs every request; only this user may read it.
         if (!OperatingSystem.IsWindows())
             File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
@@ -65,7 +64,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
     {
         try
         {
-            return JsonSerializer.Deserialize<StoredConfig>(File.ReadAllText(path)) ?? new StoredConfig();
+            return JsonSerializer.Deserialize(File.ReadAllText(path), GameConfigJson.Default.StoredConfig) ?? new StoredConfig();
         }
         catch (JsonException e)
         {
@@ -73,7 +72,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
         }
     }
 
-    private sealed record StoredConfig
+    internal sealed record StoredConfig
     {
         [JsonPropertyName("host")]
         public string? host { get; init; }
@@ -89,5 +88,9 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
 
         [JsonPropertyName("effectsVolume")]
         public float? effectsVolume { get; init; }
+
+        /// <summary>Members other parts of the game keep in this file (the desktop's display and keys), kept as they are.</summary>
+        [JsonExtensionData]
+        public Dictionary<string, JsonElement>? others { get; set; }
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Rendering;
@@ -78,12 +79,19 @@ public sealed class LevelsUI : Behaviour
             GameManager.manager.Vibrosound(0);
             GameData.levelToLoad = (byte)levelID;
             textLoading.SetActive(true);
-            World.LoadScene("GameplayScene");
+            StartRoutine(LoadAfterNotice());
         }
         else
         {
             GameManager.manager.Vibrosound(2);
         }
+    }
+
+    /// <summary>The flight scene takes a moment to build: one frame shows the notice before the load starts.</summary>
+    private IEnumerator LoadAfterNotice()
+    {
+        yield return null;
+        World.LoadScene(GameplaySceneBuilder.Name);
     }
 
     public void BackButtonAction()

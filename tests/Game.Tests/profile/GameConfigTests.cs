@@ -25,14 +25,16 @@ public sealed class GameConfigTests : IDisposable
     }
 
     [Fact]
-    public void HandEditedValuesAreReadAndMissingOnesCompleted()
+    public void HandEditedValuesAreReadMissingOnesCompletedAndOthersKept()
     {
-        File.WriteAllText(FilePath, """{ "privacyPolicySite": "https://maker.example/" }""");
+        File.WriteAllText(FilePath, """{ "privacyPolicySite": "https://maker.example/", "desktop": { "fullScreen": true } }""");
 
         var config = GameConfig.Load(folder);
 
         Assert.Equal("https://maker.example/Policy/PrivacyPolicy.html", config.PrivacyPolicyAddress);
         Assert.Contains("\"salt\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        // What other parts of the game keep in the file survives the completed defaults.
+        Assert.Contains("\"fullScreen\": true", File.ReadAllText(FilePath), StringComparison.Ordinal);
         Assert.Equal(config.online.salt, GameConfig.Load(folder).online.salt);
     }
 

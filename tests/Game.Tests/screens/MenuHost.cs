@@ -18,7 +18,7 @@ public sealed class MenuHost : IDisposable
     public MenuHost(byte[]? storedProfile = null, string? root = null, bool soundDevice = false)
     {
         Root = root ?? Path.Combine(Path.GetTempPath(), "lh-menus-" + Guid.NewGuid().ToString("N"));
-        var services = TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"));
+        var services = TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing());
         ((RecordingAudio)services.Audio).HasOutput = soundDevice;
         Host = new HeadlessHost(services);
         if (storedProfile is not null)

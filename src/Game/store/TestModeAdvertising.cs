@@ -1,6 +1,7 @@
 using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Services;
 
-namespace LabyrinthHunter.Engine.Services;
+namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// The desktop's advertising service, always in test mode: an advertisement becomes ready a moment after

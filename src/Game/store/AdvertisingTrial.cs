@@ -1,4 +1,4 @@
-namespace LabyrinthHunter.Engine.Services;
+namespace LabyrinthHunter.Game;
 
 /// <summary>How the desktop's test advertisements behave, so every path of a reward can be tried by hand.</summary>
 public enum AdvertisingTrial

@@ -3,9 +3,10 @@ using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.UI;
 
-namespace LabyrinthHunter.Engine.Services;
+namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// One test advertisement on screen: a card over everything that counts down, offers Skip while it runs and

@@ -1,6 +1,7 @@
+using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Services;
 
-namespace LabyrinthHunter.Engine.Testing;
+namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// A purchasing service a test drives by hand: it records what was asked and answers only when told to
@@ -27,7 +28,7 @@ public sealed class ScriptedPurchasing : IPurchasingService, IStoreController, I
 
     public string? LastFailureDescription { get; set; }
 
-    public void Initialize(Core.World world, IPurchaseListener listener, IReadOnlyList<CatalogueProduct> products)
+    public void Initialize(World world, IPurchaseListener listener, IReadOnlyList<CatalogueProduct> products)
     {
         Listener = listener;
         Products = products;
