@@ -21,7 +21,13 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private Music music;
     private byte* musicFile;
 
-    private RaylibAudioDevice(bool ready) => IsReady = ready;
+    private readonly ILog log;
+
+    private RaylibAudioDevice(bool ready, ILog log)
+    {
+        IsReady = ready;
+        this.log = log;
+    }
 
     public bool IsReady { get; }
 
@@ -33,7 +39,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
             log.Warning("No sound device could be opened; the game runs silent.");
-        return new RaylibAudioDevice(ready);
+        return new RaylibAudioDevice(ready, log);
     }
 
     public int Play(AudioClip clip, float volume, bool loop)
@@ -73,6 +79,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicFile, size);
         if (!Raylib.IsMusicValid(music))
         {
+            log.Warning("The music \"" + clip.Name + "\" could not be streamed; it stays silent.");
             StopMusic();
             return;
         }

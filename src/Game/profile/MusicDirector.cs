@@ -23,8 +23,6 @@ public sealed class MusicDirector : Behaviour, IFrameHandler
 
     private IAudioDevice Device => World.Services.Audio;
 
-    protected override void OnStart() => Soundtrack.Menu();
-
     public void DuckWhileShown(SceneObject panel)
     {
         if (!duckingPanels.Contains(panel))
@@ -33,12 +31,12 @@ public sealed class MusicDirector : Behaviour, IFrameHandler
 
     public void OnFrame()
     {
-        var wanted = WantedTrack();
         var settings = GameData.settings;
-        var audible = settings.isSoundOn && settings.isMusicOn;
-        var target = audible && playing is not null && playing == wanted
-            ? SoundMix.Gain(GameManager.manager.soundMix.musicVolume) * (Ducked() ? DuckedLevel : 1f)
-            : 0f;
+        var volume = SoundMix.Gain(GameManager.manager.soundMix.musicVolume);
+        var audible = settings.isSoundOn && settings.isMusicOn && volume > 0f;
+        // While the music is off nothing is synthesized.
+        var wanted = audible ? WantedTrack() : null;
+        var target = playing is not null && playing == wanted ? volume * (Ducked() ? DuckedLevel : 1f) : 0f;
         var previous = level;
         // Real time: fades go on while the game is paused.
         var step = Time.RealDeltaTime / FadeSeconds;

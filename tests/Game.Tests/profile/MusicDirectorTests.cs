@@ -47,6 +47,13 @@ public sealed class MusicDirectorTests
         game.Host.Click("ButtonSoundOn");
         game.Host.StepSeconds(MusicDirector.FadeSeconds + 0.1f);
         Assert.Null(audio.Music);
+        game.Host.Click("ButtonSoundOff");
+
+        // So does a music volume of nothing, once, rather than restarting the stream every frame.
+        game.Host.Get<Slider>("SliderMusicVolume").Value = 0f;
+        game.Host.StepSeconds(2f * MusicDirector.FadeSeconds);
+        Assert.Null(audio.Music);
+        Assert.Equal(1, audio.MusicCalls.Skip(audio.MusicCalls.LastIndexOf("play menu")).Count(c => c == "stop"));
     }
 
     [Fact]

@@ -8,6 +8,9 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class Score
 {
+    // One core is left to the game's own thread: the music is made while the player is already in the menu.
+    private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = Math.Max(1, Environment.ProcessorCount - 1) };
+
     private readonly List<Action<LoopMix>>[] bars;
 
     public Score(int barCount, float beatsPerMinute, int beatsPerBar = 4)
@@ -40,7 +43,7 @@ public sealed class Score
         var mix = new LoopMix(Instruments.Frames(Seconds));
         for (var parity = 0; parity < 2; parity++)
         {
-            Parallel.For(0, Bars / 2, half =>
+            Parallel.For(0, Bars / 2, Workers, half =>
             {
                 foreach (var note in bars[half * 2 + parity])
                     note(mix);
