@@ -73,7 +73,7 @@ internal sealed class TextDrawer
 
     public void DrawField(TextField field, CanvasRect rect, float opacity, float scale, double time)
     {
-        var showPlaceholder = field.Text.Length == 0 && !field.IsFocused;
+        var showPlaceholder = field.Text.Length == 0 && !field.IsEditing;
         var text = showPlaceholder ? field.Placeholder : field.Text;
         var color = showPlaceholder ? field.PlaceholderColor : field.TextColor;
         var size = field.FontSize;
@@ -84,7 +84,7 @@ internal sealed class TextDrawer
         var y = rect.Y + (rect.Height - size) / 2f;
         if (text.Length > 0)
             Draw(fonts.Regular, text, new Vector2(x, y), size, color, opacity, scale);
-        if (field.IsFocused && time % 1.0 < 0.6)
+        if (field.IsEditing && time % 1.0 < 0.6)
         {
             var caret = new Rectangle((x + width + 2f) * scale, y * scale, MathF.Max(2f, 3f * scale), size * scale);
             Raylib.DrawRectangleRec(caret, ColorBytes.Of(field.TextColor.WithAlpha(field.TextColor.A * opacity)));

@@ -108,7 +108,7 @@ internal sealed class UiDrawer : IDisposable
         }
         if (image.BorderWidth > 0f)
             DrawOutline(rect, image.CornerRadius, image.BorderWidth, image.BorderColor.WithAlpha(image.BorderColor.A * opacity), scale);
-        if (image.Object.Get<Button>() is { IsFocused: true })
+        if (image.Object.Get<Selectable>() is { IsFocused: true })
             DrawOutline(rect, image.CornerRadius, 4f, FocusColor.WithAlpha(opacity), scale);
     }
 

@@ -26,7 +26,7 @@ internal sealed class GameWindow
     private readonly DesktopAppHost app;
     private readonly RaylibAudioDevice audio;
     private readonly DesktopOptions options;
-    private readonly DesktopInput input = new();
+    private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
 
     public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options)
@@ -35,7 +35,11 @@ internal sealed class GameWindow
         this.app = app;
         this.audio = audio;
         this.options = options;
+        input = new DesktopInput(Bindings);
     }
+
+    /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
+    public ActionBindings Bindings { get; } = new();
 
     public static void Open(int width, int height)
     {
