@@ -80,6 +80,7 @@ public abstract partial class Mob
             return;
         World.Destroy(Object);
         GameData.AddExpHP(Kind);
+        FlightLog.data?.CountKill(Kind);
         var completedMission = GameData.CheckMissionPoints(isPrimarilyAggro, isPrimarilyPatrol, isPrimarilyKamikadze, pointsForFinishingMap);
         isFalling = false;
         var ground = Object.Position;
