@@ -15,7 +15,8 @@ public sealed class FlightCues : Behaviour, IFrameHandler
     private const float BannerSeconds = 6f;
     private const float BannerFade = 1f;
     private const float AimReach = 120f;
-    private const float HeadingReach = 0.035f;
+    private const float HeadingReach = 0.04f;
+    private const float HeadingSize = 0.011f;
 
     public PlayerController ship = null!;
     public Camera camera = null!;
@@ -133,8 +134,8 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         var tipU = u + 0.005f + MathF.Sin(heading) * HeadingReach;
         var tipV = v + 0.005f + MathF.Cos(heading) * HeadingReach;
         var rect = headingMarker.GetRequired<UiRect>();
-        rect.AnchorMin = new Vector2(tipU - 0.008f, 1f - (tipV + 0.008f));
-        rect.AnchorMax = new Vector2(tipU + 0.008f, 1f - (tipV - 0.008f));
+        rect.AnchorMin = new Vector2(tipU - HeadingSize, 1f - (tipV + HeadingSize));
+        rect.AnchorMax = new Vector2(tipU + HeadingSize, 1f - (tipV - HeadingSize));
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.Position = Vector2.Zero;
         rect.Size = Vector2.Zero;

@@ -8,12 +8,17 @@ namespace LabyrinthHunter.Game;
 /// <summary>The finish row of the mission panel, the finish banner, the teleport countdown, the aim and heading markers.</summary>
 public static partial class GameplayHudBuilder
 {
-    private static void BuildCues(SceneObject canvas, GameplayUI ui, SceneObject player, SceneObject missions)
+    private static Image AimMarker(SceneObject canvas)
     {
-        var finish = MissionRow(missions, "Finish", "Finish", 246f);
         var aim = Ui.Box(canvas, "AimMarker", Color.White.WithAlpha(0.8f), Vector2.Zero, new Vector2(56f, 56f));
         aim.Sprite = HudIcons.AimMarker;
         aim.BlocksPointer = false;
+        return aim;
+    }
+
+    private static void BuildCues(SceneObject canvas, GameplayUI ui, SceneObject player, SceneObject missions, Image aim)
+    {
+        var finish = MissionRow(missions, "Finish", "Finish", 246f);
         var heading = Ui.Node(ui.targetPlayer.Parent!, "HeadingMarker").Add<Image>();
         heading.Sprite = HudIcons.HeadingMarker;
         heading.BlocksPointer = false;

@@ -33,8 +33,10 @@ public static partial class GameplayHudBuilder
             BuildStatus(canvas, ui, hud);
             var missions = BuildMissions(canvas, ui);
             BuildControls(canvas, ui, hud);
+            // Under the panels, so an open map or window covers it.
+            var aim = AimMarker(canvas);
             BuildPanels(canvas, ui, hud);
-            BuildCues(canvas, ui, player, missions);
+            BuildCues(canvas, ui, player, missions, aim);
             Configure(ui, player);
             Bind(ui, hud);
         });
