@@ -37,6 +37,7 @@ public abstract partial class Mob
         if (!isPrimarilyKamikadze)
             isAggro = true;
         isPatrol = false;
+        HitFlash.On(Object, SceneController.data.mobHitMaterials[SceneController.data.tintId]);
         ShowDamage();
         if (shield <= 0f && !isFalling)
             EnemyIsDestroying(new Vector3(Object.Position.X, 0f, Object.Position.Z));
