@@ -48,7 +48,7 @@ public sealed partial class StartUI
     public void FlightSummaryOkButtonAction()
     {
         panelFlightSummary.SetActive(false);
-        Sound(0);
+        Sound(Sounds.Button);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
