@@ -54,10 +54,8 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
 
     private static void Write(string path, StoredConfig config)
     {
-        File.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
         // The salt signs every request; only this user may read it.
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        OwnerOnlyFile.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
     }
 
     private static StoredConfig Read(string path)

@@ -17,17 +17,16 @@ public sealed partial class GameManager
 
         // The speaker toggle and other in-place changes are saved only by the next save; without this a
         // copy re-reading the file would drop them.
-        if (manager != this && manager.profileLoaded)
-            IOManager.SaveSettings(GameData.settings);
-
-        GameData.settings = IOManager.LoadSettings(out var rescue);
-        manager.profileLoaded = true;
-        if (rescue is not null)
+        bool reloading = manager != this && manager.profileLoaded;
+        if (reloading)
         {
-            World.Log.Warning("The profile could not be read (" + rescue.reason + "); it was moved to " + rescue.movedTo + ".");
-            manager.profileNotice = "Your saved game could not be read, so a new one was started. The old file was kept as "
-                + Path.GetFileName(rescue.movedTo) + ".";
+            IOManager.SaveSettings(GameData.settings);
+            IOManager.FlushSaves();
         }
+
+        // While saves fail the file is behind the game: play on with the profile in memory.
+        if (!reloading || SaveStatus.LastFailure is null)
+            LoadProfile();
 
         GameData.labyrinths = [];
         IOManager.LoadLabyrinths(ref GameData.labyrinths);
@@ -35,6 +34,18 @@ public sealed partial class GameManager
         ApplyScreenSleep();
         GameData.currentVersion = services.App.Version;
         StartSoundMix();
+    }
+
+    private void LoadProfile()
+    {
+        GameData.settings = IOManager.LoadCheckedSettings(out var rescue, out var repairs);
+        manager.profileLoaded = true;
+        if (ProfileNotices.For(rescue, repairs) is { } notice)
+        {
+            World.Log.Warning(rescue is null ? "The profile was repaired: " + string.Join("; ", repairs) + "."
+                : "The profile could not be used (" + rescue.reason + "); " + (rescue.movedTo is null ? "it could not be moved aside." : "it was moved to " + rescue.movedTo + "."));
+            manager.profileNotice = notice;
+        }
     }
 
     /// <summary>

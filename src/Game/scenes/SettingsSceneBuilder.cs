@@ -82,7 +82,11 @@ public static class SettingsSceneBuilder
         var field = fieldBox.Object.Add<TextField>();
         field.Placeholder = "Type your name";
         field.FontSize = Theme.BodySize;
+        field.CharacterLimit = NicknameCharacters.MaxLength;
         field.AddChangedListener(_ => screen.NicknameChanges());
+        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", "Up to " + NicknameCharacters.MaxLength + " characters, as the leaderboard shows them.",
+            Theme.SmallSize * 0.8f, ScreenParts.Bottom, new Vector2(560f, 36f), new Vector2(0f, 38f));
+        limit.Color = Theme.TextDim;
         screen.inputTextNickname = field;
         screen.textNicknameRefusal = Ui.Text(panel, "TextNicknameRefusal", "", Theme.SmallSize, ScreenParts.Top, new Vector2(1040f, 60f), new Vector2(0f, 30f + rows * (RowHeight + RowGap) - 6f));
         screen.textNicknameRefusal.Color = Theme.Gold;

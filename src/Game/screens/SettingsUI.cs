@@ -38,7 +38,7 @@ public sealed class SettingsUI : Behaviour
         inputTextNickname.Refused = ShowRefusal;
         textNicknameRefusal.Object.SetActive(false);
         UpdateSettingsData();
-        GameManager.manager.Vibrosound(10);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
     }
 
     /// <summary>Shows the switches, slider and field as the profile has them, and applies the sleep choice.</summary>
@@ -99,13 +99,13 @@ public sealed class SettingsUI : Behaviour
 
     public void ViewPrivacyPolicy()
     {
-        GameManager.manager.Vibrosound(0);
+        GameManager.manager.Vibrosound(Sounds.Button);
         World.Services.Browser.Open(addressPrivacyPolicy);
     }
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     private void ShowRefusal(char refused)
