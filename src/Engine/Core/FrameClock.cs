@@ -26,6 +26,9 @@ public sealed class FrameClock
     /// <summary>Seconds of game time since the world began.</summary>
     public float Time => (float)time;
 
+    /// <summary>Frames begun since the world began; the first frame is 1.</summary>
+    public long FrameCount { get; private set; }
+
     internal bool InFixedStep { get; set; }
 
     /// <summary>Advances the frame and returns how many fixed steps are due.</summary>
@@ -38,6 +41,7 @@ public sealed class FrameClock
         FrameDeltaTime = frameTime;
         DeltaTime = frameTime;
         time += frameTime;
+        FrameCount++;
         accumulator += frameTime;
         // A small tolerance keeps 0.02 s frames at exactly one step despite float rounding.
         var steps = (int)((accumulator + 1e-6f) / FixedStep);
