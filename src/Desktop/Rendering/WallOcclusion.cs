@@ -14,8 +14,6 @@ internal sealed class WallOcclusion
     /// <summary>Bigger things (the ground, wall blocks) are always drawn.</summary>
     public const float MaxRadius = 12f;
 
-    private static readonly Func<Volume, bool> StaticOnly = v => v.IsStatic;
-
     private PhysicsWorld? physics;
     private Vector3 eye;
     private Vector3 right;
@@ -46,6 +44,6 @@ internal sealed class WallOcclusion
         var distance = toTarget.Length();
         // Stop short of the thing's own sphere, so its own volume never hides it.
         var clear = distance - radius;
-        return clear > 0f && physics!.Raycast(eye, toTarget / distance, clear, StaticOnly) is not null;
+        return clear > 0f && physics!.RaycastStatic(eye, toTarget / distance, clear) is not null;
     }
 }

@@ -17,15 +17,17 @@ public static class LevelTemplates
     public const int Cells = 100;
     public const float GridOrigin = -485f;
 
-    private static readonly Lazy<Mesh[]> floorMeshes = new(() => LabyrinthLook.All.Select(BuildFloor).ToArray());
+    private const float FloorBorder = 600f;
+
+    private static readonly Lazy<Mesh> floorMesh = new(BuildFloor);
 
     public static Template Ground(int groundId) => new("Ground" + groundId, world =>
     {
         var ground = world.CreateObject("Ground" + groundId);
         ground.Add<MeshRenderer>(r =>
         {
-            r.Mesh = floorMeshes.Value[groundId];
-            r.Material = new Material { Name = "Ground" + groundId };
+            r.Mesh = floorMesh.Value;
+            r.Material = new Material { Name = "Ground" + groundId, Checker = FloorPattern(LabyrinthLook.All[groundId]) };
         });
         return ground;
     });
@@ -42,25 +44,15 @@ public static class LevelTemplates
         return wall;
     });
 
-    /// <summary>A checkered floor, one square per grid cell, with a plain border out to where the fog hides it.</summary>
-    private static Mesh BuildFloor(LabyrinthLook look)
+    /// <summary>One square per grid cell, with a plain border out to where the fog hides it.</summary>
+    public static CheckerPattern FloorPattern(LabyrinthLook look) =>
+        new(new Vector2(GridOrigin, GridOrigin), Cell, Cells, look.FloorA, look.FloorB, look.FloorA.Scale(0.7f));
+
+    /// <summary>The floor as one square over the grid and its border; the checkers are painted per pixel.</summary>
+    private static Mesh BuildFloor()
     {
         var mesh = new MeshBuilder();
-        var half = Cell * Cells / 2f;
-        for (var row = 0; row < Cells; row++)
-        {
-            for (var column = 0; column < Cells; column++)
-            {
-                var center = new Vector3(GridOrigin + Cell * (column + 0.5f), 0f, GridOrigin + Cell * (row + 0.5f));
-                mesh.Plane(Cell, Cell, Matrix4x4.CreateTranslation(center), (row + column) % 2 == 0 ? look.FloorA : look.FloorB);
-            }
-        }
-        const float border = 600f;
-        var edge = look.FloorA.Scale(0.7f);
-        mesh.Plane(2f * (half + border), border, Matrix4x4.CreateTranslation(0f, 0f, half + border / 2f), edge);
-        mesh.Plane(2f * (half + border), border, Matrix4x4.CreateTranslation(0f, 0f, -half - border / 2f), edge);
-        mesh.Plane(border, 2f * half, Matrix4x4.CreateTranslation(half + border / 2f, 0f, 0f), edge);
-        mesh.Plane(border, 2f * half, Matrix4x4.CreateTranslation(-half - border / 2f, 0f, 0f), edge);
+        mesh.Plane(Cell * Cells + 2f * FloorBorder, Cell * Cells + 2f * FloorBorder, Matrix4x4.Identity, Color.White);
         return mesh.Build("Floor");
     }
 }
