@@ -4,6 +4,7 @@ using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Demo;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Services;
@@ -28,6 +29,8 @@ if (options.ShowHelp)
 }
 
 var log = new ConsoleLog();
+// The UI's glyphs are rasterised on a worker while the rest starts.
+FontSet.StartLoading();
 // Raylib's own log: only its warnings and errors, from the audio device on.
 Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 List<ScriptCommand>? scriptCommands = null;

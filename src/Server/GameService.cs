@@ -6,29 +6,38 @@ namespace LabyrinthHunter.Server;
 /// <summary>What the three endpoints answer to a verified request, as plain (unscrambled) text.</summary>
 public sealed class GameService(GameStore store, GameCalendar calendar)
 {
-    private const int LastMonthDays = 30;
-    private const int LastWeekDays = 7;
-
-    /// <summary>Selector 0 all time, 1 the last 30 days, 2 the last 7 days (today included).</summary>
+    /// <summary>
+    /// Selector 0 all time, 1 the last 30 days, 2 the last 7 days (today included). The requester's own row
+    /// carries their identifier, by which the game knows it; every other row a token.
+    /// </summary>
     public async Task<string> LeaderboardAsync(PlayerRequest player, CancellationToken cancellationToken)
     {
         if (player.Selector is < 0 or > 2)
         {
             return ProtocolText.Error;
         }
-        var today = calendar.Today();
-        await using var session = await store.BeginAsync(cancellationToken).ConfigureAwait(false);
-        await session.RecordVisitAsync(player, today, cancellationToken).ConfigureAwait(false);
-        DateOnly? since = player.Selector switch
+        var window = player.Selector switch
         {
-            1 => today.AddDays(1 - LastMonthDays),
-            2 => today.AddDays(1 - LastWeekDays),
+            1 => PeriodWindow.Month,
+            2 => PeriodWindow.Week,
             _ => null,
         };
-        var ranking = await session.RankingAsync(since, cancellationToken).ConfigureAwait(false);
-        await session.CommitAsync(cancellationToken).ConfigureAwait(false);
+        var today = calendar.Today();
+        await using (var session = await store.BeginAsync(cancellationToken).ConfigureAwait(false))
+        {
+            await session.RecordVisitAsync(player, today, cancellationToken).ConfigureAwait(false);
+            await session.CommitAsync(cancellationToken).ConfigureAwait(false);
+        }
+        IReadOnlyList<RankedPlayer> ranking;
+        await using (var session = await store.BeginRankingAsync(cancellationToken).ConfigureAwait(false))
+        {
+            ranking = window is null
+                ? await session.AllTimeRankingAsync(cancellationToken).ConfigureAwait(false)
+                : await session.PeriodRankingAsync(window, today, cancellationToken).ConfigureAwait(false);
+            await session.CommitAsync(cancellationToken).ConfigureAwait(false);
+        }
         return string.Join('#', ranking.Select((row, index) => string.Join(';',
-            row.DeviceId,
+            row.DeviceId == player.DeviceId ? row.DeviceId : store.Tokens.For(row.DeviceId),
             ShownNickname(row.Nickname),
             Number(row.BestShip),
             Number(row.BestLabyrinth),

@@ -20,6 +20,18 @@ public class PostgresServerTests
     [PostgresFact]
     public Task ABodySentWithoutItsLengthIsReadLikeAnyOther() => Run(ServerScenarios.ABodySentWithoutItsLengthIsReadLikeAnyOther);
 
+    [PostgresFact]
+    public Task ReplayedRequestsGainNothing() => Run(StoreScenarios.ReplayedRequestsGainNothing);
+
+    [PostgresFact]
+    public Task OtherPlayersAreShownByTokensTheSameOnEveryServer() => Run(StoreScenarios.OtherPlayersAreShownByTokensTheSameOnEveryServer);
+
+    [PostgresFact]
+    public Task AFirstVersionDatabaseIsUpgradedWithItsPlayersKept() => Run(StoreScenarios.AFirstVersionDatabaseIsUpgradedWithItsPlayersKept);
+
+    [PostgresFact]
+    public Task PeriodRankingsMatchTheSumsOfGains() => Run(StoreScenarios.PeriodRankingsMatchTheSumsOfGains);
+
     private static async Task Run(Func<TestStore, Task> scenario)
     {
         await using var store = await TestStore.PostgresAsync();

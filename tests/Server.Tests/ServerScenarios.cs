@@ -69,11 +69,11 @@ public static class ServerScenarios
 
         await server.LeaderboardAsync(Player("bobby", nickname, 50));
         await server.LeaderboardAsync(Player("hash", "#1 pilot", 40));
-        var reply = await server.LeaderboardAsync(Player("ann", "Ann", 10));
+        var reply = await store.ReadableAsync(await server.LeaderboardAsync(Player("ann", "Ann", 10)), "dev-bobby", "dev-hash");
 
         Assert.Equal(nickname, await store.ScalarAsync("SELECT nickname FROM players WHERE device_id = @id", "@id", "dev-bobby"));
         Assert.Equal(
-            ["dev-bobby;x')\uFF1B DROP TABLE players\uFF1B--;2;3;50;1", "dev-hash;\uFF031 pilot;2;3;40;2", "dev-ann;Ann;2;3;10;3"],
+            ["~dev-bobby;x')\uFF1B DROP TABLE players\uFF1B--;2;3;50;1", "~dev-hash;\uFF031 pilot;2;3;40;2", "dev-ann;Ann;2;3;10;3"],
             reply.Split('#'));
     }
 
@@ -86,14 +86,15 @@ public static class ServerScenarios
         server.Clock.Now = server.Clock.Now.AddDays(10);
         await server.LeaderboardAsync(Player("a", "A", 520));
         var c = Player("c", "C", 40);
+        async Task<string> RankingAsync(RequestRecord player) => await store.ReadableAsync(await server.LeaderboardAsync(player), "dev-a", "dev-b", "dev-c");
 
-        Assert.Equal("dev-a;A;2;3;520;1#dev-b;B;2;3;100;2#dev-c;C;2;3;40;3", await server.LeaderboardAsync(c));
-        Assert.Equal("dev-b;B;2;3;100;1#dev-c;C;2;3;40;2#dev-a;A;2;3;20;3", await server.LeaderboardAsync(c with { selector = 1 }));
-        Assert.Equal("dev-c;C;2;3;40;1#dev-a;A;2;3;20;2", await server.LeaderboardAsync(c with { selector = 2 }));
+        Assert.Equal("~dev-a;A;2;3;520;1#~dev-b;B;2;3;100;2#dev-c;C;2;3;40;3", await RankingAsync(c));
+        Assert.Equal("~dev-b;B;2;3;100;1#dev-c;C;2;3;40;2#~dev-a;A;2;3;20;3", await RankingAsync(c with { selector = 1 }));
+        Assert.Equal("dev-c;C;2;3;40;1#~dev-a;A;2;3;20;2", await RankingAsync(c with { selector = 2 }));
 
         // A profile started over ranks by its new total and takes back no earlier gain.
-        Assert.StartsWith("dev-b;B;2;3;100;1#dev-c", await server.LeaderboardAsync(Player("a", "A", 3)), StringComparison.Ordinal);
-        Assert.Contains("dev-a;A;2;3;20;", await server.LeaderboardAsync(c with { selector = 2 }), StringComparison.Ordinal);
+        Assert.StartsWith("~dev-b;B;2;3;100;1#~dev-c", await RankingAsync(Player("a", "A", 3)), StringComparison.Ordinal);
+        Assert.Contains("~dev-a;A;2;3;20;", await RankingAsync(c with { selector = 2 }), StringComparison.Ordinal);
     }
 
     public static async Task WeeklyCodesMoveFromNotDoneToDoneToClaimedToWeekClaimed(TestStore store)

@@ -20,6 +20,18 @@ public class SqliteServerTests
     [Fact]
     public Task ABodySentWithoutItsLengthIsReadLikeAnyOther() => Run(ServerScenarios.ABodySentWithoutItsLengthIsReadLikeAnyOther);
 
+    [Fact]
+    public Task ReplayedRequestsGainNothing() => Run(StoreScenarios.ReplayedRequestsGainNothing);
+
+    [Fact]
+    public Task OtherPlayersAreShownByTokensTheSameOnEveryServer() => Run(StoreScenarios.OtherPlayersAreShownByTokensTheSameOnEveryServer);
+
+    [Fact]
+    public Task AFirstVersionDatabaseIsUpgradedWithItsPlayersKept() => Run(StoreScenarios.AFirstVersionDatabaseIsUpgradedWithItsPlayersKept);
+
+    [Fact]
+    public Task PeriodRankingsMatchTheSumsOfGains() => Run(StoreScenarios.PeriodRankingsMatchTheSumsOfGains);
+
     private static async Task Run(Func<TestStore, Task> scenario)
     {
         await using var store = TestStore.Sqlite();

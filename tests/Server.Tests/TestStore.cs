@@ -43,10 +43,22 @@ public sealed class TestStore : IAsyncDisposable
         return new TestStore(builder.ConnectionString, null, schema);
     }
 
+    /// <summary>Runs statements straight on the database, behind the server's back.</summary>
+    public async Task ExecuteAsync(string sql)
+    {
+        await using var connection = Open();
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        await command.ExecuteNonQueryAsync();
+    }
+
+    private DbConnection Open() => file is null ? new NpgsqlConnection(ConnectionString) : new SqliteConnection(ConnectionString);
+
     /// <summary>Reads one value straight from the database, behind the server's back.</summary>
     public async Task<object?> ScalarAsync(string sql, string name, object value)
     {
-        await using DbConnection connection = file is null ? new NpgsqlConnection(ConnectionString) : new SqliteConnection(ConnectionString);
+        await using var connection = Open();
         await connection.OpenAsync();
         await using var command = connection.CreateCommand();
         command.CommandText = sql;
@@ -55,6 +67,17 @@ public sealed class TestStore : IAsyncDisposable
         parameter.Value = value;
         command.Parameters.Add(parameter);
         return await command.ExecuteScalarAsync();
+    }
+
+    /// <summary>The tokens this database's servers show for other players.</summary>
+    public async Task<PlayerTokens> TokensAsync() =>
+        new(Convert.FromBase64String((string)(await ScalarAsync("SELECT value FROM server_keys WHERE name = @name", "@name", "player_tokens"))!));
+
+    /// <summary>A ranking reply with each of these players' tokens written as "~" and their identifier.</summary>
+    public async Task<string> ReadableAsync(string reply, params string[] deviceIds)
+    {
+        var tokens = await TokensAsync();
+        return deviceIds.Aggregate(reply, (text, id) => text.Replace(tokens.For(id) + ";", "~" + id + ";", StringComparison.Ordinal));
     }
 
     public async ValueTask DisposeAsync()

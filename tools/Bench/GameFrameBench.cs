@@ -37,7 +37,7 @@ internal sealed class GameFrameBench
         // As the desktop game saves: the profile encoded on the frame, its file written by a worker.
         IOManager.SavesInBackground = true;
         IOManager.WarmUpSaves();
-        host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder), seed);
+        host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder, purchasing: new ScriptedPurchasing()), seed);
         NashiraRoute.PlaceProfile(profile, Path.Combine(root, "data"));
         GameSetup.Register(host.World);
         host.LoadScene(GameSetup.FirstScene);
@@ -92,9 +92,9 @@ internal sealed class GameFrameBench
             player.currentShieldEnergy = player.fullShieldEnergy;
             player.currentWeaponEnergy = player.fullWeaponEnergy;
             if (frame % FireEvery == 0)
-                host.HoldKey(Key.Fire);
+                host.HoldAction(GameActions.Fire);
             else
-                host.ReleaseKey(Key.Fire);
+                host.ReleaseAction(GameActions.Fire);
             BringTarget(player);
             var experience = GameData.settings.playerExperience;
             var bytes = GC.GetAllocatedBytesForCurrentThread();

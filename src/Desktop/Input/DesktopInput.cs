@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Game;
 using Raylib_cs;
 
 namespace LabyrinthHunter.Desktop.Input;
@@ -9,7 +10,7 @@ namespace LabyrinthHunter.Desktop.Input;
 /// Reads mouse, touch, keyboard and the first gamepad into the engine's input before each frame. Window pixels
 /// become canvas units (1080 high, y down) by one scale factor, the same one the UI is drawn with.
 /// </summary>
-internal sealed class DesktopInput
+internal sealed class DesktopInput(ActionBindings actions)
 {
     private const float StickDeadZone = 0.15f;
     private const int Gamepad = 0;
@@ -27,6 +28,7 @@ internal sealed class DesktopInput
     {
         ReadPointer(input, pixelsPerUnit);
         ReadKeys(input);
+        ReadActions(input);
         RepeatFire(input, Raylib.GetFrameTime());
         ReadAxes(input);
         ReadText(input);
@@ -68,9 +70,20 @@ internal sealed class DesktopInput
         }
     }
 
+    private void ReadActions(InputState input)
+    {
+        var pad = Raylib.IsGamepadAvailable(Gamepad);
+        foreach (var action in actions.Actions)
+        {
+            var (keys, buttons) = actions[action];
+            var down = keys.Any(k => Raylib.IsKeyDown(k)) || (pad && buttons.Any(b => Raylib.IsGamepadButtonDown(Gamepad, b)));
+            input.SetAction(action, down);
+        }
+    }
+
     private void RepeatFire(InputState input, float frameTime)
     {
-        if (!input.IsHeld(Key.Fire))
+        if (!input.IsActionHeld(GameActions.Fire))
         {
             fireHeldFor = 0f;
             return;
@@ -79,8 +92,8 @@ internal sealed class DesktopInput
         fireHeldFor += frameTime;
         if (before < FireRepeatDelay || (int)((fireHeldFor - FireRepeatDelay) / FireRepeatInterval) == (int)((before - FireRepeatDelay) / FireRepeatInterval))
             return;
-        input.SetKey(Key.Fire, false);
-        input.SetKey(Key.Fire, true);
+        input.SetAction(GameActions.Fire, false);
+        input.SetAction(GameActions.Fire, true);
     }
 
     private static void ReadAxes(InputState input)

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace LabyrinthHunter.Desktop.Input;
 
-/// <summary>Which keyboard keys and gamepad buttons stand for each of the game's keys.</summary>
+/// <summary>Which keyboard keys and gamepad buttons stand for each navigation and editing key, and the axes.</summary>
 internal static class KeyBindings
 {
     public static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] All =
@@ -14,12 +14,6 @@ internal static class KeyBindings
         (Key.Right, [KeyboardKey.Right], [GamepadButton.LeftFaceRight]),
         (Key.Confirm, [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
         (Key.Back, [KeyboardKey.Escape], [GamepadButton.RightFaceRight]),
-        (Key.Fire, [KeyboardKey.Space], [GamepadButton.RightTrigger2, GamepadButton.RightFaceLeft]),
-        (Key.Tab, [KeyboardKey.Tab], []),
-        (Key.Map, [KeyboardKey.M], [GamepadButton.MiddleLeft]),
-        (Key.Teleport, [KeyboardKey.T], [GamepadButton.RightFaceUp]),
-        (Key.Refill1, [KeyboardKey.One, KeyboardKey.Kp1], [GamepadButton.LeftTrigger1]),
-        (Key.Refill2, [KeyboardKey.Two, KeyboardKey.Kp2], [GamepadButton.RightTrigger1]),
         (Key.Backspace, [KeyboardKey.Backspace], []),
         (Key.Delete, [KeyboardKey.Delete], []),
         (Key.Home, [KeyboardKey.Home], []),

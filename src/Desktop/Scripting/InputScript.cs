@@ -1,11 +1,12 @@
 using System.Globalization;
 using LabyrinthHunter.Engine.Input;
+using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Desktop.Scripting;
 
 /// <summary>
 /// A scripted-input file, one command a line; blank lines and lines starting with '#' are skipped:
-/// <c>wait N</c> (let N frames pass), <c>key NAME</c> (press a game key for one frame), <c>hold AXIS VALUE</c>
+/// <c>wait N</c> (let N frames pass), <c>key NAME</c> (press a navigation key or a game action for one frame), <c>hold AXIS VALUE</c>
 /// (hold an axis until held again; 0 lets go), <c>click PATH</c> (press and release the pointer on a widget),
 /// <c>screenshot FILE.png</c>, <c>scene NAME</c> (load a scene), <c>place NAME X Y Z</c> (move a scene object),
 /// <c>type TEXT</c> (type into the focused field), <c>sleep SECONDS</c> (let that much game time pass, whatever
@@ -40,8 +41,10 @@ internal static class InputScript
                     throw Fault("wait needs a number of frames above zero.");
                 return new ScriptCommand(number, verb, rest, frames);
             case "key":
+                if (GameActions.All.FirstOrDefault(a => string.Equals(a, rest, StringComparison.OrdinalIgnoreCase)) is { } action)
+                    return new ScriptCommand(number, "action", action);
                 if (!Enum.TryParse<Key>(rest, ignoreCase: true, out _) || int.TryParse(rest, out _))
-                    throw Fault($"'{rest}' is not a key; keys are {string.Join(", ", Enum.GetNames<Key>())}.");
+                    throw Fault($"'{rest}' is not a key; keys are {string.Join(", ", [.. Enum.GetNames<Key>(), .. GameActions.All])}.");
                 return new ScriptCommand(number, verb, rest);
             case "hold":
                 var parts = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);

@@ -75,6 +75,9 @@ internal sealed class ScriptRunner
             case "key":
                 world.Input.SetKey(Enum.Parse<Key>(command.Argument, ignoreCase: true), true);
                 return true;
+            case "action":
+                world.Input.SetAction(command.Argument, true);
+                return true;
             case "hold":
                 heldAxes[command.Argument] = command.Value;
                 world.Input.SetDeviceAxis(command.Argument, command.Value);

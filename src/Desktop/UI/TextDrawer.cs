@@ -1,5 +1,6 @@
 using System.Numerics;
 using LabyrinthHunter.Desktop.Rendering;
+using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Engine.UI;
 using Raylib_cs;
 using EngineColor = LabyrinthHunter.Engine.Rendering.Color;
@@ -7,18 +8,28 @@ using EngineColor = LabyrinthHunter.Engine.Rendering.Color;
 namespace LabyrinthHunter.Desktop.UI;
 
 /// <summary>
-/// Draws labels and text fields. Layouts are kept per label while its text, size and rectangle stay the same,
-/// and dropped once the label is no longer drawn.
+/// Draws labels and text fields from the game's typefaces. Layouts are kept per label while its text, size and
+/// rectangle stay the same, and dropped once the label is no longer drawn. Each frame first lays out every text
+/// it will draw, so glyphs seen for the first time reach the atlas textures in one upload before any is drawn.
 /// </summary>
 internal sealed class TextDrawer
 {
     private const float FieldPadding = 16f;
 
-    private readonly UiFonts fonts;
+    private readonly FontSet fonts;
+    private readonly AtlasTextures atlas;
     private Dictionary<Label, (LayoutKey Key, TextLayout Layout)> layouts = new(ReferenceEqualityComparer.Instance);
     private Dictionary<Label, (LayoutKey Key, TextLayout Layout)> used = new(ReferenceEqualityComparer.Instance);
 
-    public TextDrawer(UiFonts fonts) => this.fonts = fonts;
+    public TextDrawer(FontSet fonts, AtlasTextures atlas)
+    {
+        this.fonts = fonts;
+        this.atlas = atlas;
+    }
+
+    public void PrepareLabel(Label label, CanvasRect rect) => LayoutFor(label, rect);
+
+    public void PrepareField(TextField field) => fonts.Regular.Require(field.Text.Length == 0 ? field.Placeholder : field.Text);
 
     /// <summary>Call once a frame after drawing, to forget layouts of labels that were not drawn.</summary>
     public void EndFrame()
@@ -62,18 +73,18 @@ internal sealed class TextDrawer
 
     public void DrawField(TextField field, CanvasRect rect, float opacity, float scale, double time)
     {
-        var showPlaceholder = field.Text.Length == 0 && !field.IsFocused;
+        var showPlaceholder = field.Text.Length == 0 && !field.IsEditing;
         var text = showPlaceholder ? field.Placeholder : field.Text;
         var color = showPlaceholder ? field.PlaceholderColor : field.TextColor;
         var size = field.FontSize;
-        var width = Measure(fonts.Regular, text, size);
+        var width = fonts.Regular.Measure(text, size);
         var room = rect.Width - 2f * FieldPadding;
         // A long entry scrolls so its end, where the caret is, stays in view.
         var x = rect.X + FieldPadding - MathF.Max(0f, width - room);
         var y = rect.Y + (rect.Height - size) / 2f;
         if (text.Length > 0)
             Draw(fonts.Regular, text, new Vector2(x, y), size, color, opacity, scale);
-        if (field.IsFocused && time % 1.0 < 0.6)
+        if (field.IsEditing && time % 1.0 < 0.6)
         {
             var caret = new Rectangle((x + width + 2f) * scale, y * scale, MathF.Max(2f, 3f * scale), size * scale);
             Raylib.DrawRectangleRec(caret, ColorBytes.Of(field.TextColor.WithAlpha(field.TextColor.A * opacity)));
@@ -87,19 +98,34 @@ internal sealed class TextDrawer
         {
             var font = label.Bold ? fonts.Bold : fonts.Regular;
             kept = (key, TextLayout.Build(label.Runs, label.Color, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit,
-                (text, size) => Measure(font, text, size)));
+                font.Measure));
         }
         used[label] = kept;
         return kept.Layout;
     }
 
-    private float Measure(Font font, string text, float size) =>
-        text.Length == 0 ? 0f : Raylib.MeasureTextEx(font, text, size, size * fonts.Spacing).X;
-
-    private void Draw(Font font, string text, Vector2 at, float size, EngineColor color, float opacity, float scale)
+    private void Draw(Typeface font, string text, Vector2 at, float size, EngineColor color, float opacity, float scale)
     {
-        var pixel = new Vector2(MathF.Round(at.X * scale), MathF.Round(at.Y * scale));
-        Raylib.DrawTextEx(font, text, pixel, size * scale, size * scale * fonts.Spacing, ColorBytes.Of(color.WithAlpha(color.A * opacity)));
+        var bold = font == fonts.Bold;
+        var pen = new Vector2(MathF.Round(at.X * scale), MathF.Round(at.Y * scale));
+        var pixels = size * scale / font.RasterSize;
+        var tint = ColorBytes.Of(color.WithAlpha(color.A * opacity));
+        font.Require(text);
+        foreach (var rune in text.EnumerateRunes())
+        {
+            var glyph = font[rune.Value];
+            var slot = glyph.Slot;
+            if (slot.Width > 0 && rune.Value != ' ')
+            {
+                var source = new Rectangle(slot.X, slot.Y, slot.Width, slot.Height);
+                var target = new Rectangle(pen.X + glyph.OffsetX * pixels, pen.Y + glyph.OffsetY * pixels, slot.Width * pixels, slot.Height * pixels);
+                Raylib.DrawTexturePro(atlas[slot.Page], source, target, Vector2.Zero, 0f, tint);
+                // Fallback fonts have no bold: drawn twice, a little apart, they stand as heavy as the bold beside them.
+                if (bold && glyph.Fallback)
+                    Raylib.DrawTexturePro(atlas[slot.Page], source, target with { X = target.X + size * scale * 0.04f }, Vector2.Zero, 0f, tint);
+            }
+            pen.X += glyph.Advance * pixels;
+        }
     }
 
     private static int HorizontalAlign(TextAlign align) => align switch

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LabyrinthHunter.Desktop.Rendering;
+using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.UI;
@@ -19,22 +20,31 @@ internal sealed class UiDrawer : IDisposable
     private const int CornerSegments = 8;
     private static readonly EngineColor FocusColor = new(1f, 0.85f, 0.3f);
 
-    private readonly UiFonts fonts;
+    private readonly AtlasTextures glyphTextures;
     private readonly TextDrawer text;
     private readonly TextureCache textures;
     private CanvasRect? scissor;
 
-    public UiDrawer(TextureCache textures, ILog log)
+    public UiDrawer(TextureCache textures)
     {
         this.textures = textures;
-        fonts = new UiFonts(log);
-        text = new TextDrawer(fonts);
+        var fonts = FontSet.Take();
+        glyphTextures = new AtlasTextures(fonts.Atlas);
+        text = new TextDrawer(fonts, glyphTextures);
     }
 
     public void Draw(World world, float scale)
     {
         var canvas = new CanvasRect(0f, 0f, world.Ui.CanvasSize.X, world.Ui.CanvasSize.Y);
         var time = Raylib.GetTime();
+        foreach (var item in world.Ui.DrawList)
+        {
+            if (item.Widget is Label label)
+                text.PrepareLabel(label, item.Rect);
+            else if (item.Widget is TextField field)
+                text.PrepareField(field);
+        }
+        glyphTextures.Upload();
         foreach (var item in world.Ui.DrawList)
         {
             if (item.Opacity <= 0.001f || item.Clip.Width <= 0f || item.Clip.Height <= 0f)
@@ -64,7 +74,7 @@ internal sealed class UiDrawer : IDisposable
         text.EndFrame();
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose() => glyphTextures.Dispose();
 
     private void Clip(CanvasRect clip, CanvasRect canvas, float scale)
     {
@@ -98,7 +108,7 @@ internal sealed class UiDrawer : IDisposable
         }
         if (image.BorderWidth > 0f)
             DrawOutline(rect, image.CornerRadius, image.BorderWidth, image.BorderColor.WithAlpha(image.BorderColor.A * opacity), scale);
-        if (image.Object.Get<Button>() is { IsFocused: true })
+        if (image.Object.Get<Selectable>() is { IsFocused: true })
             DrawOutline(rect, image.CornerRadius, 4f, FocusColor.WithAlpha(opacity), scale);
     }
 

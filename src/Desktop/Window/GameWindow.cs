@@ -27,7 +27,7 @@ internal sealed class GameWindow
     private readonly DesktopAppHost app;
     private readonly RaylibAudioDevice audio;
     private readonly DesktopOptions options;
-    private readonly DesktopInput input = new();
+    private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
     private readonly StepTimer stepTimer = new();
     private ReferenceComparison? comparison;
@@ -38,7 +38,11 @@ internal sealed class GameWindow
         this.app = app;
         this.audio = audio;
         this.options = options;
+        input = new DesktopInput(Bindings);
     }
+
+    /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
+    public ActionBindings Bindings { get; } = new();
 
     public static void Open(int width, int height)
     {
@@ -53,7 +57,7 @@ internal sealed class GameWindow
     {
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
-        using var ui = new UiDrawer(textures, world.Log);
+        using var ui = new UiDrawer(textures);
         world.Ui.CanvasSize = CanvasSize(out _);
         // Every screen expects the application object, which only the game's first scene creates.
         if (firstScene != GameSetup.FirstScene && world.Scenes.Contains(GameSetup.FirstScene))

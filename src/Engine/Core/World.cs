@@ -9,10 +9,12 @@ namespace LabyrinthHunter.Engine.Core;
 
 /// <summary>
 /// The running game: the scene tree and the systems that drive it. One frame (<see cref="Step"/>) runs, in order:
-/// the host has already written this frame's input; the UI turns pointer and keys into widget events;
-/// creation and start handlers of behaviours that are waiting; the due fixed steps (fixed handlers, then
-/// physics with its trigger and contact events); frame handlers; routines; delayed and end-of-frame
-/// destruction; a pending scene load. The host then draws.
+/// the host has already written this frame's input; the UI turns pointer and keys into widget events against
+/// the layout the player saw; creation and start handlers of behaviours that are waiting; the due fixed steps
+/// (fixed handlers, then physics with its trigger and contact events); frame handlers; panel animations;
+/// routines; delayed and end-of-frame destruction; a pending scene load, whose behaviours are created and
+/// started at once so the new scene's first drawn frame shows it set up; the UI layout and draw list. The
+/// host then draws. "The end of the frame" is everything after the routines.
 /// </summary>
 public sealed class World
 {
@@ -128,6 +130,7 @@ public sealed class World
     {
         pendingScene = name;
         ApplySceneLoad();
+        Ui.Layout();
     }
 
     /// <summary>Tells quit handlers, then asks the host to close.</summary>
@@ -213,12 +216,19 @@ public sealed class World
             FixedStep();
         Clock.LeaveFixed();
         Lifecycle.RunFrameHandlers();
-        Ui.Update(Clock.DeltaTime);
+        Ui.Animate(Clock.DeltaTime);
         Routines.Run(Clock);
         ProcessDestruction();
         Lifecycle.Compact();
         if (pendingScene is not null)
+        {
             ApplySceneLoad();
+            // Start handlers may measure their screen, as they can on any other frame: lay it out first.
+            Ui.Layout();
+            Lifecycle.FlushCreates();
+            Lifecycle.RunStarts();
+        }
+        Ui.Layout();
         Input.EndFrame();
     }
 

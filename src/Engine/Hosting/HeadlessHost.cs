@@ -14,6 +14,7 @@ public sealed class HeadlessHost
 {
     private readonly Dictionary<string, float> heldAxes = new(StringComparer.Ordinal);
     private readonly HashSet<Key> heldKeys = [];
+    private readonly HashSet<string> heldActions = new(StringComparer.Ordinal);
     private Vector2 pointer = new(-1f, -1f);
     private bool pointerDown;
 
@@ -53,6 +54,8 @@ public sealed class HeadlessHost
                 World.Input.SetDeviceAxis(axis, value);
             foreach (var key in heldKeys)
                 World.Input.SetKey(key, true);
+            foreach (var action in heldActions)
+                World.Input.SetAction(action, true);
             World.Input.SetPointer(pointer, pointerDown);
             World.Input.SetTouches(pointerDown ? [new Touch(0, pointer)] : []);
             World.Step(FrameTime);
@@ -85,6 +88,23 @@ public sealed class HeadlessHost
         HoldKey(key);
         Step();
         ReleaseKey(key);
+        Step();
+    }
+
+    public void HoldAction(string action) => heldActions.Add(action);
+
+    public void ReleaseAction(string action)
+    {
+        heldActions.Remove(action);
+        World.Input.SetAction(action, false);
+    }
+
+    /// <summary>Presses and releases a named action over two frames.</summary>
+    public void PressAction(string action)
+    {
+        HoldAction(action);
+        Step();
+        ReleaseAction(action);
         Step();
     }
 

@@ -5,7 +5,8 @@ namespace LabyrinthHunter.Engine.Input;
 /// <summary>
 /// This frame's input, written by the host before the frame runs. Positions are in canvas units
 /// (1080 high, origin at the top left, y down). Named axes hold values in [-1, 1]; the on-screen sticks
-/// write theirs during the frame and the host's devices add theirs before it.
+/// write theirs during the frame and the host's devices add theirs before it. Named actions are the game's
+/// own buttons (fire, pause, ...): the host binds keys and gamepad buttons to them.
 /// </summary>
 public sealed class InputState
 {
@@ -13,6 +14,8 @@ public sealed class InputState
     private readonly Dictionary<string, float> widgetAxes = new(StringComparer.Ordinal);
     private readonly HashSet<Key> held = [];
     private readonly HashSet<Key> pressed = [];
+    private readonly HashSet<string> heldActions = new(StringComparer.Ordinal);
+    private readonly HashSet<string> pressedActions = new(StringComparer.Ordinal);
     private readonly List<Touch> touches = [];
 
     /// <summary>The primary pointer: the first mouse button or the first touch.</summary>
@@ -58,7 +61,8 @@ public sealed class InputState
 
     public bool WasPressed(Key key) => pressed.Contains(key);
 
-    public bool AnyKeyPressed => pressed.Count > 0;
+    /// <summary>Whether any key or action went down this frame.</summary>
+    public bool AnyPressed => pressed.Count > 0 || pressedActions.Count > 0;
 
     public void SetKey(Key key, bool down)
     {
@@ -70,6 +74,23 @@ public sealed class InputState
         else
         {
             held.Remove(key);
+        }
+    }
+
+    public bool IsActionHeld(string action) => heldActions.Contains(action);
+
+    public bool WasActionPressed(string action) => pressedActions.Contains(action);
+
+    public void SetAction(string action, bool down)
+    {
+        if (down)
+        {
+            if (heldActions.Add(action))
+                pressedActions.Add(action);
+        }
+        else
+        {
+            heldActions.Remove(action);
         }
     }
 
@@ -86,6 +107,7 @@ public sealed class InputState
     internal void EndFrame()
     {
         pressed.Clear();
+        pressedActions.Clear();
         Scroll = 0f;
         TypedText = "";
         Pointer.EndFrame();

@@ -1,6 +1,9 @@
 namespace LabyrinthHunter.Engine.Input;
 
-/// <summary>Keys and gamepad buttons the game reacts to; the host maps devices onto these.</summary>
+/// <summary>
+/// The navigation and editing keys the UI reacts to; the host maps devices onto these. A game's own actions
+/// (fire, pause, ...) are named actions instead, bound by the host.
+/// </summary>
 public enum Key
 {
     Up,
@@ -9,12 +12,6 @@ public enum Key
     Right,
     Confirm,
     Back,
-    Fire,
-    Tab,
-    Map,
-    Teleport,
-    Refill1,
-    Refill2,
     Backspace,
     Delete,
     Home,

@@ -2,10 +2,13 @@ using LabyrinthHunter.Engine.Services;
 
 namespace LabyrinthHunter.Engine.Testing;
 
-/// <summary>Services for a headless run: real folders (temporary unless given) and recording doubles.</summary>
+/// <summary>
+/// Services for a headless run: real folders (temporary unless given) and recording doubles. A game passes its
+/// own stand-in store; without one there is no store.
+/// </summary>
 public static class TestServices
 {
-    public static EngineServices Create(string? dataFolder = null, string? filesFolder = null)
+    public static EngineServices Create(string? dataFolder = null, string? filesFolder = null, IPurchasingService? purchasing = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "lh-tests", Guid.NewGuid().ToString("N"));
         return new EngineServices
@@ -19,7 +22,7 @@ public static class TestServices
             Log = new MemoryLog(),
             Audio = new RecordingAudio(),
             Ads = new ScriptedAdvertising(),
-            Purchasing = new ScriptedPurchasing(),
+            Purchasing = purchasing ?? new NoPurchasing(),
         };
     }
 }

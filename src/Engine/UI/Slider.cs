@@ -1,10 +1,10 @@
-using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 
 namespace LabyrinthHunter.Engine.UI;
 
 /// <summary>A horizontal value picker dragged along its rectangle; Left and Right nudge it while focused.</summary>
-public sealed class Slider : Component
+public sealed class Slider : Selectable
 {
     private readonly List<Action<float>> listeners = [];
     private float value;
@@ -15,15 +15,11 @@ public sealed class Slider : Component
 
     public bool WholeNumbers { get; set; }
 
-    public bool Interactable { get; set; } = true;
-
     public Color TrackColor { get; set; } = new(0.15f, 0.18f, 0.25f);
 
     public Color FillColor { get; set; } = new(0.2f, 0.7f, 1f);
 
     public Color HandleColor { get; set; } = Color.White;
-
-    public bool IsFocused { get; internal set; }
 
     public float Value
     {
@@ -45,6 +41,17 @@ public sealed class Slider : Component
 
     /// <summary>A keyboard step: a twentieth of the range, or one for whole numbers.</summary>
     internal void Nudge(int direction) => Value += direction * (WholeNumbers ? 1f : (Max - Min) / 20f);
+
+    internal override bool TakeKeys(InputState input)
+    {
+        var left = input.WasPressed(Key.Left);
+        var right = input.WasPressed(Key.Right);
+        if (left)
+            Nudge(-1);
+        if (right)
+            Nudge(1);
+        return left || right;
+    }
 
     private void SetValue(float newValue, bool notify)
     {

@@ -1,13 +1,13 @@
-using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 
 namespace LabyrinthHunter.Engine.UI;
 
 /// <summary>
-/// A one-line text input. A click focuses it; typed characters pass the filter and the length limit;
-/// Confirm, Back or a click elsewhere ends the edit.
+/// A one-line text input. A click, or Confirm while it has the focus, starts an edit; typed characters pass
+/// the filter and the length limit; Confirm, Back, a click elsewhere or the focus moving away ends the edit.
 /// </summary>
-public sealed class TextField : Component
+public sealed class TextField : Selectable
 {
     private readonly List<Action<string>> changed = [];
     private readonly List<Action<string>> ended = [];
@@ -30,15 +30,16 @@ public sealed class TextField : Component
     /// <summary>Called with each refused character, so the screen can say why.</summary>
     public Action<char>? Refused { get; set; }
 
-    public bool Interactable { get; set; } = true;
-
     public float FontSize { get; set; } = 40f;
 
     public Color TextColor { get; set; } = Color.White;
 
     public Color PlaceholderColor { get; set; } = new(1f, 1f, 1f, 0.45f);
 
-    public bool IsFocused { get; internal set; }
+    /// <summary>Typed text goes into the field.</summary>
+    public bool IsEditing { get; private set; }
+
+    internal override bool HoldsKeys => IsEditing;
 
     public void AddChangedListener(Action<string> listener) => changed.Add(listener);
 
@@ -75,9 +76,32 @@ public sealed class TextField : Component
 
     public void EndEdit()
     {
-        IsFocused = false;
+        IsEditing = false;
         Notify(ended);
     }
+
+    internal void BeginEdit() => IsEditing = true;
+
+    internal override bool TakeKeys(InputState input)
+    {
+        if (!IsEditing)
+        {
+            if (!input.WasPressed(Key.Confirm))
+                return false;
+            BeginEdit();
+            return true;
+        }
+        if (input.TypedText.Length > 0)
+            Type(input.TypedText);
+        if (input.WasPressed(Key.Backspace))
+            Backspace();
+        if (input.WasPressed(Key.Confirm) || input.WasPressed(Key.Back))
+            EndEdit();
+        return true;
+    }
+
+    // Only code moves the focus off a field being edited (keys stay in it, a click ends the edit first).
+    internal override void OnFocusLost() => IsEditing = false;
 
     private void Notify(List<Action<string>> listeners)
     {

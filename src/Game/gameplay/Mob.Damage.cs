@@ -85,11 +85,11 @@ public abstract partial class Mob
         var ground = Object.Position;
         var explosion = World.Instantiate(explosionEffect, new Vector3(ground.X, 1.5f, ground.Z), Quaternion.Identity);
         World.Destroy(explosion, 3f);
-        GameManager.manager?.Vibrosound(7);
+        GameManager.manager?.Vibrosound(Sounds.Explosion);
         DropFromMob();
         IOManager.SaveSettings(GameData.settings);
         if (completedMission)
-            GameManager.manager?.Vibrosound(8);
+            GameManager.manager?.Vibrosound(Sounds.MissionCounted);
     }
 
     private static int PlayerShotIndex(string tag) => tag switch

@@ -54,8 +54,7 @@ public sealed class SceneController : Behaviour
     public void PrepareLevel()
     {
         // The physics wall grid matches the labyrinth grid, so a ray walks the labyrinth's own cells.
-        var origin = new Vector2(LevelTemplates.GridOrigin, LevelTemplates.GridOrigin);
-        World.Physics.ConfigureWallGrid(origin, LevelTemplates.Cell, LevelTemplates.Cells, LevelTemplates.Cells);
+        World.Physics.ConfigureWallGrid(WorldGrid.Origin, WorldGrid.CellSize, WorldGrid.Cells, WorldGrid.Cells);
         World.Instantiate(grounds[labyrinth.groundId], Vector3.Zero, Quaternion.Identity, groundContainer);
 
         foreach (var enemy in labyrinth.enemies)

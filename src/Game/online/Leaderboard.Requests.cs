@@ -35,7 +35,7 @@ public static partial class Leaderboard
 
     private static RequestRecord CurrentRecord(int selector)
     {
-        var device = GameServices.Services.Device;
+        var device = GameManager.manager.World.Services.Device;
         var profile = GameData.settings;
         return new RequestRecord(
             device.DeviceId,

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using LabyrinthHunter.Engine.Core;
@@ -21,6 +22,9 @@ public static class CodeWarmUp
         worker.Start();
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Compiles only the types a trimmed build kept; it calls none of them.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Compiles only the methods a trimmed build kept; it calls none of them.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Compiles only the methods a trimmed build kept; it calls none of them.")]
     private static void CompileAll()
     {
         foreach (var assembly in (Assembly[])[typeof(CodeWarmUp).Assembly, typeof(World).Assembly])

@@ -31,7 +31,6 @@ public sealed partial class GameManager : Behaviour, IQuitHandler
         {
             World.Destroy(Object);
         }
-        GameServices.World = World;
         RunStartup();
     }
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.UI;
 
@@ -83,12 +82,12 @@ public static partial class GameplayHudBuilder
         ui.textEnergy.Shadow = true;
 
         (ui.barShieldEnergy, ui.textEnergyShieldValue, hud.fillShieldButton) =
-            EnergyRow(root, "Shield", HudIcons.Shield, ShieldColour, 100f, Key.Refill2, "2");
+            EnergyRow(root, "Shield", HudIcons.Shield, ShieldColour, 100f, GameActions.RefillShield, "2");
         (ui.barWeaponEnergy, ui.textEnergyWeaponValue, hud.fillWeaponButton) =
-            EnergyRow(root, "Weapon", HudIcons.WeaponBolt, WeaponColour, 172f, Key.Refill1, "1");
+            EnergyRow(root, "Weapon", HudIcons.WeaponBolt, WeaponColour, 172f, GameActions.RefillWeapon, "1");
     }
 
-    private static (Image Bar, Label Value, Button Refill) EnergyRow(SceneObject parent, string name, Sprite icon, Color colour, float top, Key key, string keyHint)
+    private static (Image Bar, Label Value, Button Refill) EnergyRow(SceneObject parent, string name, Sprite icon, Color colour, float top, string action, string keyHint)
     {
         Icon(parent, name + "Icon", icon, new Vector2(28f, top + 4f), 52f);
         var track = Ui.Box(parent, name + "Bar", Track, Vector2.Zero, new Vector2(400f, 60f), new Vector2(100f, top));
@@ -103,7 +102,7 @@ public static partial class GameplayHudBuilder
         value.Bold = true;
         value.Shadow = true;
         var refill = Theme.MenuButton(parent, "Fill" + name + "EnergyButton", "+", Vector2.Zero, new Vector2(96f, 60f), new Vector2(520f, top), Theme.ButtonPositive);
-        refill.Shortcut = key;
+        refill.ShortcutAction = action;
         // The plus moves over to leave its keycap room in this narrow button.
         refill.Object.Find("Text")!.GetRequired<UiRect>().Position = new Vector2(-16f, 0f);
         KeyHint(refill.Object, keyHint);
@@ -141,20 +140,20 @@ public static partial class GameplayHudBuilder
         Stick(canvas, "StickTurn", "Horizontal2", "Vertical2", new Vector2(1f, 1f), new Vector2(-60f, -60f));
 
         hud.fireButton = RoundButton(canvas, "FireButton", HudIcons.Crosshair, Theme.ButtonWarning, new Vector2(1f, 1f), 200f, new Vector2(-420f, -70f));
-        hud.fireButton.Shortcut = Key.Fire;
+        hud.fireButton.ShortcutAction = GameActions.Fire;
         hud.fireButton.ClicksOnPress = true;
         KeyHintBelow(hud.fireButton.Object, "Space");
 
         hud.changeWeaponButton = RoundButton(canvas, "ChangeWeaponButton", null, Theme.Button, new Vector2(1f, 1f), 150f, new Vector2(-445f, -300f));
-        hud.changeWeaponButton.Shortcut = Key.Tab;
+        hud.changeWeaponButton.ShortcutAction = GameActions.ChangeWeapon;
         ui.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
         KeyHintBelow(hud.changeWeaponButton.Object, "Tab");
 
         hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 296f));
-        hud.mapButton.Shortcut = Key.Map;
+        hud.mapButton.ShortcutAction = GameActions.Map;
         KeyHint(hud.mapButton.Object, "M");
         hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 296f));
-        hud.teleportButton.Shortcut = Key.Teleport;
+        hud.teleportButton.ShortcutAction = GameActions.Teleport;
         KeyHint(hud.teleportButton.Object, "T");
     }
 

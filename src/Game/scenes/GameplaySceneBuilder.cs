@@ -11,7 +11,7 @@ namespace LabyrinthHunter.Game;
 /// builder first (it places the walls), then the player, then the camera boom (it follows the player's camera
 /// shake), then the merged wall mesh.
 /// </summary>
-public static partial class GameplaySceneBuilder
+public static class GameplaySceneBuilder
 {
     public const string Name = "GameplayScene";
 
@@ -30,7 +30,7 @@ public static partial class GameplaySceneBuilder
         var look = LabyrinthLook.All[GameData.levelToLoad % LabyrinthLook.All.Count];
         var playerObject = BuildPlayerObject(world, look, out var camera, out var fires);
 
-        var scene = level.Add<SceneController>(s =>
+        level.Add<SceneController>(s =>
         {
             s.player = playerObject;
             s.groundContainer = groundContainer;
@@ -51,7 +51,7 @@ public static partial class GameplaySceneBuilder
         camera.Add<CameraBoom>();
         walls.Add<MergedWalls>(m => m.look = look);
 
-        BuildInterface(world, scene, player);
+        GameplayHudBuilder.Build(world, player.Object);
     }
 
     /// <summary>A solid sphere that the walls push out, so the ship slides along them; the camera rides behind and above.</summary>
@@ -80,7 +80,4 @@ public static partial class GameplaySceneBuilder
         fires.LocalPosition = new Vector3(0f, 0.6f, -0.6f);
         return player;
     }
-
-    /// <summary>The HUD and in-flight panels; built in the interface's part of this class.</summary>
-    static partial void BuildInterface(World world, SceneController scene, PlayerController player);
 }

@@ -10,7 +10,7 @@ public static partial class StartSceneBuilder
 {
     private static readonly Vector2 MenuButtonSize = new(460f, 92f);
 
-    static partial void BuildMainMenu(World world)
+    private static void BuildMainMenu(World world)
     {
         var container = world.CreateObject("SpaceshipContainer");
         ScreenParts.View(world, null, new Vector3(4f, 2.4f, 6.4f), new Vector3(0f, 0f, 0f)).FogEnd = 900f;

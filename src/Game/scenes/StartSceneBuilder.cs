@@ -20,7 +20,8 @@ public static partial class StartSceneBuilder
     public static void Build(World world)
     {
         BuildGameManager(world);
-        BuildAdsManager(world);
+        SaveNoticeBuilder.Build(world);
+        world.CreateObject("AdsManager").Add<AdsManager>();
         BuildMainMenu(world);
         BuildSpeaker(world);
     }
@@ -56,10 +57,4 @@ public static partial class StartSceneBuilder
             c.speakerOffMaterial = SpeakerModel.Off;
         });
     }
-
-    /// <summary>The advertising wrapper's holder object; built in the store's part of this class.</summary>
-    static partial void BuildAdsManager(World world);
-
-    /// <summary>The main menu screen (StartUI) with its 3D ship view; built in the screens' part of this class.</summary>
-    static partial void BuildMainMenu(World world);
 }

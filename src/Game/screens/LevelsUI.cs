@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Rendering;
@@ -75,25 +76,32 @@ public sealed class LevelsUI : Behaviour
         var settings = GameData.settings;
         if (settings.playerExperience >= map.expToOpen && map.spaceshipLevelToOpen >= settings.playerCurrentSpaceshipID)
         {
-            GameManager.manager.Vibrosound(0);
+            GameManager.manager.Vibrosound(Sounds.Button);
             GameData.levelToLoad = (byte)levelID;
             textLoading.SetActive(true);
-            World.LoadScene("GameplayScene");
+            StartRoutine(LoadAfterNotice());
         }
         else
         {
-            GameManager.manager.Vibrosound(2);
+            GameManager.manager.Vibrosound(Sounds.Refusal);
         }
+    }
+
+    /// <summary>The flight scene takes a moment to build: one frame shows the notice before the load starts.</summary>
+    private IEnumerator LoadAfterNotice()
+    {
+        yield return null;
+        World.LoadScene(GameplaySceneBuilder.Name);
     }
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void StoreButtonAction()
     {
-        ScreenChange.Open(World, "StoreScene");
+        ScreenChange.Open(World, StoreSceneBuilder.Name);
     }
 
     /// <summary>Three cards a row with four equal gaps; card height follows the screen height.</summary>

@@ -1,4 +1,5 @@
 using System.Data.Common;
+using System.Security.Cryptography;
 using Microsoft.Data.Sqlite;
 using Npgsql;
 
@@ -10,6 +11,8 @@ namespace LabyrinthHunter.Server;
 /// </summary>
 public sealed class GameStore : IAsyncDisposable
 {
+    private const string TokenKeyName = "player_tokens";
+
     private readonly string connectionString;
     private readonly bool isPostgres;
 
@@ -24,10 +27,34 @@ public sealed class GameStore : IAsyncDisposable
 
     /// <summary>What the store is, for logs; never the connection string, which may hold a password.</summary>
     public string Description => isPostgres
-        ? "PostgreSQL database " + new NpgsqlConnectionStringBuilder(connectionString).Database
+        ? PostgresDescription(new NpgsqlConnectionStringBuilder(connectionString))
         : "SQLite file " + new SqliteConnectionStringBuilder(connectionString).DataSource;
 
-    public async Task InitializeAsync(CancellationToken cancellationToken)
+    /// <summary>Connections the store may hold open at once, which count against the process's descriptors.</summary>
+    public int MaxPoolSize => isPostgres ? new NpgsqlConnectionStringBuilder(connectionString).MaxPoolSize : 16;
+
+    private static string PostgresDescription(NpgsqlConnectionStringBuilder settings) =>
+        $"PostgreSQL database {settings.Database} on {settings.Host}:{settings.Port}";
+
+    /// <summary>Whether the database answers now.</summary>
+    public async Task<bool> AnswersAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+            await using var command = connection.CreateCommand();
+            command.CommandText = "SELECT 1";
+            await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is DbException or IOException or TimeoutException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>Upgrades the schema and reads the token key; returns the schema version found.</summary>
+    public async Task<int> InitializeAsync(CancellationToken cancellationToken)
     {
         if (!isPostgres)
         {
@@ -38,13 +65,45 @@ public sealed class GameStore : IAsyncDisposable
             }
         }
         await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
-        var statements = isPostgres ? StoreSchema.Statements : ["PRAGMA journal_mode=WAL", .. StoreSchema.Statements];
-        foreach (var sql in statements)
+        if (!isPostgres)
         {
-            await using var command = connection.CreateCommand();
-            command.CommandText = sql;
-            await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+            await using var wal = connection.CreateCommand();
+            wal.CommandText = "PRAGMA journal_mode=WAL";
+            await wal.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
         }
+        var before = await SchemaUpgrade.RunAsync(connection, isPostgres, cancellationToken).ConfigureAwait(false);
+        Tokens = new PlayerTokens(await TokenKeyAsync(connection, cancellationToken).ConfigureAwait(false));
+        return before;
+    }
+
+    /// <summary>Set by <see cref="InitializeAsync"/>; shared by every server on the database.</summary>
+    public PlayerTokens Tokens { get; private set; } = null!;
+
+    /// <summary>A session for a ranking, which corrects stale period totals as it goes.</summary>
+    public async Task<StoreSession> BeginRankingAsync(CancellationToken cancellationToken)
+    {
+        if (!isPostgres)
+        {
+            return await BeginAsync(cancellationToken).ConfigureAwait(false);
+        }
+        var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+        return new StoreSession(connection, transaction: null, lockRows: false, release: null);
+    }
+
+    /// <summary>The key is made by whichever server starts first on the database; the rest read it.</summary>
+    private static async Task<byte[]> TokenKeyAsync(DbConnection connection, CancellationToken cancellationToken)
+    {
+        await using (var insert = connection.CreateCommand())
+        {
+            insert.CommandText = "INSERT INTO server_keys (name, value) VALUES (@name, @value) ON CONFLICT (name) DO NOTHING";
+            StoreSession.Add(insert, "@name", TokenKeyName);
+            StoreSession.Add(insert, "@value", Convert.ToBase64String(RandomNumberGenerator.GetBytes(32)));
+            await insert.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
+        }
+        await using var select = connection.CreateCommand();
+        select.CommandText = "SELECT value FROM server_keys WHERE name = @name";
+        StoreSession.Add(select, "@name", TokenKeyName);
+        return Convert.FromBase64String((string)(await select.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false))!);
     }
 
     public async Task<StoreSession> BeginAsync(CancellationToken cancellationToken)

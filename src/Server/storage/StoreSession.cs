@@ -3,17 +3,20 @@ using System.Globalization;
 
 namespace LabyrinthHunter.Server;
 
-/// <summary>One request's transaction. Nothing is kept unless <see cref="CommitAsync"/> is called.</summary>
+/// <summary>
+/// One request's transaction: nothing is kept unless <see cref="CommitAsync"/> is called. A ranking session
+/// on PostgreSQL has none, and each of its statements commits alone.
+/// </summary>
 public sealed class StoreSession : IAsyncDisposable
 {
     private const int RankingSize = 100;
 
     private readonly DbConnection connection;
-    private readonly DbTransaction transaction;
+    private readonly DbTransaction? transaction;
     private readonly bool lockRows;
     private readonly Action? release;
 
-    internal StoreSession(DbConnection connection, DbTransaction transaction, bool lockRows, Action? release)
+    internal StoreSession(DbConnection connection, DbTransaction? transaction, bool lockRows, Action? release)
     {
         this.connection = connection;
         this.transaction = transaction;
@@ -22,74 +25,65 @@ public sealed class StoreSession : IAsyncDisposable
     }
 
     /// <summary>
-    /// Stores what the player sent and credits today with the hunting points gained since the last visit.
-    /// A player seen for the first time is credited with all their points, so a new player ranks at once.
+    /// Stores what the player sent and credits today with the points above the most ever credited, so a
+    /// repeated or older request gains nothing. A player seen for the first time is credited with all their
+    /// points, so a new player ranks at once.
     /// </summary>
     public async Task RecordVisitAsync(PlayerRequest player, DateOnly today, CancellationToken cancellationToken)
     {
-        var known = await StoredPointsAsync(player.DeviceId, cancellationToken).ConfigureAwait(false);
-        if (known is null)
+        var credited = await CreditedPointsAsync(player.DeviceId, cancellationToken).ConfigureAwait(false);
+        if (credited is null)
         {
             var inserted = await ExecuteAsync(
                 """
-                INSERT INTO players (device_id, device_model, nickname, best_ship, best_labyrinth, hunting_points, last_day)
-                VALUES (@device, @model, @nickname, @ship, @labyrinth, @points, @day)
+                INSERT INTO players (device_id, device_model, nickname, best_ship, best_labyrinth, hunting_points, last_day,
+                    credited_points, week_points, week_from, month_points, month_from)
+                VALUES (@device, @model, @nickname, @ship, @labyrinth, @points, @day, @points, @points, @week, @points, @month)
                 ON CONFLICT (device_id) DO NOTHING
-                """, player, today, cancellationToken).ConfigureAwait(false);
+                """, player, today, player.HuntingPoints, cancellationToken).ConfigureAwait(false);
             if (inserted == 1)
             {
                 await AddGainAsync(player.DeviceId, today, player.HuntingPoints, cancellationToken).ConfigureAwait(false);
                 return;
             }
             // Another request of this device inserted it first; continue as a returning player.
-            known = await StoredPointsAsync(player.DeviceId, cancellationToken).ConfigureAwait(false) ?? 0;
+            credited = await CreditedPointsAsync(player.DeviceId, cancellationToken).ConfigureAwait(false) ?? 0;
         }
+        // A profile started over lowers the total it shows; that is no gain and takes nothing back.
+        await AddGainAsync(player.DeviceId, today, player.HuntingPoints - credited.Value, cancellationToken).ConfigureAwait(false);
         await ExecuteAsync(
             """
             UPDATE players SET device_model = @model, nickname = @nickname, best_ship = @ship,
-                best_labyrinth = @labyrinth, hunting_points = @points, last_day = @day
+                best_labyrinth = @labyrinth, hunting_points = @points, last_day = @day, credited_points = @credited,
+                week_points = (SELECT COALESCE(SUM(g.points), 0) FROM gains g WHERE g.device_id = @device AND g.day >= @week),
+                week_from = @week,
+                month_points = (SELECT COALESCE(SUM(g.points), 0) FROM gains g WHERE g.device_id = @device AND g.day >= @month),
+                month_from = @month
             WHERE device_id = @device
-            """, player, today, cancellationToken).ConfigureAwait(false);
-        // A profile started over lowers the total; that is no gain and takes nothing back.
-        if (player.HuntingPoints > known)
-        {
-            await AddGainAsync(player.DeviceId, today, player.HuntingPoints - known.Value, cancellationToken).ConfigureAwait(false);
-        }
+            """, player, today, Math.Max(credited.Value, player.HuntingPoints), cancellationToken).ConfigureAwait(false);
     }
 
-    /// <summary>The best players by total points, or by points gained from <paramref name="since"/> on.</summary>
-    public async Task<IReadOnlyList<RankedPlayer>> RankingAsync(DateOnly? since, CancellationToken cancellationToken)
+    /// <summary>The best players by the total they last sent, zero points included.</summary>
+    public async Task<IReadOnlyList<RankedPlayer>> AllTimeRankingAsync(CancellationToken cancellationToken)
     {
-        await using var command = Command(since is null
-            ? """
-              SELECT device_id, nickname, best_ship, best_labyrinth, hunting_points FROM players
-              ORDER BY hunting_points DESC, device_id LIMIT @limit
-              """
-            : """
-              SELECT p.device_id, p.nickname, p.best_ship, p.best_labyrinth, SUM(g.points) AS period_points
-              FROM players p JOIN gains g ON g.device_id = p.device_id
-              WHERE g.day >= @since
-              GROUP BY p.device_id, p.nickname, p.best_ship, p.best_labyrinth
-              ORDER BY period_points DESC, p.device_id LIMIT @limit
-              """);
+        await using var command = Command(
+            """
+            SELECT device_id, nickname, best_ship, best_labyrinth, hunting_points FROM players
+            ORDER BY hunting_points DESC, device_id LIMIT @limit
+            """);
         Add(command, "@limit", RankingSize);
-        if (since is { } from)
-        {
-            Add(command, "@since", from.DayNumber);
-        }
         var ranking = new List<RankedPlayer>();
         await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
         while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
         {
-            ranking.Add(new RankedPlayer(
-                reader.GetString(0),
-                reader.GetString(1),
-                Int(reader, 2),
-                Int(reader, 3),
-                Convert.ToInt64(reader.GetValue(4), CultureInfo.InvariantCulture)));
+            ranking.Add(ReadRanked(reader));
         }
         return ranking;
     }
+
+    /// <summary>The best players by points gained in the period ending today; only players who gained any.</summary>
+    public Task<IReadOnlyList<RankedPlayer>> PeriodRankingAsync(PeriodWindow window, DateOnly today, CancellationToken cancellationToken) =>
+        new PeriodRanking(this, window, window.FirstDay(today), RankingSize).RunAsync(cancellationToken);
 
     public async Task<Attendance> AttendanceAsync(string deviceId, DateOnly today, CancellationToken cancellationToken)
     {
@@ -130,25 +124,28 @@ public sealed class StoreSession : IAsyncDisposable
         await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
     }
 
-    public Task CommitAsync(CancellationToken cancellationToken) => transaction.CommitAsync(cancellationToken);
+    public Task CommitAsync(CancellationToken cancellationToken) => transaction?.CommitAsync(cancellationToken) ?? Task.CompletedTask;
 
     public async ValueTask DisposeAsync()
     {
-        await transaction.DisposeAsync().ConfigureAwait(false);
+        if (transaction is not null)
+        {
+            await transaction.DisposeAsync().ConfigureAwait(false);
+        }
         await connection.DisposeAsync().ConfigureAwait(false);
         release?.Invoke();
     }
 
-    private async Task<long?> StoredPointsAsync(string deviceId, CancellationToken cancellationToken)
+    private async Task<long?> CreditedPointsAsync(string deviceId, CancellationToken cancellationToken)
     {
         // On PostgreSQL the row lock makes two requests of one device take turns; SQLite already has one writer.
-        await using var command = Command("SELECT hunting_points FROM players WHERE device_id = @device" + (lockRows ? " FOR UPDATE" : ""));
+        await using var command = Command("SELECT credited_points FROM players WHERE device_id = @device" + (lockRows ? " FOR UPDATE" : ""));
         Add(command, "@device", deviceId);
         var value = await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false);
         return value is null or DBNull ? null : Convert.ToInt64(value, CultureInfo.InvariantCulture);
     }
 
-    private async Task<int> ExecuteAsync(string sql, PlayerRequest player, DateOnly today, CancellationToken cancellationToken)
+    private async Task<int> ExecuteAsync(string sql, PlayerRequest player, DateOnly today, long credited, CancellationToken cancellationToken)
     {
         await using var command = Command(sql);
         Add(command, "@device", player.DeviceId);
@@ -158,6 +155,9 @@ public sealed class StoreSession : IAsyncDisposable
         Add(command, "@labyrinth", player.BestLabyrinth);
         Add(command, "@points", (long)player.HuntingPoints);
         Add(command, "@day", today.DayNumber);
+        Add(command, "@credited", credited);
+        Add(command, "@week", PeriodWindow.Week.FirstDay(today).DayNumber);
+        Add(command, "@month", PeriodWindow.Month.FirstDay(today).DayNumber);
         return await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
     }
 
@@ -178,7 +178,7 @@ public sealed class StoreSession : IAsyncDisposable
         await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
     }
 
-    private DbCommand Command(string sql)
+    internal DbCommand Command(string sql)
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;
@@ -193,9 +193,16 @@ public sealed class StoreSession : IAsyncDisposable
         Add(command, "@to", to.DayNumber);
     }
 
-    private static int Int(DbDataReader reader, int column) => Convert.ToInt32(reader.GetValue(column), CultureInfo.InvariantCulture);
+    internal static RankedPlayer ReadRanked(DbDataReader reader) => new(
+        reader.GetString(0),
+        reader.GetString(1),
+        Int(reader, 2),
+        Int(reader, 3),
+        Convert.ToInt64(reader.GetValue(4), CultureInfo.InvariantCulture));
 
-    private static void Add(DbCommand command, string name, object value)
+    internal static int Int(DbDataReader reader, int column) => Convert.ToInt32(reader.GetValue(column), CultureInfo.InvariantCulture);
+
+    internal static void Add(DbCommand command, string name, object value)
     {
         var parameter = command.CreateParameter();
         parameter.ParameterName = name;

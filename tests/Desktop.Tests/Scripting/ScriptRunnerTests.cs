@@ -5,6 +5,7 @@ using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
+using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Desktop.Tests.Scripting;
 
@@ -35,9 +36,9 @@ public class ScriptRunnerTests
         var pressedAt = new List<long>();
         for (var frame = 1; frame <= 6; frame++)
         {
-            world.Input.SetKey(Key.Fire, false); // the devices report the key up every frame
+            world.Input.SetAction(GameActions.Fire, false); // the devices report the action up every frame
             runner.BeforeStep(world);
-            if (world.Input.WasPressed(Key.Fire))
+            if (world.Input.WasActionPressed(GameActions.Fire))
                 pressedAt.Add(frame);
             Assert.Equal(1f, world.Input.GetAxis("Vertical"));
             world.Step(0.02f);

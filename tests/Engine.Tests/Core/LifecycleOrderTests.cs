@@ -53,9 +53,10 @@ public sealed class LifecycleOrderTests
         log.Clear();
         host.World.LoadScene("B");
         host.Step();
-        Assert.Equal(["a.fixed", "a.frame", "a.destroyed", "b.create"], log);
+        // The new scene starts in the frame it loads, so its first drawn frame shows it set up.
+        Assert.Equal(["a.fixed", "a.frame", "a.destroyed", "b.create", "b.start"], log);
         host.Step();
-        Assert.Equal(["b.start", "b.fixed", "b.frame"], log.Skip(4));
+        Assert.Equal(["b.fixed", "b.frame"], log.Skip(5));
     }
 
     [Fact]

@@ -12,12 +12,17 @@ public sealed class InputFrameTests
     {
         public List<string> Frames { get; } = [];
 
+        // A key and a named action read alike; the test says which one it holds.
+        private static bool Pressed(InputState input) => input.WasPressed(Key.Confirm) || input.WasActionPressed("Fire");
+
+        private static bool Held(InputState input) => input.IsHeld(Key.Confirm) || input.IsActionHeld("Fire");
+
         public void OnFrame()
         {
             var input = World.Input;
             var pointer = input.Pointer;
             Frames.Add($"{(pointer.Held ? "H" : "-")}{(pointer.Pressed ? "P" : "-")}{(pointer.Released ? "R" : "-")} "
-                + $"{pointer.Delta.X:0} {(input.WasPressed(Key.Fire) ? "fire!" : input.IsHeld(Key.Fire) ? "fire" : "")} {input.GetAxis("Vertical"):0.##}");
+                + $"{pointer.Delta.X:0} {(Pressed(input) ? "fire!" : Held(input) ? "fire" : "")} {input.GetAxis("Vertical"):0.##}");
         }
     }
 
@@ -43,15 +48,22 @@ public sealed class InputFrameTests
         Assert.Equal(["--- 0  0", "HP- 0  0", "H-- 30  0", "H-- 0  0", "--R 0  0", "--- 0  0"], reader.Frames);
     }
 
-    [Fact]
-    public void KeyIsPressedOnceAndHeldUntilReleased()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void KeyOrActionIsPressedOnceAndHeldUntilReleased(bool action)
     {
         var (host, reader) = Start();
-        host.HoldKey(Key.Fire);
+        Action hold = action ? () => host.HoldAction("Fire") : () => host.HoldKey(Key.Confirm);
+        Action release = action ? () => host.ReleaseAction("Fire") : () => host.ReleaseKey(Key.Confirm);
+        hold();
         host.Step(3);
-        host.ReleaseKey(Key.Fire);
+        release();
         host.Step();
-        host.PressKey(Key.Fire);
+        if (action)
+            host.PressAction("Fire");
+        else
+            host.PressKey(Key.Confirm);
         Assert.Equal(["--- 0 fire! 0", "--- 0 fire 0", "--- 0 fire 0", "--- 0  0", "--- 0 fire! 0", "--- 0  0"], reader.Frames);
     }
 

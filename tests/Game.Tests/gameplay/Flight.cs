@@ -19,7 +19,7 @@ public sealed class Flight : IDisposable
 
     public Flight(Labyrinth layout, int labyrinth = 0, Action<Settings>? profile = null, int seed = 1)
     {
-        Host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files")), seed);
+        Host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files"), purchasing: new ScriptedPurchasing()), seed);
         var world = Host.World;
         world.Build(() =>
         {

@@ -113,7 +113,7 @@ public sealed class HudDisplayTests : IDisposable
         Assert.Same(hud.Ui.spriteLaser, icon.Sprite);
         Assert.Equal([16], hud.TakeSounds());
 
-        hud.Host.PressKey(Key.Tab);
+        hud.Host.PressAction(GameActions.ChangeWeapon);
         Assert.Equal(1, hud.Ship.currentWeaponId);
         Assert.Same(hud.Ui.spriteFire, icon.Sprite);
     }

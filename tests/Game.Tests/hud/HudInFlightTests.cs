@@ -30,7 +30,7 @@ public sealed class HudInFlightTests : IDisposable
         Assert.Equal(ship.fullWeaponEnergy / ship.weaponEnergyFactor + " / " + ship.fullWeaponEnergy / ship.weaponEnergyFactor, Ui.textEnergyWeaponValue.Text);
         Assert.NotNull(Ui.imageWeaponType.GetRequired<Image>().Sprite);
 
-        flight.Host.PressKey(Key.Fire);
+        flight.Host.PressAction(GameActions.Fire);
 
         Assert.True(ship.currentWeaponEnergy < ship.fullWeaponEnergy);
         Assert.True(Ui.barWeaponEnergy.FillAmount < 1f);

@@ -20,7 +20,7 @@ public sealed class HudMapTests : IDisposable
         hud.AddAlien(98, new Vector3(100f, 4f, 0f));
         hud.AddAlien(99, new Vector3(-100f, 4f, 0f));
         hud.Start();
-        hud.Host.PressKey(Key.Map);
+        hud.Host.PressAction(GameActions.Map);
         hud.Host.StepSeconds(0.35f);
 
         Assert.Equal(["TargetAlien", "TargetBoss"], Markers());

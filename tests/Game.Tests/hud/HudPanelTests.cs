@@ -80,8 +80,8 @@ public sealed class HudPanelTests : IDisposable
     public void The_refill_button_on_a_full_bar_plays_its_sound_and_opens_nothing()
     {
         hud.Start();
-        hud.Host.PressKey(Key.Refill1);
-        hud.Host.PressKey(Key.Refill2);
+        hud.Host.PressAction(GameActions.RefillWeapon);
+        hud.Host.PressAction(GameActions.RefillShield);
         Assert.Equal([0, 0], hud.TakeSounds());
         Assert.False(hud.Shown(Ui.panelFillWeaponEnergy));
         Assert.False(hud.Shown(Ui.panelFillShieldEnergy));
@@ -142,12 +142,12 @@ public sealed class HudPanelTests : IDisposable
         hud.Start();
         Ship.currentWeaponEnergy = 10;
         Ship.isTeleportation = true;
-        hud.Host.PressKey(Key.Map);
-        hud.Host.PressKey(Key.Teleport);
-        hud.Host.PressKey(Key.Refill1);
+        hud.Host.PressAction(GameActions.Map);
+        hud.Host.PressAction(GameActions.Teleport);
+        hud.Host.PressAction(GameActions.RefillWeapon);
         Ship.isTeleportation = false;
         Ship.isGameOver = true;
-        hud.Host.PressKey(Key.Tab);
+        hud.Host.PressAction(GameActions.ChangeWeapon);
         Ui.FillWeaponEnergyWindowOffer1ButtonAction();
         Assert.DoesNotContain(new[] { Ui.panelMap, Ui.panelTeleport, Ui.panelFillWeaponEnergy }, hud.Shown);
         Assert.Equal(2, Ship.currentWeaponId);
@@ -256,7 +256,7 @@ public sealed class HudPanelTests : IDisposable
     public void Teleport_confirmation_starts_the_teleport_with_its_effect_under_the_ship()
     {
         hud.Start();
-        hud.Host.PressKey(Key.Teleport);
+        hud.Host.PressAction(GameActions.Teleport);
         Assert.True(hud.Shown(Ui.panelTeleport));
         Assert.Equal([15], hud.TakeSounds());
         Assert.True(hud.Click("PanelTeleport/OkButton"));

@@ -25,7 +25,7 @@ public sealed class HudScene : IDisposable
         GameData.UpdatePanelMissions = null;
         AdsManager.OnAdsManagerError = null;
         GameData.levelToLoad = level;
-        Host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files")));
+        Host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files"), purchasing: new ScriptedPurchasing()));
         Directory.CreateDirectory(Host.Services.Files.RootPath);
         Host.World.Scenes.Register(StartSceneBuilder.Name, _ => { });
         Host.World.Scenes.Register("Flight", Build);

@@ -67,7 +67,7 @@ public sealed class FirstSessionTests : IAsyncLifetime
 
     private void Start()
     {
-        host = new HeadlessHost(TestServices.Create(DataFolder, ShippedLevels.Folder));
+        host = new HeadlessHost(TestServices.Create(DataFolder, ShippedLevels.Folder, purchasing: new ScriptedPurchasing()));
         GameSetup.Register(host.World);
         host.LoadScene(GameSetup.FirstScene);
         host.StepSeconds(0.5f);

@@ -60,8 +60,8 @@ public sealed class OnlineKeyboardReachTests : IDisposable
         var ui = online.Host.World.Ui;
         if (ui.Focused is null)
             online.Host.PressKey(Key.Down);
-        var seen = new HashSet<Component>();
-        var queue = new Queue<Component>();
+        var seen = new HashSet<Selectable>();
+        var queue = new Queue<Selectable>();
         if (ui.Focused is { } first && seen.Add(first))
             queue.Enqueue(first);
         while (queue.Count > 0)

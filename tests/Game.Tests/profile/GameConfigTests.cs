@@ -25,14 +25,16 @@ public sealed class GameConfigTests : IDisposable
     }
 
     [Fact]
-    public void HandEditedValuesAreReadAndMissingOnesCompleted()
+    public void HandEditedValuesAreReadMissingOnesCompletedAndOthersKept()
     {
-        File.WriteAllText(FilePath, """{ "privacyPolicySite": "https://maker.example/" }""");
+        File.WriteAllText(FilePath, """{ "privacyPolicySite": "https://maker.example/", "desktop": { "fullScreen": true } }""");
 
         var config = GameConfig.Load(folder);
 
         Assert.Equal("https://maker.example/Policy/PrivacyPolicy.html", config.PrivacyPolicyAddress);
         Assert.Contains("\"salt\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
+        // What other parts of the game keep in the file survives the completed defaults.
+        Assert.Contains("\"fullScreen\": true", File.ReadAllText(FilePath), StringComparison.Ordinal);
         Assert.Equal(config.online.salt, GameConfig.Load(folder).online.salt);
     }
 
@@ -44,5 +46,30 @@ public sealed class GameConfigTests : IDisposable
         var error = Assert.Throws<InvalidDataException>(() => GameConfig.Load(folder));
 
         Assert.Contains(GameConfig.FileName, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("", 0.7f, 1f)]
+    [InlineData(""", "musicVolume": 0.3, "effectsVolume": 0""", 0.3f, 0f)]
+    [InlineData(""", "musicVolume": 4, "effectsVolume": -1""", 1f, 0f)]
+    public void VolumesAreReadIntoZeroToOneAndMissingOnesDefault(string volumes, float music, float effects)
+    {
+        File.WriteAllText(FilePath, """{ "host": "", "salt": "ABCDEFGHIJKLMNOPQRST" """ + volumes + "}");
+
+        var sound = GameConfig.Load(folder).sound;
+
+        Assert.Equal((music, effects), (sound.musicVolume, sound.effectsVolume));
+    }
+
+    [Fact]
+    public void SavingTheVolumesKeepsEverythingElseTheFileSays()
+    {
+        File.WriteAllText(FilePath, """{ "host": "games.example", "salt": "ABCDEFGHIJKLMNOPQRST", "privacyPolicySite": "https://maker.example" }""");
+
+        GameConfig.SaveSound(folder, new SoundMix(0.2f, 0.9f));
+        var config = GameConfig.Load(folder);
+
+        Assert.Equal(new SoundMix(0.2f, 0.9f), config.sound);
+        Assert.Equal(("ABCDEFGHIJKLMNOPQRST", "https://maker.example"), (config.online.salt, config.privacyPolicySite));
     }
 }

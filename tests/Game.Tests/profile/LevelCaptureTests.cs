@@ -20,7 +20,7 @@ public sealed class LevelCaptureTests : IDisposable
 
     public LevelCaptureTests()
     {
-        host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files")));
+        host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files"), purchasing: new ScriptedPurchasing()));
         IOManager.Configure(host.Services.DataFolder, host.Services.Files, "1.0");
         GameData.levelToLoad = 3;
     }

@@ -10,7 +10,7 @@ public sealed class StartupHost : IDisposable
     public StartupHost()
     {
         Root = Path.Combine(Path.GetTempPath(), "lh-startup-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files")));
+        Host = new HeadlessHost(TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing()));
         GameSetup.Register(Host.World);
         GameData.currentVersion = "";
     }

@@ -182,6 +182,7 @@ public sealed class HangarShipPanelTests : IDisposable
         game.Open("HangarScene");
 
         AdsManager.OnAdsManagerError?.Invoke(AdsManager.SkippedMessage);
+        game.Host.Step(); // the panel is drawn before the player can answer it
 
         Assert.Equal(AdsManager.SkippedMessage, Message);
         Assert.Equal([2], game.TakeSounds());

@@ -42,8 +42,8 @@ public sealed class KeyboardReachTests : IDisposable
         var ui = game.Host.World.Ui;
         var buttons = game.Host.World.FindAll<Button>().Where(b => b.IsActive && b.Interactable).ToList();
         game.Host.PressKey(Key.Down);
-        var seen = new HashSet<Component>();
-        var queue = new Queue<Component>();
+        var seen = new HashSet<Selectable>();
+        var queue = new Queue<Selectable>();
         if (ui.Focused is { } first)
         {
             seen.Add(first);

@@ -90,6 +90,7 @@ public sealed class LevelsUITests : IDisposable
         Assert.Empty(game.TakeSounds());
 
         game.Host.Click("LevelCard1");
+        game.Host.Step(); // the frame that shows the loading notice
 
         Assert.Equal("GameplayScene", game.ActiveScene);
         Assert.Equal(1, GameData.levelToLoad);

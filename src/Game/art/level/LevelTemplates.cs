@@ -6,17 +6,12 @@ using LabyrinthHunter.Engine.Rendering;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// Floors and wall pieces. A wall piece is a 9.7 x 12 x 9.7 box with its pivot at its centre, so the level
+/// Floors and wall pieces. A wall piece is one <see cref="WorldGrid"/> cell by the wall height, pivot at its centre, so the level
 /// files place it at height 6 to stand on the ground; it carries only its static volume, since a labyrinth's
 /// walls are drawn as one merged mesh.
 /// </summary>
 public static class LevelTemplates
 {
-    public const float Cell = 9.7f;
-    public const float WallHeight = 12f;
-    public const int Cells = 100;
-    public const float GridOrigin = -485f;
-
     private const float FloorBorder = 600f;
 
     private static readonly Lazy<Mesh> floorMesh = new(BuildFloor);
@@ -39,20 +34,25 @@ public static class LevelTemplates
         wall.Add<BoxVolume>(v =>
         {
             v.IsStatic = true;
-            v.Size = new Vector3(Cell, WallHeight, Cell);
+            v.Size = new Vector3(WorldGrid.CellSize, WorldGrid.WallHeight, WorldGrid.CellSize);
         });
         return wall;
     });
 
-    /// <summary>One square per grid cell, with a plain border out to where the fog hides it.</summary>
+    /// <summary>
+    /// One square per grid cell, with a plain border out to where the fog hides it. A cell whose row plus
+    /// column is even is in the first colour; the grid counts rows from the +z edge, the pattern from -z,
+    /// and with an even number of rows the two sums differ in parity, hence the colours given B first.
+    /// </summary>
     public static CheckerPattern FloorPattern(LabyrinthLook look) =>
-        new(new Vector2(GridOrigin, GridOrigin), Cell, Cells, look.FloorA, look.FloorB, look.FloorA.Scale(0.7f));
+        new(WorldGrid.Origin, WorldGrid.CellSize, WorldGrid.Cells, look.FloorB, look.FloorA, look.FloorA.Scale(0.7f));
 
     /// <summary>The floor as one square over the grid and its border; the checkers are painted per pixel.</summary>
     private static Mesh BuildFloor()
     {
         var mesh = new MeshBuilder();
-        mesh.Plane(Cell * Cells + 2f * FloorBorder, Cell * Cells + 2f * FloorBorder, Matrix4x4.Identity, Color.White);
+        const float side = 2f * (WorldGrid.HalfExtent + FloorBorder);
+        mesh.Plane(side, side, Matrix4x4.Identity, Color.White);
         return mesh.Build("Floor");
     }
 }

@@ -27,20 +27,20 @@ public sealed class MergedWalls : Behaviour
 
         var mesh = new MeshBuilder();
         var trims = new MeshBuilder();
-        var half = LevelTemplates.Cell / 2f;
-        var height = LevelTemplates.WallHeight;
+        var half = WorldGrid.CellSize / 2f;
+        var height = WorldGrid.WallHeight;
         foreach (var piece in pieces)
         {
-            var (column, row) = CellOf(piece.LocalPosition);
+            var (row, column) = CellOf(piece.LocalPosition);
             // Neighbouring pieces differ a little in shade, so a long wall reads as a row of panels.
             var shade = (column + row) % 2 == 0 ? 1f : 0.9f;
             // Corners below are measured from the piece's base; the piece's pivot is its centre.
             var transform = Matrix4x4.CreateTranslation(piece.LocalPosition - new Vector3(0f, height / 2f, 0f));
             mesh.Quad(new(-half, height, half), new(half, height, half), new(half, height, -half), new(-half, height, -half), Vector3.UnitY, transform, look.WallTop.Scale(shade));
-            Side(mesh, trims, transform, shade, !occupied.Contains((column, row + 1)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
-            Side(mesh, trims, transform, shade, !occupied.Contains((column, row - 1)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
-            Side(mesh, trims, transform, shade, !occupied.Contains((column + 1, row)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
-            Side(mesh, trims, transform, shade, !occupied.Contains((column - 1, row)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
+            Side(mesh, trims, transform, shade, !occupied.Contains((row - 1, column)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
+            Side(mesh, trims, transform, shade, !occupied.Contains((row + 1, column)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
+            Side(mesh, trims, transform, shade, !occupied.Contains((row, column + 1)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
+            Side(mesh, trims, transform, shade, !occupied.Contains((row, column - 1)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
         }
         Object.Add<MeshRenderer>(r =>
         {
@@ -65,16 +65,14 @@ public sealed class MergedWalls : Behaviour
             return;
         var wall = look.Wall.Scale(shade);
         var plinth = new Vector3(0f, Plinth, 0f);
-        var body = new Vector3(0f, LevelTemplates.WallHeight - Trim - Seam, 0f);
-        var seam = new Vector3(0f, LevelTemplates.WallHeight - Trim, 0f);
-        var top = new Vector3(0f, LevelTemplates.WallHeight, 0f);
+        var body = new Vector3(0f, WorldGrid.WallHeight - Trim - Seam, 0f);
+        var seam = new Vector3(0f, WorldGrid.WallHeight - Trim, 0f);
+        var top = new Vector3(0f, WorldGrid.WallHeight, 0f);
         mesh.Quad(a, b, b + plinth, a + plinth, normal, transform, wall.Scale(0.55f), wall.Scale(0.75f));
         mesh.Quad(a + plinth, b + plinth, b + body, a + body, normal, transform, wall.Scale(1f), wall.Scale(1.5f));
         mesh.Quad(a + body, b + body, b + seam, a + seam, normal, transform, wall.Scale(0.4f));
         trims.Quad(a + seam, b + seam, b + top, a + top, normal, transform, look.Trim.Scale(0.55f * shade), look.Trim.Scale(0.9f * shade));
     }
 
-    private static (int Column, int Row) CellOf(Vector3 position) =>
-        ((int)MathF.Floor((position.X - LevelTemplates.GridOrigin) / LevelTemplates.Cell),
-         (int)MathF.Floor((position.Z - LevelTemplates.GridOrigin) / LevelTemplates.Cell));
+    private static (int Row, int Column) CellOf(Vector3 position) => WorldGrid.CellAt(position.X, position.Z);
 }

@@ -1,0 +1,75 @@
+namespace LabyrinthHunter.Desktop.UI.Fonts;
+
+/// <summary>Where a glyph's bitmap sits in the atlas: the page, and its rectangle there with the padding around it.</summary>
+internal readonly record struct AtlasSlot(int Page, int X, int Y, int Width, int Height);
+
+/// <summary>
+/// Glyph bitmaps packed in rows onto square pages of white pixels whose alpha is the coverage, grown a page at
+/// a time as characters are first drawn. Pages changed since the last upload are marked for it.
+/// </summary>
+internal sealed class GlyphAtlas
+{
+    public const int PageSize = 1024;
+
+    /// <summary>Empty pixels around every glyph, so filtering and smaller mipmap levels never pick up a neighbour.</summary>
+    public const int Padding = 4;
+
+    private readonly List<AtlasPage> pages = [];
+    private int rowX;
+    private int rowY;
+    private int rowHeight;
+
+    public IReadOnlyList<AtlasPage> Pages => pages;
+
+    public AtlasSlot Add(RasterGlyph glyph)
+    {
+        var width = Math.Min(glyph.Width + 2 * Padding, PageSize);
+        var height = Math.Min(glyph.Height + 2 * Padding, PageSize);
+        if (pages.Count == 0 || rowX + width > PageSize)
+        {
+            rowX = 0;
+            rowY += rowHeight;
+            rowHeight = 0;
+        }
+        if (pages.Count == 0 || rowY + height > PageSize)
+        {
+            pages.Add(new AtlasPage());
+            rowX = rowY = rowHeight = 0;
+        }
+        var page = pages[^1];
+        var slot = new AtlasSlot(pages.Count - 1, rowX, rowY, width, height);
+        page.Write(glyph, slot.X + Padding, slot.Y + Padding);
+        rowX += width;
+        rowHeight = Math.Max(rowHeight, height);
+        return slot;
+    }
+}
+
+internal sealed class AtlasPage
+{
+    public AtlasPage()
+    {
+        // Two bytes a pixel, grey then alpha: white everywhere, so the text colour tints it.
+        Pixels = new byte[GlyphAtlas.PageSize * GlyphAtlas.PageSize * 2];
+        for (var i = 0; i < Pixels.Length; i += 2)
+            Pixels[i] = 255;
+    }
+
+    public byte[] Pixels { get; }
+
+    /// <summary>True while the page holds glyphs its texture does not have yet.</summary>
+    public bool Changed { get; set; } = true;
+
+    public void Write(RasterGlyph glyph, int x, int y)
+    {
+        var width = Math.Min(glyph.Width, GlyphAtlas.PageSize - x);
+        var height = Math.Min(glyph.Height, GlyphAtlas.PageSize - y);
+        for (var row = 0; row < height; row++)
+        {
+            var target = ((y + row) * GlyphAtlas.PageSize + x) * 2 + 1;
+            for (var column = 0; column < width; column++)
+                Pixels[target + 2 * column] = glyph.Coverage[row * glyph.Width + column];
+        }
+        Changed = true;
+    }
+}

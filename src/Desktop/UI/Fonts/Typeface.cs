@@ -1,0 +1,135 @@
+using System.Text;
+
+namespace LabyrinthHunter.Desktop.UI.Fonts;
+
+/// <summary>
+/// A glyph ready to draw, in pixels at the raster size: its atlas slot and where it sits on the line.
+/// <paramref name="Fallback"/> marks a glyph from a face after the first, which has no bold of its own.
+/// </summary>
+internal readonly record struct Glyph(AtlasSlot Slot, float OffsetX, float OffsetY, float Advance, bool Fallback);
+
+/// <summary>
+/// One font file as a source of glyphs. The file is read the first time a character is looked up in it, so a
+/// fallback font costs nothing until a text needs it.
+/// </summary>
+internal sealed class FontFace
+{
+    private readonly Lazy<FontFile> file;
+
+    public FontFace(string path) => file = new Lazy<FontFile>(() => FontFile.Load(path));
+
+    public FontFile File => file.Value;
+
+    /// <summary>Glyphs rasterised from this file, shared by every typeface that falls back on it.</summary>
+    public Dictionary<int, Glyph> Glyphs { get; } = [];
+}
+
+/// <summary>
+/// A style of text (regular or bold): a list of font faces tried in order for each character, so one line can
+/// mix scripts. Glyphs are rasterised the first time a text needs them; a character no face has is drawn as
+/// the first face's replacement character, a control character as nothing.
+/// </summary>
+internal sealed class Typeface
+{
+    private const int Replacement = 0xFFFD;
+
+    private readonly IReadOnlyList<FontFace> faces;
+    private readonly GlyphAtlas atlas;
+    private readonly int rasterSize;
+    private readonly float baseline;
+    private readonly float emShare;
+    private readonly Dictionary<int, Glyph> glyphs = [];
+
+    public Typeface(IReadOnlyList<FontFace> faces, GlyphAtlas atlas, int rasterSize)
+    {
+        this.faces = faces;
+        this.atlas = atlas;
+        this.rasterSize = rasterSize;
+        baseline = faces[0].File.BaselineAt(rasterSize);
+        emShare = faces[0].File.EmShare;
+    }
+
+    public int RasterSize => rasterSize;
+
+    /// <summary>The glyph of a character that <see cref="Require"/> has seen.</summary>
+    public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var glyph) ? glyph : glyphs[Replacement];
+
+    /// <summary>Makes sure every character of the text has its glyph in the atlas.</summary>
+    public void Require(string text)
+    {
+        List<int>? missing = null;
+        foreach (var rune in text.EnumerateRunes())
+        {
+            if (!glyphs.ContainsKey(rune.Value) && !(missing?.Contains(rune.Value) ?? false))
+                (missing ??= []).Add(rune.Value);
+        }
+        if (missing is null)
+            return;
+        if (!glyphs.ContainsKey(Replacement))
+            missing.Add(Replacement);
+        // Each character goes to the first face that has it; each face rasterises its share in one call.
+        var byFace = new List<int>[faces.Count];
+        foreach (var codepoint in missing)
+        {
+            if (Rune.IsControl(new Rune(codepoint)))
+            {
+                glyphs[codepoint] = default;
+                continue;
+            }
+            var index = FaceFor(codepoint);
+            if (index < 0)
+                continue;
+            if (faces[index].Glyphs.TryGetValue(codepoint, out var known))
+                glyphs[codepoint] = known;
+            else
+                (byFace[index] ??= []).Add(codepoint);
+        }
+        for (var i = 0; i < faces.Count; i++)
+        {
+            if (byFace[i] is { } wanted)
+                Rasterize(faces[i], wanted, fallback: i > 0);
+        }
+        foreach (var codepoint in missing)
+        {
+            if (!glyphs.ContainsKey(codepoint) && codepoint != Replacement)
+                glyphs[codepoint] = glyphs[Replacement];
+        }
+    }
+
+    /// <summary>Width of the text at a size, in the units of the size.</summary>
+    public float Measure(string text, float size)
+    {
+        Require(text);
+        var width = 0f;
+        foreach (var rune in text.EnumerateRunes())
+            width += this[rune.Value].Advance;
+        return width * size / rasterSize;
+    }
+
+    private int FaceFor(int codepoint)
+    {
+        // Spaces come from the first face: fallback fonts size them oddly.
+        if (codepoint == ' ')
+            return 0;
+        for (var i = 0; i < faces.Count; i++)
+        {
+            if (faces[i].File.Has(codepoint))
+                return i;
+        }
+        return -1;
+    }
+
+    private void Rasterize(FontFace face, List<int> codepoints, bool fallback)
+    {
+        // A fallback face is drawn with the first face's em size, its baseline moved onto the first face's.
+        var size = (int)MathF.Round(rasterSize * emShare / face.File.EmShare);
+        var shift = baseline - face.File.BaselineAt(size);
+        foreach (var raster in GlyphRasterizer.Rasterize(face.File, size, codepoints.ToArray()))
+        {
+            var slot = atlas.Add(raster);
+            var glyph = new Glyph(slot, raster.OffsetX - GlyphAtlas.Padding, raster.OffsetY + shift - GlyphAtlas.Padding, raster.Advance, fallback);
+            face.Glyphs[raster.Codepoint] = glyph;
+            glyphs[raster.Codepoint] = glyph;
+        }
+    }
+}

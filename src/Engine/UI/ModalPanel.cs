@@ -1,0 +1,9 @@
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Engine.UI;
+
+/// <summary>
+/// Marks a dialog: while its object is active, keyboard focus, Confirm, Back and shortcuts reach only the
+/// widgets inside it (the last one laid out, when several are open). Pointer input is its covering image's job.
+/// </summary>
+public sealed class ModalPanel : Component;

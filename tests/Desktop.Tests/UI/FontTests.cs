@@ -1,0 +1,88 @@
+using LabyrinthHunter.Desktop.UI.Fonts;
+
+namespace LabyrinthHunter.Desktop.Tests.UI;
+
+public class FontTests
+{
+    private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
+    private static readonly Lazy<FontSet> Fonts = new(() => FontSet.Load(Folder));
+
+    [Theory]
+    [InlineData("A", "DejaVuSans.ttf")]
+    [InlineData("é", "DejaVuSans.ttf")]
+    [InlineData("Ω", "DejaVuSans.ttf")]
+    [InlineData("Ж", "DejaVuSans.ttf")]
+    [InlineData("龍", "DroidSansFallbackFull.ttf")]
+    [InlineData("さ", "DroidSansFallbackFull.ttf")]
+    [InlineData("\uFF1B", "DroidSansFallbackFull.ttf")]
+    [InlineData("\uFF03", "DroidSansFallbackFull.ttf")]
+    [InlineData("김", "NanumSquareR.ttf")]
+    [InlineData("ส", "NotoSansThai-Regular.ttf")]
+    [InlineData("अ", "NotoSansDevanagari-Regular.ttf")]
+    [InlineData("\U00010400", "DroidSansFallbackFull.ttf")]
+    public void Each_script_is_found_in_the_first_shipped_font_that_has_it(string character, string expected)
+    {
+        var chain = new[]
+        {
+            "DejaVuSans.ttf", "DroidSansFallbackFull.ttf", "NanumSquareR.ttf", "NotoSansThai-Regular.ttf",
+            "NotoSansDevanagari-Regular.ttf", "NotoSansBengali-Regular.ttf", "NotoSansTamil-Regular.ttf",
+        };
+        var codepoint = char.ConvertToUtf32(character, 0);
+        var first = chain.First(name => FontFile.Load(Path.Combine(Folder, name)).Has(codepoint));
+        Assert.Equal(expected, first);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(20)]
+    [InlineData(400)]
+    public void A_damaged_font_file_is_refused_with_its_name(int length)
+    {
+        var bytes = File.ReadAllBytes(Path.Combine(Folder, "DejaVuSans.ttf"))[..length];
+        var error = Assert.Throws<InvalidDataException>(() => FontFile.Parse("cut.ttf", bytes));
+        Assert.Contains("cut.ttf", error.Message);
+    }
+
+    [Fact]
+    public void Mixed_scripts_get_separate_atlas_slots_and_share_the_first_fonts_baseline()
+    {
+        var font = Fonts.Value.Regular;
+        const string text = "Hx Ωж 龍さ김 ｘ；ｙ＃ สวัสดี";
+        font.Require(text);
+        var slots = text.EnumerateRunes().Where(r => r.Value != ' ').Select(r => font[r.Value].Slot).Distinct().ToList();
+        for (var i = 0; i < slots.Count; i++)
+        {
+            for (var j = i + 1; j < slots.Count; j++)
+            {
+                var (a, b) = (slots[i], slots[j]);
+                var apart = a.Page != b.Page || a.X + a.Width <= b.X || b.X + b.Width <= a.X || a.Y + a.Height <= b.Y || b.Y + b.Height <= a.Y;
+                Assert.True(apart, $"{a} overlaps {b}");
+            }
+        }
+        // A CJK ideograph sits on the Latin baseline: its bottom within a few pixels of the bottom of "H".
+        float Bottom(char c) => font[c].OffsetY + font[c].Slot.Height;
+        Assert.InRange(Bottom('龍') - Bottom('H'), -6f, 6f);
+        Assert.True(font['龍'].Fallback && !font['H'].Fallback);
+    }
+
+    [Fact]
+    public void Unknown_characters_draw_as_the_replacement_and_controls_as_nothing()
+    {
+        var font = Fonts.Value.Bold;
+        font.Require("\uE000\t");
+        Assert.Equal(font['\uFFFD'], font['\uE000']);
+        Assert.Equal(0f, font.Measure("\t", 40f));
+        Assert.Equal(2f * font.Measure("AB", 20f), font.Measure("AB", 40f), 3);
+    }
+
+    [Fact]
+    public void A_full_atlas_page_spills_onto_a_new_one()
+    {
+        var atlas = new GlyphAtlas();
+        var big = new RasterGlyph('x', 300, 300, 0, 0, 300, new byte[300 * 300]);
+        var slots = Enumerable.Range(0, 10).Select(_ => atlas.Add(big)).ToList();
+        Assert.Equal(2, atlas.Pages.Count);
+        Assert.Equal(9, slots.Count(s => s.Page == 0));
+        Assert.All(slots, s => Assert.True(s.X + s.Width <= GlyphAtlas.PageSize && s.Y + s.Height <= GlyphAtlas.PageSize));
+    }
+}
