@@ -31,6 +31,9 @@ public sealed class MusicDirector : Behaviour, IFrameHandler
 
     public void OnFrame()
     {
+        // The first frame is start-up's own: the synthesis workers start after it is drawn.
+        if (Time.FrameCount <= 1)
+            return;
         var settings = GameData.settings;
         var volume = SoundMix.Gain(GameManager.manager.soundMix.musicVolume);
         var audible = settings.isSoundOn && settings.isMusicOn && volume > 0f;
