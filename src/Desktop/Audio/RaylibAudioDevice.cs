@@ -32,9 +32,16 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool HasOutput => IsReady;
 
+    /// <summary>
+    /// Frames in each of a music stream's two buffers (a third of a second each): the stream is refilled once a
+    /// frame, so it must outlast a slow frame, where the device's own period (about 10 ms) would not.
+    /// </summary>
+    private const int MusicBufferFrames = 16384;
+
     public static RaylibAudioDevice Open(ILog log)
     {
         Raylib.InitAudioDevice();
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
             log.Warning("No sound device could be opened; the game runs silent.");

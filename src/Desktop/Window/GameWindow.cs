@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Input;
+using LabyrinthHunter.Desktop.Reference;
 using LabyrinthHunter.Desktop.Rendering;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
@@ -28,6 +29,8 @@ internal sealed class GameWindow
     private readonly DesktopOptions options;
     private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
+    private readonly StepTimer stepTimer = new();
+    private ReferenceComparison? comparison;
 
     public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options)
     {
@@ -68,11 +71,18 @@ internal sealed class GameWindow
             var closing = Raylib.WindowShouldClose();
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
                 Raylib.ToggleBorderlessWindowed();
+            if (comparison is { InReferenceBlock: true })
+            {
+                DrawReferenceFrame();
+                continue;
+            }
             frame++;
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
             input.Read(world.Input, pixelsPerUnit);
             script?.BeforeStep(world);
+            stepTimer.Begin();
             world.Step(Raylib.GetFrameTime());
+            stepTimer.End(world.ActiveScene);
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
@@ -89,10 +99,37 @@ internal sealed class GameWindow
                 LogStartupTime();
             if (lastFrame)
                 break;
+            if (script?.CompareRequest is { } compare && comparison is null)
+                comparison = new ReferenceComparison(compare.Block, compare.Pairs, frame);
+            comparison?.FrameDone(world);
         }
         world.Quit();
+        EndComparison();
         if (meter.FramesPerSecond is { } fps)
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
+        if (stepTimer.Report() is { } steps)
+            world.Log.Info(steps);
+        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
+    }
+
+    /// <summary>A frame of the lean reference: the world is not stepped, so the scene stays as it was captured.</summary>
+    private void DrawReferenceFrame()
+    {
+        Raylib.BeginDrawing();
+        comparison!.DrawReference(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight()));
+        Raylib.EndDrawing();
+        comparison.FrameDone(world);
+        if (comparison.Done)
+            EndComparison();
+    }
+
+    private void EndComparison()
+    {
+        if (comparison is null)
+            return;
+        world.Log.Info(comparison.Report());
+        comparison.Dispose();
+        comparison = null;
     }
 
     public static void Close() => Raylib.CloseWindow();

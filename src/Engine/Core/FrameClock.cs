@@ -26,6 +26,7 @@ public sealed class FrameClock
     /// <summary>Seconds of game time since the world began.</summary>
     public float Time => (float)time;
 
+    /// <summary>Frames begun since the world began; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
     internal bool InFixedStep { get; set; }

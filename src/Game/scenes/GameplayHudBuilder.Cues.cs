@@ -40,6 +40,13 @@ public static partial class GameplayHudBuilder
         countdown.Bold = true;
         countdown.Shadow = true;
 
+        canvas.Add<LeaveMapTexts>(t =>
+        {
+            t.panelLeaveMap = ui.panelLeaveMap;
+            t.buttonRestore = ui.buttonRestore;
+            t.leaveButton = ui.panelLeaveMap.Find("Window/OkButton")!.GetRequired<UiRect>();
+            t.message = ui.panelLeaveMap.Find("Window/Message")!.GetRequired<Label>();
+        });
         canvas.Add<FlightCues>(c =>
         {
             c.ship = player.GetRequired<PlayerController>();

@@ -36,6 +36,7 @@ public static partial class GameplayHudBuilder
             var aim = AimMarker(canvas);
             BuildPanels(canvas, ui, hud);
             BuildCues(canvas, ui, player, missions, aim);
+            BuildPause(canvas, ui);
             Configure(ui, player);
             Bind(ui, hud);
         });
