@@ -104,11 +104,13 @@ if (!world.Scenes.Contains(firstScene))
     return 2;
 }
 
-GameWindow.Open(options.Width, options.Height);
+var desktopSettings = DesktopSettings.Load(dataFolder);
+var display = new DisplayState(desktopSettings, options);
+GameWindow.Open(display);
 try
 {
     var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
-    new GameWindow(world, app, audio, options).Run(script, firstScene);
+    new GameWindow(world, app, audio, options).Run(script, firstScene, display, desktopSettings);
 }
 catch (InvalidDataException e)
 {

@@ -74,7 +74,7 @@ internal static partial class DesktopBench
             start.ArgumentList.Add(part);
         if (display.Length > 0)
             start.ArgumentList.Add(Repository.DesktopApp);
-        foreach (var argument in (string[])["--size", "1280x720", "--data", data, .. arguments])
+        foreach (var argument in (string[])["--size", "1280x720", "--frame-limit", "0", "--data", data, .. arguments])
             start.ArgumentList.Add(argument);
         using var game = Process.Start(start)!;
         var errors = game.StandardError.ReadToEndAsync();

@@ -41,18 +41,21 @@ internal sealed class GameWindow
     /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
     public ActionBindings Bindings { get; } = new();
 
-    public static void Open(int width, int height)
+    public static void Open(DisplayState display)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(display.Width, display.Height, Title);
+        display.Apply();
         WindowIcon.Set();
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    public void Run(ScriptRunner? script, string firstScene)
+    public void Run(ScriptRunner? script, string firstScene, DisplayState display, DesktopSettings settings)
     {
+        var pacing = new FramePacing(audio);
+        pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
         using var ui = new UiDrawer(textures);
@@ -66,13 +69,13 @@ internal sealed class GameWindow
         {
             // Closing the window still runs and draws one last frame, so a screenshot can be taken of it.
             var closing = Raylib.WindowShouldClose();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+            display.Update();
+            pacing.Update();
             frame++;
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
             input.Read(world.Input, pixelsPerUnit);
             script?.BeforeStep(world);
-            world.Step(Raylib.GetFrameTime());
+            world.Step(pacing.InBackground ? 0f : Raylib.GetFrameTime());
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
@@ -91,6 +94,7 @@ internal sealed class GameWindow
                 break;
         }
         world.Quit();
+        display.Save(world.Services.DataFolder);
         if (meter.FramesPerSecond is { } fps)
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
     }
