@@ -29,17 +29,21 @@ internal sealed class GameWindow
     private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
 
-    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options)
+    private readonly KeyRemapping controls;
+
+    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options, KeyRemapping controls, ActionBindings bindings)
     {
         this.world = world;
         this.app = app;
         this.audio = audio;
         this.options = options;
+        this.controls = controls;
+        Bindings = bindings;
         input = new DesktopInput(Bindings);
     }
 
     /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
-    public ActionBindings Bindings { get; } = new();
+    public ActionBindings Bindings { get; }
 
     public static void Open(DisplayState display)
     {
@@ -76,6 +80,7 @@ internal sealed class GameWindow
             input.Read(world.Input, pixelsPerUnit);
             script?.BeforeStep(world);
             world.Step(pacing.InBackground ? 0f : Raylib.GetFrameTime());
+            controls.Poll();
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
