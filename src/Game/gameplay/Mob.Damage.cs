@@ -37,6 +37,7 @@ public abstract partial class Mob
         if (!isPrimarilyKamikadze)
             isAggro = true;
         isPatrol = false;
+        HitFlash.On(Object, SceneController.data.mobHitMaterials[SceneController.data.tintId]);
         ShowDamage();
         if (shield <= 0f && !isFalling)
             EnemyIsDestroying(new Vector3(Object.Position.X, 0f, Object.Position.Z));
@@ -80,6 +81,7 @@ public abstract partial class Mob
             return;
         World.Destroy(Object);
         GameData.AddExpHP(Kind);
+        FlightLog.data?.CountKill(Kind);
         var completedMission = GameData.CheckMissionPoints(isPrimarilyAggro, isPrimarilyPatrol, isPrimarilyKamikadze, pointsForFinishingMap);
         isFalling = false;
         var ground = Object.Position;

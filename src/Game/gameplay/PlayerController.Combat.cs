@@ -153,6 +153,7 @@ public sealed partial class PlayerController
         {
             case "Energy":
                 GameData.settings.playerEnergyAmount += 1;
+                FlightLog.data?.CountEnergy();
                 GameManager.manager?.Vibrosound(Sounds.EnergyCollected);
                 OnUpdatePlayerData?.Invoke();
                 World.Destroy(touched);

@@ -17,6 +17,9 @@ public sealed class SceneController : Behaviour
     public List<Template> walls = [];
     public List<Template> grounds = [];
     public List<Material> mobSpaceshipMaterials = [];
+
+    /// <summary>What an alien's hull shows for a moment when a shot strikes it, per colour scheme.</summary>
+    public List<Material> mobHitMaterials = [];
     public List<AlienShotsPack> mobSpaceshipShots = [];
     public List<AfterburnerPack> playerSpaceshipAfterburners = [];
     public List<AfterburnerPack> mobSpaceshipAfterburners = [];

@@ -44,6 +44,7 @@ public sealed partial class StartUI : Behaviour
         textMaxSpaceship.Text = settings.playerSpaceships[^1].spaceshipName;
 
         ShowProfileNotice();
+        ShowFlightSummary();
         Sound(Sounds.ScreenOpen);
     }
 

@@ -7,7 +7,8 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// Draws every wall piece under its object as one mesh, built once the level builder has placed them: faces
 /// that touch a neighbouring piece are left out, and each piece's sides get a plinth, a shaded body and a
-/// glowing trim along the top edge.
+/// glowing trim along the top edge. Both meshes are one-sided, so a chase camera backed into a wall looks out
+/// through it.
 /// Must be created after the level builder, so that it starts after the walls exist.
 /// </summary>
 public sealed class MergedWalls : Behaviour
@@ -36,7 +37,7 @@ public sealed class MergedWalls : Behaviour
             var shade = (column + row) % 2 == 0 ? 1f : 0.9f;
             // Corners below are measured from the piece's base; the piece's pivot is its centre.
             var transform = Matrix4x4.CreateTranslation(piece.LocalPosition - new Vector3(0f, height / 2f, 0f));
-            mesh.Quad(new(-half, height, half), new(half, height, half), new(half, height, -half), new(-half, height, -half), Vector3.UnitY, transform, look.WallTop.Scale(shade));
+            mesh.Quad(new(-half, height, -half), new(half, height, -half), new(half, height, half), new(-half, height, half), Vector3.UnitY, transform, look.WallTop.Scale(shade));
             Side(mesh, trims, transform, shade, !occupied.Contains((row - 1, column)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
             Side(mesh, trims, transform, shade, !occupied.Contains((row + 1, column)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
             Side(mesh, trims, transform, shade, !occupied.Contains((row, column + 1)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
@@ -45,13 +46,13 @@ public sealed class MergedWalls : Behaviour
         Object.Add<MeshRenderer>(r =>
         {
             r.Mesh = mesh.Build("Walls");
-            r.Material = new Material { Name = "Walls" };
+            r.Material = new Material { Name = "Walls", OneSided = true };
         });
         // The trim glows the same from every side, whichever way the sun falls.
         Object.Add<MeshRenderer>(r =>
         {
             r.Mesh = trims.Build("WallTrims");
-            r.Material = new Material { Name = "WallTrims", Unlit = true };
+            r.Material = new Material { Name = "WallTrims", Unlit = true, OneSided = true };
         });
     }
 
