@@ -157,7 +157,7 @@ internal static partial class DesktopBench
 
     /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
     private static string RunGame(string[] display, string data, string[] arguments) =>
-        RunInWindow(display, [Repository.DesktopApp, "--size", "1280x720", "--data", data, .. arguments]);
+        RunInWindow(display, [Repository.DesktopApp, "--size", "1280x720", "--frame-limit", "0", "--data", data, .. arguments]);
 
     private static string RunInWindow(string[] display, string[] command)
     {

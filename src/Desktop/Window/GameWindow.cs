@@ -32,17 +32,27 @@ internal sealed class GameWindow
     private readonly StepTimer stepTimer = new();
     private ReferenceComparison? comparison;
 
-    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options)
+    private readonly KeyRemapping controls;
+
+    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options, KeyRemapping controls, ActionBindings bindings)
     {
         this.world = world;
         this.app = app;
         this.audio = audio;
         this.options = options;
+        this.controls = controls;
+        Bindings = bindings;
         input = new DesktopInput(Bindings);
     }
 
     /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
-    public ActionBindings Bindings { get; } = new();
+    public ActionBindings Bindings { get; }
+
+    public static void Open(DisplayState display)
+    {
+        Open(display.Width, display.Height);
+        display.Apply();
+    }
 
     public static void Open(int width, int height)
     {
@@ -54,8 +64,10 @@ internal sealed class GameWindow
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
-    public void Run(ScriptRunner? script, string firstScene)
+    public void Run(ScriptRunner? script, string firstScene, DisplayState display, DesktopSettings settings)
     {
+        var pacing = new FramePacing(audio);
+        pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
         using var ui = new UiDrawer(textures);
@@ -69,8 +81,8 @@ internal sealed class GameWindow
         {
             // Closing the window still runs and draws one last frame, so a screenshot can be taken of it.
             var closing = Raylib.WindowShouldClose();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+            display.Update();
+            pacing.Update();
             if (comparison is { InReferenceBlock: true })
             {
                 DrawReferenceFrame();
@@ -81,8 +93,9 @@ internal sealed class GameWindow
             input.Read(world.Input, pixelsPerUnit);
             script?.BeforeStep(world);
             stepTimer.Begin();
-            world.Step(Raylib.GetFrameTime());
+            world.Step(pacing.InBackground ? 0f : Raylib.GetFrameTime());
             stepTimer.End(world.ActiveScene);
+            controls.Poll();
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
@@ -104,6 +117,7 @@ internal sealed class GameWindow
             comparison?.FrameDone(world);
         }
         world.Quit();
+        display.Save(world.Services.DataFolder);
         EndComparison();
         if (meter.FramesPerSecond is { } fps)
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
