@@ -3,13 +3,20 @@ using LabyrinthHunter.Engine.Services;
 
 namespace LabyrinthHunter.Desktop.Services;
 
-/// <summary>The window's side of quitting, and the version the build stamped into the executable.</summary>
+/// <summary>The window's side of quitting, the first frame on screen, and the version the build stamped into the executable.</summary>
 internal sealed class DesktopAppHost : IAppHost
 {
+    private readonly TaskCompletionSource firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     public string Version { get; } =
         typeof(DesktopAppHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>Done once the window has shown its first frame: work that can wait starts then, not beside the start-up.</summary>
+    public Task FirstFrameDrawn => firstFrame.Task;
+
+    public void FirstFrameDone() => firstFrame.TrySetResult();
 }
