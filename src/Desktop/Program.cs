@@ -11,6 +11,9 @@ using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Game;
 using Raylib_cs;
 
+if (args is [WindowProbe.Option])
+    return WindowProbe.Run();
+
 DesktopOptions options;
 try
 {
@@ -20,7 +23,7 @@ catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(DesktopOptions.Usage);
-    return 2;
+    return ExitCodes.BadCommandLine;
 }
 if (options.ShowHelp)
 {
@@ -28,11 +31,15 @@ if (options.ShowHelp)
     return 0;
 }
 
-var log = new ConsoleLog();
+using var log = new GameLog();
+if (DisplayCheck.BeforeOpening(Environment.GetEnvironmentVariable) is { } noDisplay)
+{
+    log.Error(noDisplay);
+    return ExitCodes.NoDisplay;
+}
+var windowCheck = WindowProbe.Start();
 // The UI's glyphs are rasterised on a worker while the rest starts.
 FontSet.StartLoading();
-// Raylib's own log: only its warnings and errors, from the audio device on.
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 List<ScriptCommand>? scriptCommands = null;
 if (options.Script is { } scriptPath)
 {
@@ -43,82 +50,143 @@ if (options.Script is { } scriptPath)
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {
         log.Error($"Cannot use the script {scriptPath}: {e.Message}");
-        return 2;
+        return ExitCodes.BadCommandLine;
     }
 }
 
 var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable,
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
-// What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
-// a faster start-up, and no compiling in the middle of the first fight.
-ProfileOptimization.SetProfileRoot(dataFolder.Path);
-ProfileOptimization.StartProfile("startup.jitprofile");
-// The rest of the game's code is compiled on a worker, so the first kill does not compile it on its frame.
-CodeWarmUp.Start();
+log.WriteTo(dataFolder.Path);
 var app = new DesktopAppHost();
-var device = new DesktopDevice(dataFolder.Path);
-OnlineSettings online;
+// An exception on another thread ends the process; it still leaves its report.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash((Exception)e.ExceptionObject);
+using var signals = new QuitSignals(app, SayHowSavesWent);
 try
 {
-    online = GameConfig.Load(dataFolder).online;
-}
-catch (InvalidDataException e)
-{
-    log.Error(e.Message);
-    return 3;
-}
-await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
-if (embeddedServer is not null)
-{
-    online = online with { host = embeddedServer.Address };
-    device.UsesEmbeddedServer = true;
-}
-Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
-using var audio = RaylibAudioDevice.Open(log);
-var services = new EngineServices
-{
-    DataFolder = dataFolder,
-    Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
-    Device = device,
-    ScreenSleep = new LoggedScreenSleep(log),
-    Browser = new DesktopBrowser(log),
-    App = app,
-    Log = log,
-    Audio = audio,
-    Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
-    Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
-};
-// Profile saves write their file on a worker thread, so a kill never waits for the disk.
-IOManager.SavesInBackground = true;
-IOManager.WarmUpSaves();
-var world = new World(services, options.Seed);
-DemoScene.Register(world);
-DemoLabyrinthScene.Register(world);
-// The seam to the game: it registers its scenes here. The demonstration opens only while the game has no first scene.
-GameSetup.Register(world);
+    // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
+    // a faster start-up, and no compiling in the middle of the first fight.
+    ProfileOptimization.SetProfileRoot(dataFolder.Path);
+    ProfileOptimization.StartProfile("startup.jitprofile");
+    // The rest of the game's code is compiled on a worker, so the first kill does not compile it on its frame.
+    CodeWarmUp.Start();
+    var device = new DesktopDevice(dataFolder.Path);
+    OnlineSettings online;
+    try
+    {
+        online = GameConfig.Load(dataFolder).online;
+    }
+    catch (InvalidDataException e)
+    {
+        log.Error(e.Message);
+        return ExitCodes.UnreadableFile;
+    }
+    await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
+    if (embeddedServer is not null)
+    {
+        online = online with { host = embeddedServer.Address };
+        device.UsesEmbeddedServer = true;
+    }
+    Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
+    // Raylib's own log: what the sound and display libraries say at start-up goes to the log file only.
+    Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+    using var audio = RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init)));
+    var services = new EngineServices
+    {
+        DataFolder = dataFolder,
+        Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
+        Device = device,
+        ScreenSleep = new LoggedScreenSleep(log),
+        Browser = new DesktopBrowser(log),
+        App = app,
+        Log = log,
+        Audio = audio,
+        Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
+        Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
+    };
+    // Profile saves write their file on a worker thread, so a kill never waits for the disk.
+    IOManager.SavesInBackground = true;
+    IOManager.WarmUpSaves();
+    var world = new World(services, options.Seed);
+    DemoScene.Register(world);
+    DemoLabyrinthScene.Register(world);
+    // The seam to the game: it registers its scenes here. The demonstration opens only while the game has no first scene.
+    GameSetup.Register(world);
 
-var firstScene = options.Scene ?? (world.Scenes.Contains(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
-if (!world.Scenes.Contains(firstScene))
+    var firstScene = options.Scene ?? (world.Scenes.Contains(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
+    if (!world.Scenes.Contains(firstScene))
+    {
+        log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
+        return ExitCodes.BadCommandLine;
+    }
+
+    if (await windowCheck is var (noWindow, noWindowCode))
+    {
+        log.Error(noWindow);
+        return noWindowCode;
+    }
+    var opened = false;
+    LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(options.Width, options.Height)));
+    // From here on only Raylib's warnings and errors.
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    if (!opened)
+    {
+        log.Error(DisplayCheck.NoDisplay);
+        return ExitCodes.NoDisplay;
+    }
+    try
+    {
+        var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
+        new GameWindow(world, app, audio, options).Run(script, firstScene);
+    }
+    catch (InvalidDataException e)
+    {
+        // A level file or the settings file that cannot be read stops the game; the message names the file.
+        log.Error(e.Message);
+        return ExitCodes.UnreadableFile;
+    }
+    finally
+    {
+        GameWindow.Close();
+        SayHowSavesWent();
+    }
+    return ExitCodes.Ok;
+}
+catch (Exception e)
 {
-    log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
-    return 2;
+    ReportCrash(e);
+    return ExitCodes.Crashed;
 }
 
-GameWindow.Open(options.Width, options.Height);
-try
+void LogPrinted(string library, string printed)
 {
-    var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
-    new GameWindow(world, app, audio, options).Run(script, firstScene);
+    foreach (var line in printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        log.FileOnly(library + ": " + line);
 }
-catch (InvalidDataException e)
+
+// Whether the last state reached the disk, said once as the game ends.
+void SayHowSavesWent()
 {
-    // A level file or the settings file that cannot be read stops the game; the message names the file.
-    log.Error(e.Message);
-    return 3;
-}
-finally
-{
-    GameWindow.Close();
     IOManager.FlushSaves();
+    if (IOManager.settingsPath.Length == 0)
+        return;
+    var words = SaveStatus.QuitMessage(IOManager.settingsPath);
+    if (SaveStatus.LastFailure is null)
+        log.Info(words);
+    else
+        log.Error(words);
 }
-return 0;
+
+void ReportCrash(Exception e)
+{
+    var report = CrashReport.Write(dataFolder.Path, app.Version, e, log.LastLines());
+    log.FileOnly("Unhandled: " + e);
+    Console.Error.WriteLine(CrashReport.Sentence(report));
+    try
+    {
+        IOManager.FlushSaves();
+    }
+    catch (Exception flushing) when (flushing is not OutOfMemoryException)
+    {
+        log.FileOnly("Saves could not be finished: " + flushing.Message);
+    }
+}

@@ -21,9 +21,10 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool IsReady { get; }
 
-    public static RaylibAudioDevice Open(ILog log)
+    /// <param name="aroundInit">Runs the device's start-up; the host catches what the sound library prints there.</param>
+    public static RaylibAudioDevice Open(ILog log, Action<Action> aroundInit)
     {
-        Raylib.InitAudioDevice();
+        aroundInit(Raylib.InitAudioDevice);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
             log.Warning("No sound device could be opened; the game runs silent.");
