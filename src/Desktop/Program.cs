@@ -1,7 +1,7 @@
 using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
-using LabyrinthHunter.Desktop.Demo;
+using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
 using LabyrinthHunter.Desktop.UI.Fonts;
@@ -58,104 +58,99 @@ var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Envi
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
 log.WriteTo(dataFolder.Path);
 var app = new DesktopAppHost();
-// An exception on another thread ends the process; it still leaves its report.
-AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrash((Exception)e.ExceptionObject);
+// An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
 using var signals = new QuitSignals(app, SayHowSavesWent);
+// What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
+// a faster start-up, and no compiling in the middle of the first fight.
+ProfileOptimization.SetProfileRoot(dataFolder.Path);
+ProfileOptimization.StartProfile("startup.jitprofile");
+// The rest of the game's code is compiled on a worker, so the first kill does not compile it on its frame.
+CodeWarmUp.Start();
+var device = new DesktopDevice(dataFolder.Path);
+OnlineSettings online;
 try
 {
-    // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
-    // a faster start-up, and no compiling in the middle of the first fight.
-    ProfileOptimization.SetProfileRoot(dataFolder.Path);
-    ProfileOptimization.StartProfile("startup.jitprofile");
-    // The rest of the game's code is compiled on a worker, so the first kill does not compile it on its frame.
-    CodeWarmUp.Start();
-    var device = new DesktopDevice(dataFolder.Path);
-    OnlineSettings online;
-    try
-    {
-        online = GameConfig.Load(dataFolder).online;
-    }
-    catch (InvalidDataException e)
-    {
-        log.Error(e.Message);
-        return ExitCodes.UnreadableFile;
-    }
-    await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
-    if (embeddedServer is not null)
-    {
-        online = online with { host = embeddedServer.Address };
-        device.UsesEmbeddedServer = true;
-    }
-    Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
-    // Raylib's own log: what the sound and display libraries say at start-up goes to the log file only.
-    Raylib.SetTraceLogLevel(TraceLogLevel.Info);
-    using var audio = RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init)));
-    var services = new EngineServices
-    {
-        DataFolder = dataFolder,
-        Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
-        Device = device,
-        ScreenSleep = new LoggedScreenSleep(log),
-        Browser = new DesktopBrowser(log),
-        App = app,
-        Log = log,
-        Audio = audio,
-        Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
-        Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
-    };
-    // Profile saves write their file on a worker thread, so a kill never waits for the disk.
-    IOManager.SavesInBackground = true;
-    IOManager.WarmUpSaves();
-    var world = new World(services, options.Seed);
-    DemoScene.Register(world);
-    DemoLabyrinthScene.Register(world);
-    // The seam to the game: it registers its scenes here. The demonstration opens only while the game has no first scene.
-    GameSetup.Register(world);
-
-    var firstScene = options.Scene ?? (world.Scenes.Contains(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
-    if (!world.Scenes.Contains(firstScene))
-    {
-        log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
-        return ExitCodes.BadCommandLine;
-    }
-
-    if (await windowCheck is var (noWindow, noWindowCode))
-    {
-        log.Error(noWindow);
-        return noWindowCode;
-    }
-    var opened = false;
-    LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(options.Width, options.Height)));
-    // From here on only Raylib's warnings and errors.
-    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    if (!opened)
-    {
-        log.Error(DisplayCheck.NoDisplay);
-        return ExitCodes.NoDisplay;
-    }
-    try
-    {
-        var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
-        new GameWindow(world, app, audio, options).Run(script, firstScene);
-    }
-    catch (InvalidDataException e)
-    {
-        // A level file or the settings file that cannot be read stops the game; the message names the file.
-        log.Error(e.Message);
-        return ExitCodes.UnreadableFile;
-    }
-    finally
-    {
-        GameWindow.Close();
-        SayHowSavesWent();
-    }
-    return ExitCodes.Ok;
+    online = GameConfig.Load(dataFolder).online;
 }
-catch (Exception e)
+catch (InvalidDataException e)
 {
-    ReportCrash(e);
-    return ExitCodes.Crashed;
+    log.Error(e.Message);
+    return ExitCodes.UnreadableFile;
 }
+await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
+if (embeddedServer is not null)
+{
+    online = online with { host = embeddedServer.Address };
+    device.UsesEmbeddedServer = true;
+}
+Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
+var desktopSettings = DesktopSettings.Load(dataFolder);
+var bindings = new ActionBindings();
+KeyRemapping.Apply(bindings, desktopSettings);
+var controls = new KeyRemapping(bindings, dataFolder);
+// Raylib's own log: what the sound and display libraries say at start-up goes to the log file only.
+Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+using var audio = RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init)));
+var services = new EngineServices
+{
+    DataFolder = dataFolder,
+    Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
+    Device = device,
+    ScreenSleep = new LoggedScreenSleep(log),
+    Browser = new DesktopBrowser(log),
+    App = app,
+    Log = log,
+    Audio = audio,
+    Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
+    Controls = controls,
+    Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
+};
+// Profile saves write their file on a worker thread, so a kill never waits for the disk.
+IOManager.SavesInBackground = true;
+IOManager.WarmUpSaves();
+var world = new World(services, options.Seed);
+GameSetup.Register(world);
+
+var firstScene = options.Scene ?? GameSetup.FirstScene;
+if (!world.Scenes.Contains(firstScene))
+{
+    log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
+    return ExitCodes.BadCommandLine;
+}
+
+if (await windowCheck is var (noWindow, noWindowCode))
+{
+    log.Error(noWindow);
+    return noWindowCode;
+}
+var display = new DisplayState(desktopSettings, options);
+var opened = false;
+LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
+// From here on only Raylib's warnings and errors.
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+if (!opened)
+{
+    log.Error(DisplayCheck.NoDisplay);
+    return ExitCodes.NoDisplay;
+}
+try
+{
+    var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
+    new GameWindow(world, app, audio, options, controls, bindings).Run(script, firstScene, display, desktopSettings);
+}
+catch (InvalidDataException e)
+{
+    // A level file or the settings file that cannot be read stops the game; the message names the file.
+    log.Error(e.Message);
+    return ExitCodes.UnreadableFile;
+}
+finally
+{
+    GameWindow.Close();
+    SayHowSavesWent();
+}
+return ExitCodes.Ok;
 
 void LogPrinted(string library, string printed)
 {
@@ -176,17 +171,12 @@ void SayHowSavesWent()
         log.Error(words);
 }
 
-void ReportCrash(Exception e)
+void ReportCrashAndExit(Exception e)
 {
     var report = CrashReport.Write(dataFolder.Path, app.Version, e, log.LastLines());
     log.FileOnly("Unhandled: " + e);
     Console.Error.WriteLine(CrashReport.Sentence(report));
-    try
-    {
-        IOManager.FlushSaves();
-    }
-    catch (Exception flushing) when (flushing is not OutOfMemoryException)
-    {
-        log.FileOnly("Saves could not be finished: " + flushing.Message);
-    }
+    // The saves already handed to the worker still land.
+    IOManager.FlushSaves();
+    Environment.Exit(ExitCodes.Crashed);
 }

@@ -14,7 +14,8 @@ internal sealed class WallOcclusion
     /// <summary>Bigger things (the ground, wall blocks) are always drawn.</summary>
     public const float MaxRadius = 12f;
 
-    private static readonly Func<Volume, bool> StaticOnly = v => v.IsStatic;
+    // Higher than any wall top, so a downward ray from there finds the wall the eye stands in.
+    private const float LookDown = 100f;
 
     private PhysicsWorld? physics;
     private Vector3 eye;
@@ -23,11 +24,16 @@ internal sealed class WallOcclusion
 
     public void BeginFrame(PhysicsWorld world, Vector3 cameraPosition, Quaternion cameraRotation)
     {
-        physics = world.StaticCount > 0 ? world : null;
+        // An eye buried in a wall (the chase camera backed into one) looks out through faces that all turn away
+        // from it, so the sight lines through that wall must not count: then nothing is culled this frame.
+        physics = world.StaticCount > 0 && !UnderWall(world, cameraPosition) ? world : null;
         eye = cameraPosition;
         right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         up = Vector3.Transform(Vector3.UnitY, cameraRotation);
     }
+
+    private static bool UnderWall(PhysicsWorld world, Vector3 point) =>
+        world.RaycastStatic(point + Vector3.UnitY * LookDown, -Vector3.UnitY, LookDown) is not null;
 
     public bool Hides(Vector3 center, float radius)
     {
@@ -46,6 +52,6 @@ internal sealed class WallOcclusion
         var distance = toTarget.Length();
         // Stop short of the thing's own sphere, so its own volume never hides it.
         var clear = distance - radius;
-        return clear > 0f && physics!.Raycast(eye, toTarget / distance, clear, StaticOnly) is not null;
+        return clear > 0f && physics!.RaycastStatic(eye, toTarget / distance, clear) is not null;
     }
 }

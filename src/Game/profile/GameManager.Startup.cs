@@ -1,13 +1,13 @@
 namespace LabyrinthHunter.Game;
 
-/// <summary>Start-up and quit: the profile, the level files, the screen-sleep choice and the version.</summary>
+/// <summary>Start-up and quit: the profile, the level files, the screen-sleep choice, the version and the sound mix.</summary>
 public sealed partial class GameManager
 {
     private bool profileLoaded;
     private string? profileNotice;
 
     /// <summary>
-    /// The start-up steps, in order: profile, level files, screen sleep, version. A level file that cannot be
+    /// The start-up steps, in order: profile, level files, screen sleep, version, then the sound mix. A level file that cannot be
     /// read stops them with an <see cref="InvalidDataException"/> naming the file; the host shows it and closes.
     /// </summary>
     private void RunStartup()
@@ -33,6 +33,7 @@ public sealed partial class GameManager
 
         ApplyScreenSleep();
         GameData.currentVersion = services.App.Version;
+        StartSoundMix();
     }
 
     private void LoadProfile()

@@ -11,7 +11,7 @@ namespace LabyrinthHunter.Game;
 internal static partial class LevelCheck
 {
     // The world grid spans this far from the origin on x and z; heights are held to the same bound.
-    private const float WorldHalfSize = -LevelTemplates.GridOrigin;
+    private const float WorldHalfSize = WorldGrid.HalfExtent;
     private const int ColourSchemes = 8;
 
     /// <summary>The labyrinth number of a level file's name, or null for any other file of the store.</summary>

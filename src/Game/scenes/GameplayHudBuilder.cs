@@ -30,9 +30,13 @@ public static partial class GameplayHudBuilder
             ui = canvas.Add<GameplayUI>();
             var hud = new HudParts();
             BuildStatus(canvas, ui, hud);
-            BuildMissions(canvas, ui, hud);
+            var missions = BuildMissions(canvas, ui);
             BuildControls(canvas, ui, hud);
+            // Under the panels, so an open map or window covers it.
+            var aim = AimMarker(canvas);
             BuildPanels(canvas, ui, hud);
+            BuildCues(canvas, ui, player, missions, aim);
+            BuildPause(canvas, ui);
             Configure(ui, player);
             Bind(ui, hud);
         });
@@ -109,9 +113,9 @@ public static partial class GameplayHudBuilder
         return (bar, value, refill);
     }
 
-    private static void BuildMissions(SceneObject canvas, GameplayUI ui, HudParts hud)
+    private static SceneObject BuildMissions(SceneObject canvas, GameplayUI ui)
     {
-        var panel = Ui.Box(canvas, "Missions", Glass, new Vector2(1f, 0f), new Vector2(400f, 250f), new Vector2(-24f, 24f));
+        var panel = Ui.Box(canvas, "Missions", Glass, new Vector2(1f, 0f), new Vector2(400f, 312f), new Vector2(-24f, 24f));
         panel.CornerRadius = 22f;
         panel.BorderWidth = 2f;
         panel.BorderColor = Theme.Accent.WithAlpha(0.45f);
@@ -122,6 +126,7 @@ public static partial class GameplayHudBuilder
         ui.textAggro = MissionRow(root, "Aggro", "Attackers", 60f);
         ui.textPatrol = MissionRow(root, "Patrol", "Patrols", 122f);
         ui.textKamikadze = MissionRow(root, "Kamikadze", "Rammers", 184f);
+        return root;
     }
 
     private static Label MissionRow(SceneObject parent, string name, string caption, float top)
@@ -136,8 +141,9 @@ public static partial class GameplayHudBuilder
 
     private static void BuildControls(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
-        Stick(canvas, "StickMove", "Horizontal", "Vertical", new Vector2(0f, 1f), new Vector2(60f, -60f));
-        Stick(canvas, "StickTurn", "Horizontal2", "Vertical2", new Vector2(1f, 1f), new Vector2(-60f, -60f));
+        var move = Stick(canvas, "StickMove", "Horizontal", "Vertical", new Vector2(0f, 1f), new Vector2(60f, -60f));
+        var turn = Stick(canvas, "StickTurn", "Horizontal2", "Vertical2", new Vector2(1f, 1f), new Vector2(-60f, -60f));
+        canvas.Add<StickVisibility>(v => v.sticks = [move, turn]);
 
         hud.fireButton = RoundButton(canvas, "FireButton", HudIcons.Crosshair, Theme.ButtonWarning, new Vector2(1f, 1f), 200f, new Vector2(-420f, -70f));
         hud.fireButton.ShortcutAction = GameActions.Fire;
@@ -149,15 +155,15 @@ public static partial class GameplayHudBuilder
         ui.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
         KeyHintBelow(hud.changeWeaponButton.Object, "Tab");
 
-        hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 296f));
+        hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 358f));
         hud.mapButton.ShortcutAction = GameActions.Map;
         KeyHint(hud.mapButton.Object, "M");
-        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 296f));
+        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 358f));
         hud.teleportButton.ShortcutAction = GameActions.Teleport;
         KeyHint(hud.teleportButton.Object, "T");
     }
 
-    private static void Stick(SceneObject canvas, string name, string horizontal, string vertical, Vector2 anchor, Vector2 offset)
+    private static OnScreenStick Stick(SceneObject canvas, string name, string horizontal, string vertical, Vector2 anchor, Vector2 offset)
     {
         var node = Ui.Node(canvas, name, anchor, new Vector2(320f, 320f), offset);
         var ring = Ui.Node(node, "Ring").Add<Image>();
@@ -176,6 +182,7 @@ public static partial class GameplayHudBuilder
         knob.CornerRadius = 65f;
         knob.BlocksPointer = false;
         knob.Object.Add<StickHandle>(h => h.stick = stick);
+        return stick;
     }
 
     private static Button RoundButton(SceneObject parent, string name, Sprite? icon, Color colour, Vector2 anchor, float size, Vector2 offset)

@@ -100,10 +100,12 @@ public static class MissionsSceneBuilder
         text.Color = Theme.Text;
         var plain = Theme.MenuButton(box.Object, "GetRewardButton", "Get Reward", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(-220f, -36f), Theme.ButtonPositive);
         plain.AddListener(screen.GetRewardButton);
+        // Escape declines the advertisement, not the reward: a daily claim is already confirmed by the server.
         var bonus = Theme.MenuButton(box.Object, "GetDoubleRewardButton", "Get Reward x2", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(220f, -36f));
         bonus.AddListener(screen.GetDoubleRewardButton);
         var bonusLabel = bonus.Object.Find("Text")!.GetRequired<Label>();
         bonusLabel.Color = Theme.Gold;
+        DialogKeys.Set(shroud, plain, plain);
         return (shroud, bonusLabel);
     }
 }

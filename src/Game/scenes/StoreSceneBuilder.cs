@@ -36,7 +36,7 @@ public static class StoreSceneBuilder
         var errorText = Ui.Text(window, "ErrorText", "", Theme.BodySize, new Vector2(0.5f, 0.4f), new Vector2(1000f, 300f));
         errorText.Color = Theme.Text;
         var ok = Theme.MenuButton(window, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -30f));
-        ok.Shortcut = Key.Confirm;
+        DialogKeys.Set(errorPanel, ok, ok);
         errorPanel.SetActive(false);
 
         var screen = world.CreateObject("StoreUI");

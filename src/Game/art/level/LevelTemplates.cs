@@ -6,26 +6,23 @@ using LabyrinthHunter.Engine.Rendering;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// Floors and wall pieces. A wall piece is a 9.7 x 12 x 9.7 box with its pivot at its centre, so the level
+/// Floors and wall pieces. A wall piece is one <see cref="WorldGrid"/> cell by the wall height, pivot at its centre, so the level
 /// files place it at height 6 to stand on the ground; it carries only its static volume, since a labyrinth's
 /// walls are drawn as one merged mesh.
 /// </summary>
 public static class LevelTemplates
 {
-    public const float Cell = 9.7f;
-    public const float WallHeight = 12f;
-    public const int Cells = 100;
-    public const float GridOrigin = -485f;
+    private const float FloorBorder = 600f;
 
-    private static readonly Lazy<Mesh[]> floorMeshes = new(() => LabyrinthLook.All.Select(BuildFloor).ToArray());
+    private static readonly Lazy<Mesh> floorMesh = new(BuildFloor);
 
     public static Template Ground(int groundId) => new("Ground" + groundId, world =>
     {
         var ground = world.CreateObject("Ground" + groundId);
         ground.Add<MeshRenderer>(r =>
         {
-            r.Mesh = floorMeshes.Value[groundId];
-            r.Material = new Material { Name = "Ground" + groundId };
+            r.Mesh = floorMesh.Value;
+            r.Material = new Material { Name = "Ground" + groundId, Checker = FloorPattern(LabyrinthLook.All[groundId]) };
         });
         return ground;
     });
@@ -37,30 +34,25 @@ public static class LevelTemplates
         wall.Add<BoxVolume>(v =>
         {
             v.IsStatic = true;
-            v.Size = new Vector3(Cell, WallHeight, Cell);
+            v.Size = new Vector3(WorldGrid.CellSize, WorldGrid.WallHeight, WorldGrid.CellSize);
         });
         return wall;
     });
 
-    /// <summary>A checkered floor, one square per grid cell, with a plain border out to where the fog hides it.</summary>
-    private static Mesh BuildFloor(LabyrinthLook look)
+    /// <summary>
+    /// One square per grid cell, with a plain border out to where the fog hides it. A cell whose row plus
+    /// column is even is in the first colour; the grid counts rows from the +z edge, the pattern from -z,
+    /// and with an even number of rows the two sums differ in parity, hence the colours given B first.
+    /// </summary>
+    public static CheckerPattern FloorPattern(LabyrinthLook look) =>
+        new(WorldGrid.Origin, WorldGrid.CellSize, WorldGrid.Cells, look.FloorB, look.FloorA, look.FloorA.Scale(0.7f));
+
+    /// <summary>The floor as one square over the grid and its border; the checkers are painted per pixel.</summary>
+    private static Mesh BuildFloor()
     {
         var mesh = new MeshBuilder();
-        var half = Cell * Cells / 2f;
-        for (var row = 0; row < Cells; row++)
-        {
-            for (var column = 0; column < Cells; column++)
-            {
-                var center = new Vector3(GridOrigin + Cell * (column + 0.5f), 0f, GridOrigin + Cell * (row + 0.5f));
-                mesh.Plane(Cell, Cell, Matrix4x4.CreateTranslation(center), (row + column) % 2 == 0 ? look.FloorA : look.FloorB);
-            }
-        }
-        const float border = 600f;
-        var edge = look.FloorA.Scale(0.7f);
-        mesh.Plane(2f * (half + border), border, Matrix4x4.CreateTranslation(0f, 0f, half + border / 2f), edge);
-        mesh.Plane(2f * (half + border), border, Matrix4x4.CreateTranslation(0f, 0f, -half - border / 2f), edge);
-        mesh.Plane(border, 2f * half, Matrix4x4.CreateTranslation(half + border / 2f, 0f, 0f), edge);
-        mesh.Plane(border, 2f * half, Matrix4x4.CreateTranslation(-half - border / 2f, 0f, 0f), edge);
+        const float side = 2f * (WorldGrid.HalfExtent + FloorBorder);
+        mesh.Plane(side, side, Matrix4x4.Identity, Color.White);
         return mesh.Build("Floor");
     }
 }
