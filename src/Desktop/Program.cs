@@ -1,7 +1,7 @@
 using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
-using LabyrinthHunter.Desktop.Demo;
+using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
 using LabyrinthHunter.Desktop.UI.Fonts;
@@ -74,6 +74,10 @@ if (embeddedServer is not null)
     device.UsesEmbeddedServer = true;
 }
 Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
+var desktopSettings = DesktopSettings.Load(dataFolder);
+var bindings = new ActionBindings();
+KeyRemapping.Apply(bindings, desktopSettings);
+var controls = new KeyRemapping(bindings, dataFolder);
 using var audio = RaylibAudioDevice.Open(log);
 var services = new EngineServices
 {
@@ -86,29 +90,28 @@ var services = new EngineServices
     Log = log,
     Audio = audio,
     Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
+    Controls = controls,
     Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
 };
 // Profile saves write their file on a worker thread, so a kill never waits for the disk.
 IOManager.SavesInBackground = true;
 IOManager.WarmUpSaves();
 var world = new World(services, options.Seed);
-DemoScene.Register(world);
-DemoLabyrinthScene.Register(world);
-// The seam to the game: it registers its scenes here. The demonstration opens only while the game has no first scene.
 GameSetup.Register(world);
 
-var firstScene = options.Scene ?? (world.Scenes.Contains(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
+var firstScene = options.Scene ?? GameSetup.FirstScene;
 if (!world.Scenes.Contains(firstScene))
 {
     log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
     return 2;
 }
 
-GameWindow.Open(options.Width, options.Height);
+var display = new DisplayState(desktopSettings, options);
+GameWindow.Open(display);
 try
 {
     var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
-    new GameWindow(world, app, audio, options).Run(script, firstScene);
+    new GameWindow(world, app, audio, options, controls, bindings).Run(script, firstScene, display, desktopSettings);
 }
 catch (InvalidDataException e)
 {

@@ -28,7 +28,7 @@ void Write(Func<MusicClip> build)
     var clip = build();
     var synthesis = clock.Elapsed.TotalMilliseconds;
     var path = Path.Combine(folder, clip.Name + ".wav");
-    WaveFile.Write(path, clip);
+    clip.WriteWaveFile(path);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"{path}: {clip.Length:0.0} s of stereo at {clip.SampleRate} Hz, synthesized in {synthesis:0} ms"));
 }

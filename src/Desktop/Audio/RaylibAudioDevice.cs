@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using LabyrinthHunter.Engine.Audio;
 using LabyrinthHunter.Engine.Services;
 using Raylib_cs;
@@ -8,8 +7,8 @@ namespace LabyrinthHunter.Desktop.Audio;
 /// <summary>
 /// Sound through Raylib. Each clip is loaded once; every voice plays an alias of it, so the same clip can be
 /// heard several times over itself. Looping voices are restarted as they end (<see cref="Update"/>, once a
-/// frame). Music streams from a WAVE file held in native memory, which Raylib reads in place and loops
-/// without a gap. Without a sound device the game runs silent: voices are counted but nothing plays.
+/// frame). Music streams from the clip's own WAVE image, which Raylib reads in place (the clip's memory never
+/// moves, and the device holds the clip while it plays) and loops without a gap. Without a sound device the game runs silent: voices are counted but nothing plays.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -19,7 +18,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly List<int> finished = [];
     private int nextVoice;
     private Music music;
-    private byte* musicFile;
+    private MusicClip? musicClip;
 
     private readonly ILog log;
 
@@ -33,9 +32,16 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool HasOutput => IsReady;
 
+    /// <summary>
+    /// Frames in each of a music stream's two buffers (a third of a second each): the stream is refilled once a
+    /// frame, so it must outlast a slow frame, where the device's own period (about 10 ms) would not.
+    /// </summary>
+    private const int MusicBufferFrames = 16384;
+
     public static RaylibAudioDevice Open(ILog log)
     {
         Raylib.InitAudioDevice();
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
             log.Warning("No sound device could be opened; the game runs silent.");
@@ -72,17 +78,16 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!IsReady)
             return;
         StopMusic();
-        var size = WaveFile.Size(clip);
-        musicFile = (byte*)NativeMemory.Alloc((nuint)size);
-        WaveFile.Encode(clip, new Span<byte>(musicFile, size));
+        var file = clip.WaveFile;
+        fixed (byte* data = file)
         fixed (byte* type = ".wav\0"u8)
-            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, musicFile, size);
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, file.Length);
         if (!Raylib.IsMusicValid(music))
         {
             log.Warning("The music \"" + clip.Name + "\" could not be streamed; it stays silent.");
-            StopMusic();
             return;
         }
+        musicClip = clip;
         music.Looping = true;
         Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
         Raylib.PlayMusicStream(music);
@@ -90,25 +95,23 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public void SetMusicVolume(float volume)
     {
-        if (musicFile is not null)
+        if (musicClip is not null)
             Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
     }
 
     public void StopMusic()
     {
-        if (musicFile is null)
+        if (musicClip is null)
             return;
-        if (Raylib.IsMusicValid(music))
-            Raylib.UnloadMusicStream(music);
+        Raylib.UnloadMusicStream(music);
         music = default;
-        NativeMemory.Free(musicFile);
-        musicFile = null;
+        musicClip = null;
     }
 
     /// <summary>Refills the music stream, restarts looping voices that reached their end and recycles finished one-shots.</summary>
     public void Update()
     {
-        if (musicFile is not null)
+        if (musicClip is not null)
             Raylib.UpdateMusicStream(music);
         foreach (var (id, voice) in voices)
         {

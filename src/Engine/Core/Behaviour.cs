@@ -6,7 +6,8 @@ namespace LabyrinthHunter.Engine.Core;
 /// Game logic attached to a scene object. Lifecycle, in order:
 /// <see cref="OnCreate"/> once the object is active and the build that made it has finished (template
 /// instantiation or scene build, so configured fields are already set); <see cref="OnStart"/> at the beginning
-/// of the next frame, before the behaviour's first fixed step or frame update; then every frame the opt-in
+/// of the next frame (for a scene load, at the end of the frame that loads it, before the scene is first
+/// drawn), always before the behaviour's first fixed step or frame update; then every frame the opt-in
 /// handlers it implements (<see cref="IFixedStepHandler"/>, <see cref="ITriggerHandler"/>,
 /// <see cref="IContactEndHandler"/>, <see cref="IFrameHandler"/>); routines after the frame updates;
 /// <see cref="OnDestroyed"/> when its object is destroyed at the end of a frame or by a scene load.
@@ -16,6 +17,11 @@ public abstract class Behaviour : Component
     internal bool Created;
     internal bool Started;
     internal bool DestroyHandled;
+
+    // The frame handlers' bookkeeping: place by start order, asleep, and whether the list holds it now.
+    internal long FrameOrder;
+    internal bool FrameAsleep;
+    internal bool FrameListed;
 
     protected FrameClock Time => World.Clock;
 
@@ -43,4 +49,12 @@ public abstract class Behaviour : Component
     public void StopRoutine(Routine routine) => routine.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>
+    /// Stops calling this behaviour's frame handler while it has nothing to do, until <see cref="ResumeFrames"/>;
+    /// it then runs again in its old place among the others. For the many that idle most of the time.
+    /// </summary>
+    protected void PauseFrames() => World.Lifecycle.Sleep(this);
+
+    protected void ResumeFrames() => World.Lifecycle.Wake(this);
 }

@@ -67,8 +67,6 @@ public sealed class RecordingAudio : IAudioDevice
 
     public HashSet<int> Playing { get; } = [];
 
-    public int StopAllCalls { get; private set; }
-
     public int Play(AudioClip clip, float volume, bool loop)
     {
         Played.Add(clip.Name);
@@ -80,7 +78,6 @@ public sealed class RecordingAudio : IAudioDevice
 
     public void StopAll()
     {
-        StopAllCalls++;
         Playing.Clear();
     }
 

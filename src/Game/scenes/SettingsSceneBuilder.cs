@@ -25,6 +25,10 @@ public static class SettingsSceneBuilder
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         Theme.Title(canvas, "Title", "SETTINGS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        // Keys can be remapped only where the host has a keyboard.
+        if (world.Services.Controls is not null)
+            Theme.MenuButton(canvas, "ControlsButton", "CONTROLS", ScreenParts.TopRight, new Vector2(280f, 90f), new Vector2(-40f, 36f))
+                .AddListener(() => ScreenChange.Open(world, ControlsSceneBuilder.Name));
         var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
 
         var rows = 0;

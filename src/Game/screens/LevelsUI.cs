@@ -107,6 +107,7 @@ public sealed class LevelsUI : Behaviour
     /// <summary>Three cards a row with four equal gaps; card height follows the screen height.</summary>
     private void FitGrid()
     {
+        World.Ui.Layout();
         CanvasRect own = Object.GetRequired<UiRect>().Rect;
         Vector2 cell = grid.CellSize;
         EqualGapsGrid.Fit(grid, own.Width);

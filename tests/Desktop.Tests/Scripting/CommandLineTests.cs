@@ -7,8 +7,8 @@ public class CommandLineTests
     [Fact]
     public void Reads_every_option()
     {
-        var options = DesktopOptions.Parse(["--scene", "Demo", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080"]);
-        Assert.Equal(new DesktopOptions { Scene = "Demo", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080 }, options);
+        var options = DesktopOptions.Parse(["--scene", "HangarScene", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080", "--frame-limit", "0"]);
+        Assert.Equal(new DesktopOptions { Scene = "HangarScene", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080, SizeGiven = true, FrameLimit = 0 }, options);
     }
 
     [Theory]
@@ -19,13 +19,14 @@ public class CommandLineTests
     [InlineData("--fullscreen")]
     [InlineData("--size", "1920")]
     [InlineData("--size", "320x200")]
+    [InlineData("--frame-limit", "-1")]
     public void Refuses_bad_arguments_with_a_message(params string[] args) =>
         Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
 
     [Fact]
     public void Parses_a_script_skipping_blank_lines_and_comments()
     {
-        var commands = InputScript.Parse("# warm up\nwait 30\n\nhold Horizontal -0.5\nkey confirm\nclick Canvas/Menu/PlayButton\nscreenshot out/a.png\nscene Demo\nquit\n");
+        var commands = InputScript.Parse("# warm up\nwait 30\n\nhold Horizontal -0.5\nkey confirm\nclick Canvas/Menu/PlayButton\nscreenshot out/a.png\nscene HangarScene\nquit\n");
         Assert.Equal(
             ["wait", "hold", "key", "click", "screenshot", "scene", "quit"],
             commands.Select(c => c.Verb));

@@ -18,7 +18,35 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(null, null, "/home/pilot/.local/share/LabyrinthHunter")]
     [InlineData(null, "relative/data", "/home/pilot/.local/share/LabyrinthHunter")]
     public void Data_folder_comes_from_the_option_then_xdg_then_home(string? option, string? xdg, string expected) =>
-        Assert.Equal(expected, DataFolderPath.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/pilot"));
+        Assert.Equal(expected, DataFolderPath.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/pilot", DesktopSystem.Linux));
+
+    [Theory]
+    [InlineData(DesktopSystem.Windows, "/users/pilot/local", "/users/pilot/local/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Windows, null, "/home/pilot/AppData/Local/LabyrinthHunter")]
+    [InlineData(DesktopSystem.MacOS, "/users/pilot/local", "/home/pilot/Library/Application Support/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Linux, "/users/pilot/local", "/home/pilot/.local/share/LabyrinthHunter")]
+    public void Windows_and_macOS_keep_data_in_their_own_places(DesktopSystem system, string? localAppData, string expected) =>
+        Assert.Equal(expected, DataFolderPath.Resolve(null, name => name == "LOCALAPPDATA" ? localAppData : null, "/home/pilot", system));
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "xdg-open")]
+    [InlineData(DesktopSystem.MacOS, "open")]
+    public void Unix_handlers_get_the_address_as_their_only_argument(DesktopSystem system, string opener)
+    {
+        var start = DesktopBrowser.Opener("https://maker.example/Policy/Privacy Policy.html?a=1;b=$(x)", system)!;
+        Assert.Equal(opener, start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(["https://maker.example/Policy/Privacy%20Policy.html?a=1;b=$(x)"], start.ArgumentList);
+    }
+
+    [Fact]
+    public void Windows_hands_the_escaped_address_to_the_shell()
+    {
+        var start = DesktopBrowser.Opener("http://maker.example/a b\"c", DesktopSystem.Windows)!;
+        Assert.True(start.UseShellExecute);
+        Assert.Equal("http://maker.example/a%20b%22c", start.FileName);
+        Assert.Empty(start.ArgumentList);
+    }
 
     [Fact]
     public void Device_identifier_is_made_once_and_kept_in_the_data_folder()
@@ -55,5 +83,6 @@ public sealed class DesktopServicesTests : IDisposable
         var log = new MemoryLog();
         new DesktopBrowser(log).Open(address);
         Assert.Contains(log.Lines, l => l.StartsWith("warning: Not opening", StringComparison.Ordinal));
+        Assert.All(Enum.GetValues<DesktopSystem>(), system => Assert.Null(DesktopBrowser.Opener(address, system)));
     }
 }

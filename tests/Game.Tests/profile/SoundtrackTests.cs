@@ -15,7 +15,7 @@ public sealed class SoundtrackTests
         Assert.Equal(name, clip.Name);
         Assert.Equal(44100, clip.SampleRate);
         Assert.True(clip.Length >= 60f, clip.Name + " lasts " + clip.Length + " s");
-        Assert.InRange(clip.Samples.Max(s => Math.Abs((int)s)), short.MaxValue / 4, short.MaxValue * 0.85f);
+        Assert.InRange(clip.Samples.ToArray().Max(s => Math.Abs((int)s)), short.MaxValue / 4, short.MaxValue * 0.85f);
         for (var channel = 0; channel < MusicClip.Channels; channel++)
             Assert.InRange(SeamJump(clip, channel), 0f, 1f);
     }
@@ -24,20 +24,21 @@ public sealed class SoundtrackTests
     public void TheSeamCheckHearsATrackCutOffMidNote()
     {
         // A steady tone stopped half a cycle short: what a track whose last notes were cut off would do.
-        var samples = new short[2 * (44100 + 100)];
+        var clip = new MusicClip("cut", 44100 + 100, 44100);
+        var samples = clip.Samples;
         for (var i = 0; i < samples.Length; i++)
             samples[i] = (short)(8000 * MathF.Sin(2f * MathF.PI * 220f * (i / 2) / 44100f + 1f));
 
-        Assert.True(SeamJump(new MusicClip("cut", samples, 44100), channel: 0) > 1f);
+        Assert.True(SeamJump(clip, channel: 0) > 1f);
     }
 
     [Fact]
     public void EveryLabyrinthHasItsOwnFlightTrack()
     {
-        var first = Soundtrack.BuildFlight(1).Samples;
-        var second = Soundtrack.BuildFlight(2).Samples;
+        var first = Soundtrack.BuildFlight(1);
+        var second = Soundtrack.BuildFlight(2);
 
-        Assert.False(first.AsSpan().SequenceEqual(second));
+        Assert.False(first.Samples.SequenceEqual(second.Samples));
     }
 
     /// <summary>
@@ -46,7 +47,8 @@ public sealed class SoundtrackTests
     /// </summary>
     private static float SeamJump(MusicClip clip, int channel)
     {
-        int Sample(int frame) => clip.Samples[((frame + clip.FrameCount) % clip.FrameCount) * MusicClip.Channels + channel];
+        var samples = clip.Samples.ToArray();
+        int Sample(int frame) => samples[((frame + clip.FrameCount) % clip.FrameCount) * MusicClip.Channels + channel];
         var window = clip.SampleRate / 50;
         var largest = 1;
         for (var frame = -window; frame < window; frame++)

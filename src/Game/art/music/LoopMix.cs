@@ -1,3 +1,5 @@
+using LabyrinthHunter.Engine.Audio;
+
 namespace LabyrinthHunter.Game;
 
 /// <summary>
@@ -49,17 +51,18 @@ public sealed class LoopMix
     }
 
     /// <summary>
-    /// The mix as 16-bit samples, scaled to a loudness (RMS, in dB below full scale) but never letting its
-    /// loudest sample pass <paramref name="ceiling"/> of full scale.
+    /// The mix as a clip of 16-bit samples, scaled to a loudness (RMS, in dB below full scale) but never letting
+    /// its loudest sample pass <paramref name="ceiling"/> of full scale.
     /// </summary>
-    public short[] ToPcm(float loudnessDb, float ceiling)
+    public MusicClip ToClip(string name, float loudnessDb, float ceiling)
     {
         var loudness = Loudness();
         var peak = Peak();
         var gain = peak > 0f ? short.MaxValue * MathF.Min(MathF.Pow(10f, loudnessDb / 20f) / loudness, ceiling / peak) : 0f;
-        var pcm = new short[samples.Length];
+        var clip = new MusicClip(name, Frames, SampleRate);
+        var pcm = clip.Samples;
         for (var i = 0; i < samples.Length; i++)
             pcm[i] = (short)MathF.Round(samples[i] * gain);
-        return pcm;
+        return clip;
     }
 }

@@ -33,8 +33,8 @@ public static class Soundtrack
         }
     }
 
-    public static MusicClip BuildMenu() => new(MenuTheme.Name, MenuTheme.Compose().Render().ToPcm(MenuLoudness, Ceiling), LoopMix.SampleRate);
+    public static MusicClip BuildMenu() => MenuTheme.Compose().Render().ToClip(MenuTheme.Name, MenuLoudness, Ceiling);
 
     public static MusicClip BuildFlight(int labyrinth) =>
-        new(FlightTheme.Name(labyrinth), FlightTheme.Compose(labyrinth).Render().ToPcm(FlightLoudness, Ceiling), LoopMix.SampleRate);
+        FlightTheme.Compose(labyrinth).Render().ToClip(FlightTheme.Name(labyrinth), FlightLoudness, Ceiling);
 }
