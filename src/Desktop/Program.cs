@@ -73,7 +73,10 @@ if (embeddedServer is not null)
     online = online with { host = embeddedServer.Address };
     device.UsesEmbeddedServer = true;
 }
-Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
+var saltWarning = OnlineSettings.SaltWarningFromEnvironment();
+if (saltWarning is not null)
+    log.Warning(saltWarning);
+Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()), saltWarning);
 using var audio = RaylibAudioDevice.Open(log);
 var services = new EngineServices
 {
