@@ -79,7 +79,11 @@ public sealed class GameStore : IAsyncDisposable
     /// <summary>Set by <see cref="InitializeAsync"/>; shared by every server on the database.</summary>
     public PlayerTokens Tokens { get; private set; } = null!;
 
-    /// <summary>A session for a ranking, which corrects stale period totals as it goes.</summary>
+    /// <summary>
+    /// A session for a ranking, which corrects stale period totals as it goes. On PostgreSQL it has no
+    /// transaction, so each statement commits alone and rankings never wait on each other; on SQLite it
+    /// takes its turn with the writers, which measured faster than 200 readers beside one writer.
+    /// </summary>
     public async Task<StoreSession> BeginRankingAsync(CancellationToken cancellationToken)
     {
         if (!isPostgres)
