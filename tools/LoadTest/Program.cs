@@ -8,7 +8,7 @@ using LabyrinthHunter.Server;
 // use servers already running), let simulated clients send rankings and record updates for a while, print
 // a table per request kind. Exits non-zero on any error.
 // Usage: dotnet run -c Release --project tools/LoadTest -- [--seed N] [--players N] [--db CONNECTION]
-//   [--servers K | --address URL ...] [--clients 200] [--interval MS] [--seconds 20] [--warmup 3]
+//   [--servers K | --address URL ...] [--clients 200] [--interval MS] [--seconds 20 (0: seed only)] [--warmup 3]
 var settings = LoadSettings.Parse(args);
 var folder = Path.Combine(Path.GetTempPath(), "labyrinth-load-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -17,6 +17,12 @@ var today = DateOnly.FromDateTime(DateTime.Now);
 if (settings.Seed > 0)
 {
     await Seeder.SeedAsync(database, settings.Seed, today);
+}
+if (settings.Seconds == 0)
+{
+    // Seeding only, for runs over the same database later.
+    Directory.Delete(folder, recursive: true);
+    return 0;
 }
 
 var salt = settings.Addresses.Count > 0
