@@ -110,13 +110,23 @@ public sealed class GameStore : IAsyncDisposable
         return Convert.FromBase64String((string)(await select.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false))!);
     }
 
-    public async Task<StoreSession> BeginAsync(CancellationToken cancellationToken)
+    /// <summary>
+    /// The transaction of a request that only records a visit. On PostgreSQL its commit does not wait for the
+    /// disk: every request carries the player's whole total, so a visit lost when the database machine fails
+    /// is credited by the player's next one. A claim (<see cref="BeginAsync"/>) always waits.
+    /// </summary>
+    public Task<StoreSession> BeginVisitAsync(CancellationToken cancellationToken) => BeginAsync(visitOnly: true, cancellationToken);
+
+    public Task<StoreSession> BeginAsync(CancellationToken cancellationToken) => BeginAsync(visitOnly: false, cancellationToken);
+
+    private async Task<StoreSession> BeginAsync(bool visitOnly, CancellationToken cancellationToken)
     {
         if (isPostgres)
         {
             var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
             var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-            return new StoreSession(connection, transaction, lockRows: true, release: null);
+            return new StoreSession(connection, transaction, lockRows: true, release: null,
+                visitSettings: visitOnly ? "SET LOCAL synchronous_commit = off;\n" : "");
         }
         await sqliteWriter.WaitAsync(cancellationToken).ConfigureAwait(false);
         try
