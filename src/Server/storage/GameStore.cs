@@ -21,8 +21,28 @@ public sealed class GameStore : IAsyncDisposable
 
     public GameStore(string connectionString)
     {
-        this.connectionString = connectionString;
-        isPostgres = new DbConnectionStringBuilder { ConnectionString = connectionString }.ContainsKey("Host");
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        isPostgres = given.ContainsKey("Host");
+        this.connectionString = isPostgres ? WithStatementReuse(given, connectionString) : connectionString;
+    }
+
+    /// <summary>
+    /// Unless the connection string says otherwise: the server's few statements are prepared once per
+    /// connection, and a connection back in the pool is not reset (the server changes no session setting),
+    /// which takes about a third off a request.
+    /// </summary>
+    private static string WithStatementReuse(DbConnectionStringBuilder given, string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.ContainsKey("Max Auto Prepare"))
+        {
+            settings.MaxAutoPrepare = 32;
+        }
+        if (!given.ContainsKey("No Reset On Close"))
+        {
+            settings.NoResetOnClose = true;
+        }
+        return settings.ConnectionString;
     }
 
     /// <summary>What the store is, for logs; never the connection string, which may hold a password.</summary>
