@@ -84,7 +84,10 @@ if (embeddedServer is not null)
     online = online with { host = embeddedServer.Address };
     device.UsesEmbeddedServer = true;
 }
-Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
+var saltWarning = OnlineSettings.SaltWarningFromEnvironment();
+if (saltWarning is not null)
+    log.Warning(saltWarning);
+Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()), saltWarning);
 var desktopSettings = DesktopSettings.Load(dataFolder);
 var bindings = new ActionBindings();
 KeyRemapping.Apply(bindings, desktopSettings);
