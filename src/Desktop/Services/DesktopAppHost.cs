@@ -11,9 +11,12 @@ internal sealed class DesktopAppHost : IAppHost
     public string Version { get; } =
         typeof(DesktopAppHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
-    public bool QuitRequested { get; private set; }
+    // Set by a signal handler's thread as well as by the game.
+    private volatile bool quitRequested;
 
-    public void Quit() => QuitRequested = true;
+    public bool QuitRequested => quitRequested;
+
+    public void Quit() => quitRequested = true;
 
     /// <summary>Done once the window has shown its first frame: work that can wait starts then, not beside the start-up.</summary>
     public Task FirstFrameDrawn => firstFrame.Task;
