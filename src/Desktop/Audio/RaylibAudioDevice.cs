@@ -38,9 +38,10 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     /// </summary>
     private const int MusicBufferFrames = 16384;
 
-    public static RaylibAudioDevice Open(ILog log)
+    /// <param name="aroundInit">Runs the device's start-up; the host catches what the sound library prints there.</param>
+    public static RaylibAudioDevice Open(ILog log, Action<Action> aroundInit)
     {
-        Raylib.InitAudioDevice();
+        aroundInit(Raylib.InitAudioDevice);
         Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)

@@ -8,8 +8,8 @@ namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's renderer set through the main camera: every mesh renderer that survives view, distance and
-/// wall culling, opaque surfaces first (nearest first, so hidden pixels are rejected early), then translucent
-/// ones, then particle effects.
+/// wall culling, opaque surfaces first (nearest first, so hidden pixels are rejected early), the sky in what they
+/// leave empty, then translucent ones, then particle effects.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -62,9 +62,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(rayCamera);
         DrawnChunks = 0;
+        DrawAll(opaque, view, frontToBack: true);
         if (camera.Sky is { } sky)
             DrawSky(sky, camera, eye);
-        DrawAll(opaque, view, frontToBack: true);
         DrawAll(translucent, view, frontToBack: false);
         particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
@@ -194,7 +194,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawnChunks += visible.Count;
     }
 
-    /// <summary>The sky rides with the eye so it never comes nearer; it writes no depth, so all else draws over it.</summary>
+    /// <summary>
+    /// The sky rides with the eye so it never comes nearer. Drawn after the opaque surfaces at the far plane, it
+    /// shades only the pixels they left empty, the same picture as drawing it first under them at a fraction of
+    /// the cost; it writes no depth, so what is translucent still blends over it.
+    /// </summary>
     private void DrawSky(Engine.Rendering.Mesh sky, EngineCamera camera, Vector3 eye)
     {
         var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
@@ -202,8 +206,10 @@ internal sealed class SceneRenderer : IDisposable
         shader.Begin();
         Prepare(SkySurface);
         Rlgl.DisableDepthMask();
+        shader.SetFarDepth(true);
         foreach (var chunk in meshes.Get(sky, frame).Chunks)
             shader.Draw(chunk.Mesh, GlSpace.Matrix(Matrix4x4.CreateTranslation(eye)), viewProjection);
+        shader.SetFarDepth(false);
         Rlgl.EnableDepthMask();
         shader.End();
         shader.SetFogRange(new Vector2(camera.FogStart, camera.FogEnd));

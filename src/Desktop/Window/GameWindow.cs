@@ -48,20 +48,26 @@ internal sealed class GameWindow
     /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
     public ActionBindings Bindings { get; }
 
-    public static void Open(DisplayState display)
+    /// <summary>False when no window could be made (no display, or no OpenGL 3.3): nothing else may touch Raylib then.</summary>
+    public static bool Open(DisplayState display)
     {
-        Open(display.Width, display.Height);
+        if (!Open(display.Width, display.Height))
+            return false;
         display.Apply();
+        return true;
     }
 
-    public static void Open(int width, int height)
+    public static bool Open(int width, int height)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+            return false;
         WindowIcon.Set();
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
     }
 
     public void Run(ScriptRunner? script, string firstScene, DisplayState display, DesktopSettings settings)

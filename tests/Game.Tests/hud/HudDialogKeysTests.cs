@@ -35,4 +35,19 @@ public sealed class HudDialogKeysTests
             Assert.False(panel.ActiveInHierarchy, key + " left " + window + " open");
         }
     }
+
+    [Theory]
+    [InlineData(1, true)]
+    [InlineData(0, false)]
+    public void TheDestroyedShipWindowOffersTheAdvertisementOnlyBesideARestore(int restoresLeft, bool offered)
+    {
+        using var hud = new HudScene().Start();
+        hud.Ui.resurrectionNumber = restoresLeft;
+        hud.Ui.HidePanels(true);
+        hud.Host.Step();
+
+        var leave = hud.Find("PanelLeaveMap/Window/OkButton").GetRequired<Engine.UI.UiRect>();
+        Assert.Equal(offered ? -180f : 0f, leave.Position.X);
+        Assert.Equal(offered, hud.Text("PanelLeaveMap/Window/Message").Contains("advertisement", StringComparison.Ordinal));
+    }
 }

@@ -21,6 +21,7 @@ public sealed class DialogKeysTests : IDisposable
         { MissionsSceneBuilder.Name, "MissionsUI/RewardOfferPanel", "GetRewardButton" },
         { LeaderboardSceneBuilder.Name, "LeaderboardUI/ErrorPanel", "OkButton" },
         { StoreSceneBuilder.Name, "Canvas/ErrorPanel", "OkButton" },
+        { SettingsSceneBuilder.Name, "SettingsUI/PanelPrivacy", "OkButton" },
     };
 
     [Theory]
