@@ -87,7 +87,7 @@ if (embeddedServer is not null)
 var saltWarning = OnlineSettings.SaltWarningFromEnvironment();
 if (saltWarning is not null)
     log.Warning(saltWarning);
-Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()), saltWarning);
+Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.WhenReady, new HttpOnlineTransport()), saltWarning);
 var desktopSettings = DesktopSettings.Load(dataFolder);
 var bindings = new ActionBindings();
 KeyRemapping.Apply(bindings, desktopSettings);
