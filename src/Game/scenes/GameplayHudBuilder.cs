@@ -34,9 +34,10 @@ public static partial class GameplayHudBuilder
             BuildControls(canvas, ui, hud);
             // Under the panels, so an open map or window covers it.
             var aim = AimMarker(canvas);
+            var pause = PauseButton(canvas);
             BuildPanels(canvas, ui, hud);
             BuildCues(canvas, ui, player, missions, aim);
-            BuildPause(canvas, ui);
+            BuildPause(canvas, ui, pause);
             Configure(ui, player);
             Bind(ui, hud);
         });
