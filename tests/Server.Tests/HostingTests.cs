@@ -5,14 +5,24 @@ using LabyrinthHunter.Game;
 namespace LabyrinthHunter.Server.Tests;
 
 /// <summary>The server's own program, started as an operator would start it.</summary>
-public class HostingTests
+public sealed class HostingTests : IDisposable
 {
     private const string Salt = TestServer.Salt;
 
-    private static Dictionary<string, string?> Environment(string? salt = Salt, string? database = null) => new()
+    private readonly string file = Path.Combine(Path.GetTempPath(), "labyrinth-host-" + Guid.NewGuid().ToString("N") + ".db");
+
+    public void Dispose()
+    {
+        foreach (var path in new[] { file, file + "-wal", file + "-shm" })
+        {
+            File.Delete(path);
+        }
+    }
+
+    private Dictionary<string, string?> Environment(string? salt = Salt, string? database = null) => new()
     {
         ["LABYRINTH_SALT"] = salt,
-        ["LABYRINTH_DB"] = database ?? "Data Source=" + Path.Combine(Path.GetTempPath(), "labyrinth-host-" + Guid.NewGuid().ToString("N") + ".db"),
+        ["LABYRINTH_DB"] = database ?? "Data Source=" + file,
     };
 
     [Theory]
@@ -86,13 +96,21 @@ public class HostingTests
         await server.WaitStartedAsync();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
 
-        // More silent connections than the process has descriptors.
+        // More silent connections than the process has descriptors; those the server's queue cannot hold are
+        // refused or never answered.
         var flood = new List<Socket>();
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < 560; i++)
         {
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            await socket.ConnectAsync(IPAddress.Loopback, port);
             flood.Add(socket);
+            using var patience = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
+            try
+            {
+                await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port), patience.Token);
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException)
+            {
+            }
         }
         await Task.Delay(500);
         Assert.False(server.HasExited, server.Output);

@@ -1,5 +1,7 @@
 using Microsoft.AspNetCore.Builder;
+using Microsoft.AspNetCore.Connections;
 using Microsoft.AspNetCore.Hosting;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 using Microsoft.Extensions.DependencyInjection;
 using Microsoft.Extensions.Logging;
 
@@ -44,10 +46,15 @@ public static class GameServer
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
-            kestrel.Limits.MaxConcurrentConnections = connectionCap;
             kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
             kestrel.Limits.RequestHeadersTimeout = options.RequestHeadersTimeout;
         });
+        if (connectionCap is { } cap)
+        {
+            // Registered last, so Kestrel binds through it rather than through the plain socket transport.
+            builder.Services.AddSingleton<IConnectionListenerFactory>(services =>
+                new ConnectionCap(ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), (int)cap));
+        }
         if (options.RequestsPerSecond > 0)
         {
             ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst);
