@@ -61,6 +61,22 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void Compare_asks_for_its_blocks_in_the_frame_of_the_command_only_and_refuses_a_line_without_both_sizes()
+    {
+        var runner = new ScriptRunner(InputScript.Parse("wait 1\ncompare 60 4\nwait 1"));
+        var requests = new List<(int, int)?>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            runner.BeforeStep(world);
+            requests.Add(runner.CompareRequest);
+            world.Step(0.02f);
+        }
+        Assert.Equal([null, (60, 4), null], requests);
+        foreach (var bad in (string[])["compare 60", "compare 0 4", "compare 60 x"])
+            Assert.Throws<FormatException>(() => InputScript.Parse(bad));
+    }
+
+    [Fact]
     public void Place_moves_a_scene_object_and_refuses_a_line_without_three_coordinates()
     {
         SceneObject ship = null!;
