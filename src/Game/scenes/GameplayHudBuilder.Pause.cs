@@ -13,7 +13,7 @@ public static partial class GameplayHudBuilder
     {
         var button = Theme.MenuButton(canvas, "PauseButton", "PAUSE", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-444f, 358f));
         button.ShortcutAction = GameActions.Pause;
-        KeyHint(button.Object, "Esc");
+        KeyHint(button.Object, GameActions.Pause, "Esc");
         return button;
     }
 

@@ -62,6 +62,18 @@ public sealed class KeyRemappingTests : IDisposable
         Assert.Equal([KeyboardKey.G], bindings[GameActions.Teleport].Keys);
     }
 
+    [Fact]
+    public void Key_caps_show_the_first_key_in_short()
+    {
+        var remap = new KeyRemapping(new ActionBindings(), folder);
+        Assert.Equal(("Esc", "1", "Space"), (remap.KeyCapOf(GameActions.Pause), remap.KeyCapOf(GameActions.RefillWeapon), remap.KeyCapOf(GameActions.Fire)));
+        remap.Capture(GameActions.Fire);
+        remap.Press(KeyboardKey.RightControl);
+        remap.Capture(GameActions.Map);
+        remap.Press(KeyboardKey.Kp5);
+        Assert.Equal(("RCtrl", "Kp5"), (remap.KeyCapOf(GameActions.Fire), remap.KeyCapOf(GameActions.Map)));
+    }
+
     [Theory]
     [InlineData(KeyboardKey.One, "1")]
     [InlineData(KeyboardKey.Kp2, "Keypad 2")]

@@ -17,6 +17,8 @@ public sealed class ControlsUITests
 
         public string KeysOf(string action) => Keys[action];
 
+        public string KeyCapOf(string action) => Keys.GetValueOrDefault(action, "").Split(" / ")[0];
+
         public void Capture(string action) => Capturing = action;
 
         public void ResetToDefaults() => Resets++;
