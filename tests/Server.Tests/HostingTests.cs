@@ -77,9 +77,15 @@ public sealed class HostingTests : IDisposable
         var reply = await Leaderboard.SendAsync(transport, address + Leaderboard.LeaderboardPath,
             new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0), Salt, CancellationToken.None);
         Assert.Equal("dev-ann;Ann;0;0;5;1", reply);
-        await Task.Delay(200);
+        List<string> RequestLines() => server.Output.Split('\n').Where(line => line.Contains("Requests[", StringComparison.Ordinal)).ToList();
+        // The console logger writes from a queue of its own.
+        for (var wait = 0; wait < 100 && RequestLines().Count == 0; wait++)
+        {
+            await Task.Delay(50);
+        }
+        await Task.Delay(100);
 
-        var requestLines = server.Output.Split('\n').Where(line => line.Contains("Requests[", StringComparison.Ordinal)).ToList();
+        var requestLines = RequestLines();
         var line = Assert.Single(requestLines);
         Assert.Contains("/KVY_Leaderboard.ashx answered", line, StringComparison.Ordinal);
         Assert.True(line.Length < 160, line);
