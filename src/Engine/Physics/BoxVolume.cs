@@ -5,7 +5,15 @@ namespace LabyrinthHunter.Engine.Physics;
 /// <summary>A box; collisions use its world-aligned bounds, which is exact for walls turned by multiples of 90 degrees.</summary>
 public sealed class BoxVolume : Volume
 {
-    public Vector3 Size { get; set; } = Vector3.One;
+    public Vector3 Size
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsStale = true;
+        }
+    } = Vector3.One;
 
     internal override void RefreshBounds()
     {

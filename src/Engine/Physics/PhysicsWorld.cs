@@ -113,13 +113,16 @@ public sealed class PhysicsWorld
                 body.Object.Position += body.Velocity * dt;
         }
         ResolveBodies();
-        // Every moving volume, not only moved ones: a changed radius or size shows from the next step on.
+        MarkMoves();
+        // In list order, as they were filed before: the order within a hash cell decides the order of events.
         foreach (var volume in moving)
         {
+            if (!volume.BoundsStale)
+                continue;
+            volume.BoundsStale = false;
             volume.RefreshBounds();
             hash.Update(volume);
         }
-        ForgetMoves();
         FindOverlaps();
     }
 
@@ -154,11 +157,30 @@ public sealed class PhysicsWorld
             RefreshBelow(children[i]);
     }
 
-    private void ForgetMoves()
+    /// <summary>Marks the moving volumes under objects moved since the last ray for the step's refresh.</summary>
+    private void MarkMoves()
     {
-        foreach (var moved in movedObjects)
+        for (var i = 0; i < movedObjects.Count; i++)
+        {
+            var moved = movedObjects[i];
             moved.MoveQueued = false;
+            if (!moved.IsDestroyed)
+                MarkBelow(moved);
+        }
         movedObjects.Clear();
+    }
+
+    private static void MarkBelow(SceneObject moved)
+    {
+        var components = moved.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Volume { InHash: true } volume)
+                volume.BoundsStale = true;
+        }
+        var children = moved.Children;
+        for (var i = 0; i < children.Count; i++)
+            MarkBelow(children[i]);
     }
 
     /// <summary>Files newly attached volumes as static or moving once their build has placed them.</summary>

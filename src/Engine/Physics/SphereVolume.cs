@@ -4,7 +4,15 @@ namespace LabyrinthHunter.Engine.Physics;
 
 public sealed class SphereVolume : Volume
 {
-    public float Radius { get; set; } = 0.5f;
+    public float Radius
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsStale = true;
+        }
+    } = 0.5f;
 
     private static float MaxAxisLength(in Matrix4x4 m)
     {

@@ -22,11 +22,22 @@ public abstract class Volume : Component
     public bool IsStatic { get; set; }
 
     /// <summary>Offset of the volume's centre in its object's local space.</summary>
-    public Vector3 Center { get; set; }
+    public Vector3 Center
+    {
+        get;
+        set
+        {
+            field = value;
+            BoundsStale = true;
+        }
+    }
 
-    /// <summary>World-space axis-aligned bounds, refreshed each physics step and when the object has moved.</summary>
+    /// <summary>World-space axis-aligned bounds, refreshed when the object has moved or the shape changed.</summary>
     internal Vector3 Min;
     internal Vector3 Max;
+
+    /// <summary>Set when the shape changes (and by the step for volumes under moved objects); the next step refreshes the bounds.</summary>
+    internal bool BoundsStale;
 
     /// <summary>The spatial hash cells this moving volume is filed under (inclusive), while InHash.</summary>
     internal bool InHash;

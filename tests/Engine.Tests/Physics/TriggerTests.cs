@@ -64,6 +64,62 @@ public sealed class TriggerTests
         Assert.Equal(["Mover", "Mover"], targetEntries.Seen);
     }
 
+    public enum Change
+    {
+        Radius,
+        Center,
+        BoxSize,
+        ParentMoved,
+        ParentTurned,
+    }
+
+    /// <summary>Bounds are refreshed only for what changed; each of these must still reach the next step.</summary>
+    [Theory]
+    [InlineData(Change.Radius)]
+    [InlineData(Change.Center)]
+    [InlineData(Change.BoxSize)]
+    [InlineData(Change.ParentMoved)]
+    [InlineData(Change.ParentTurned)]
+    public void AVolumeThatStaysPutStillOverlapsWhenItsShapeOrAnAncestorChanges(Change change)
+    {
+        var scene = new PhysicsScene();
+        var target = scene.Sphere("Target", Vector3.Zero, 1f, trigger: true).Add<Entries>();
+        var rig = scene.World.CreateObject("Rig");
+        rig.Position = new Vector3(3f, 0, 0);
+        var arm = scene.World.CreateObject("Arm", rig);
+        arm.LocalPosition = new Vector3(3f, 0, 0);
+        SphereVolume? sphere = null;
+        BoxVolume? box = null;
+        if (change == Change.BoxSize)
+            box = arm.Add<BoxVolume>(b => b.Size = new Vector3(1f));
+        else
+            sphere = arm.Add<SphereVolume>(s => s.Radius = 0.5f);
+        scene.Host.Step(3);
+        Assert.Empty(target.Seen);
+
+        switch (change)
+        {
+            case Change.Radius:
+                sphere!.Radius = 7f;
+                break;
+            case Change.Center:
+                sphere!.Center = new Vector3(-6f, 0, 0);
+                break;
+            case Change.BoxSize:
+                box!.Size = new Vector3(12f, 1f, 1f);
+                break;
+            case Change.ParentMoved:
+                rig.Position = new Vector3(-3f, 0, 0);
+                break;
+            default:
+                // A half turn swings the arm from beside the rig onto the target.
+                rig.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                break;
+        }
+        scene.Host.Step();
+        Assert.Equal(["Arm"], target.Seen);
+    }
+
     [Fact]
     public void VolumesSharingManyCellsMakeOnePair()
     {
