@@ -1,6 +1,4 @@
 using LabyrinthHunter.Server;
-using Microsoft.Extensions.Configuration;
-using Microsoft.Extensions.Logging;
 
 // Settings: appsettings.json beside the program, then environment, then the command line
 // (--urls http://127.0.0.1:5080 the ASP.NET way). The salt comes from LABYRINTH_SALT only.

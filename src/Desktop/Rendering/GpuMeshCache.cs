@@ -1,4 +1,3 @@
-using LabyrinthHunter.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = LabyrinthHunter.Engine.Rendering.Mesh;
 
@@ -56,7 +55,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private static GpuChunk Upload(MeshChunk chunk)
     {
-        var mesh = new Raylib_cs.Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
+        var mesh = new Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();

@@ -138,7 +138,7 @@ internal sealed class LitShader : IDisposable
     }
 
     /// <summary>Draws one uploaded mesh with a model matrix in the mirrored frame (row vectors).</summary>
-    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 modelRow, in Matrix4x4 viewProjectionRow)
+    public unsafe void Draw(in Mesh mesh, in Matrix4x4 modelRow, in Matrix4x4 viewProjectionRow)
     {
         Rlgl.SetUniformMatrix(mvp, GlSpace.ForGl(modelRow * viewProjectionRow));
         Rlgl.SetUniformMatrix(model, GlSpace.ForGl(modelRow));

@@ -29,7 +29,7 @@ public sealed class Camera : Component
     public int Priority { get; set; }
 
     /// <summary>A ray from the camera through a point of the canvas (canvas units, y down).</summary>
-    public (Vector3 Origin, Vector3 Direction) RayThrough(System.Numerics.Vector2 canvasPoint, System.Numerics.Vector2 canvasSize)
+    public (Vector3 Origin, Vector3 Direction) RayThrough(Vector2 canvasPoint, Vector2 canvasSize)
     {
         var aspect = canvasSize.X / canvasSize.Y;
         var tan = MathF.Tan(FieldOfView * 0.5f * Angles.ToRadians);

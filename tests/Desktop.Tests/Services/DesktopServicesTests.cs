@@ -17,11 +17,11 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(null, "", "/home/pilot/.local/share/LabyrinthHunter")]
     [InlineData(null, null, "/home/pilot/.local/share/LabyrinthHunter")]
     [InlineData(null, "relative/data", "/home/pilot/.local/share/LabyrinthHunter")]
-    public void Data_folder_comes_from_the_option_then_xdg_then_home(string? option, string? xdg, string expected) =>
+    public void DataFolderComesFromTheOptionThenXdgThenHome(string? option, string? xdg, string expected) =>
         Assert.Equal(expected, DataFolderPath.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/pilot"));
 
     [Fact]
-    public void Device_identifier_is_made_once_and_kept_in_the_data_folder()
+    public void DeviceIdentifierIsMadeOnceAndKeptInTheDataFolder()
     {
         var first = new DesktopDevice(folder).DeviceId;
         var again = new DesktopDevice(folder).DeviceId;
@@ -32,14 +32,14 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_identifier_file_is_replaced_by_a_fresh_identifier()
+    public void ADamagedIdentifierFileIsReplacedByAFreshIdentifier()
     {
         File.WriteAllText(Path.Combine(folder, DesktopDevice.IdFileName), "not an id");
         Assert.True(Guid.TryParse(new DesktopDevice(folder).DeviceId, out _));
     }
 
     [Fact]
-    public void The_embedded_server_counts_as_a_network()
+    public void TheEmbeddedServerCountsAsANetwork()
     {
         var device = new DesktopDevice(folder) { UsesEmbeddedServer = true };
         Assert.True(device.IsNetworkAvailable);
@@ -50,7 +50,7 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData("--help")]
     [InlineData("javascript:alert(1)")]
     [InlineData("www.example.com")]
-    public void Browser_refuses_anything_but_web_addresses(string address)
+    public void BrowserRefusesAnythingButWebAddresses(string address)
     {
         var log = new MemoryLog();
         new DesktopBrowser(log).Open(address);

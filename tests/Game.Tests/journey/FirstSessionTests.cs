@@ -1,7 +1,6 @@
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Testing;
-using LabyrinthHunter.Engine.UI;
 using LabyrinthHunter.Game.Tests.levels;
 using LabyrinthHunter.Server;
 
