@@ -1,7 +1,6 @@
 using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
-using LabyrinthHunter.Desktop.Demo;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
 using LabyrinthHunter.Desktop.UI.Fonts;
@@ -92,12 +91,9 @@ var services = new EngineServices
 IOManager.SavesInBackground = true;
 IOManager.WarmUpSaves();
 var world = new World(services, options.Seed);
-DemoScene.Register(world);
-DemoLabyrinthScene.Register(world);
-// The seam to the game: it registers its scenes here. The demonstration opens only while the game has no first scene.
 GameSetup.Register(world);
 
-var firstScene = options.Scene ?? (world.Scenes.Contains(GameSetup.FirstScene) ? GameSetup.FirstScene : DemoScene.Name);
+var firstScene = options.Scene ?? GameSetup.FirstScene;
 if (!world.Scenes.Contains(firstScene))
 {
     log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Text;
 
 namespace LabyrinthHunter.Server;
@@ -6,8 +7,11 @@ namespace LabyrinthHunter.Server;
 /// The three endpoints the game posts to. Each unscrambles the body, checks both digests and answers
 /// with a scrambled text; every request that cannot be read or verified is answered "Error".
 /// </summary>
-internal sealed class GameEndpoints(GameService service, string salt, int maxBodyBytes, ILogger logger)
+internal sealed class GameEndpoints(GameService service, string salt, int maxBodyBytes, ILoggerFactory loggers)
 {
+    // Its own category, so an operator can quiet the request lines alone.
+    private readonly ILogger logger = loggers.CreateLogger("LabyrinthHunter.Server.Requests");
+
     public const string LeaderboardPath = "/KVY_Leaderboard.ashx";
     public const string DailyMissionsPath = "/KVY_DailyMissions.ashx";
     public const string DailyRewardPath = "/KVY_DailyReward.ashx";
@@ -21,26 +25,32 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
 
     private async Task AnswerAsync(HttpContext context, Func<PlayerRequest, CancellationToken, Task<string>> answer)
     {
+        var started = Stopwatch.GetTimestamp();
         var cancellationToken = context.RequestAborted;
         var text = await ReadBodyAsync(context.Request, cancellationToken).ConfigureAwait(false);
         var player = text is null ? null : PlayerRequest.TryParse(ProtocolText.Complement(text), salt);
+        string reply;
+        string outcome;
         if (player is null)
         {
-            logger.LogInformation("Refused a request to {Path}: body missing, oversized or not verified", context.Request.Path);
-            await ReplyAsync(context, ProtocolText.Error).ConfigureAwait(false);
-            return;
+            (reply, outcome) = (ProtocolText.Error, "refused, not verified");
         }
-        string reply;
-        try
+        else
         {
-            reply = await answer(player, cancellationToken).ConfigureAwait(false);
-        }
-        catch (Exception e) when (e is not OperationCanceledException)
-        {
-            logger.LogError(e, "Request to {Path} failed in the store", context.Request.Path);
-            reply = ProtocolText.Error;
+            try
+            {
+                reply = await answer(player, cancellationToken).ConfigureAwait(false);
+                outcome = reply == ProtocolText.Error ? "refused" : "answered";
+            }
+            catch (Exception e) when (e is not OperationCanceledException)
+            {
+                logger.LogError(e, "{Path} failed in the store", context.Request.Path);
+                (reply, outcome) = (ProtocolText.Error, "failed");
+            }
         }
         await ReplyAsync(context, reply).ConfigureAwait(false);
+        logger.LogInformation("{Path} {Outcome} in {Milliseconds:F1} ms for {Client}",
+            context.Request.Path.Value, outcome, Stopwatch.GetElapsedTime(started).TotalMilliseconds, context.Connection.RemoteIpAddress);
     }
 
     /// <summary>The body as UTF-8 text, or null when it is empty or longer than the limit.</summary>

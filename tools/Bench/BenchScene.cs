@@ -2,6 +2,7 @@ using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Physics;
+using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Bench;
 
@@ -12,12 +13,12 @@ namespace LabyrinthHunter.Bench;
 /// </summary>
 internal sealed class BenchScene
 {
-    public const int Cells = 100;
-    public const float CellSize = 9.7f;
+    public const int Cells = WorldGrid.Cells;
+    public const float CellSize = WorldGrid.CellSize;
     public const int WallCells = 2300;
     public const int Aliens = 300;
     public const int Triggers = 300;
-    public const float Extent = Cells * CellSize / 2f;
+    public const float Extent = WorldGrid.HalfExtent;
 
     public BenchScene(int seed)
     {

@@ -1,16 +1,16 @@
 using System.Numerics;
+using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.LevelTool;
 
 /// <summary>
-/// A 100 x 100 wall plan laid on the world: 9.7 units a cell, centred on the origin, row 0 at the far (+z) edge.
+/// A wall plan laid on the world grid (<see cref="WorldGrid"/>).
 /// Cells are (row, column) pairs; 4-connected moves define reachability and path distance.
 /// </summary>
 public sealed class LabyrinthGrid
 {
-    public const int Size = 100;
-    public const float CellSize = 9.7f;
-    public const float HalfExtent = Size * CellSize / 2f;
+    public const int Size = WorldGrid.Cells;
+    public const float CellSize = WorldGrid.CellSize;
 
     private static readonly (int Row, int Column)[] Steps = [(-1, 0), (1, 0), (0, -1), (0, 1)];
     private readonly byte[,] cells;
@@ -35,13 +35,17 @@ public sealed class LabyrinthGrid
     }
 
     /// <summary>World x and z of a cell's centre, to the hundredth (exact for this cell size) so level files read cleanly.</summary>
-    public static Vector2 Centre(Cell cell) => new(
-        (float)Math.Round(-HalfExtent + 9.7 * (cell.Column + 0.5), 2),
-        (float)Math.Round(HalfExtent - 9.7 * (cell.Row + 0.5), 2));
+    public static Vector2 Centre(Cell cell)
+    {
+        var centre = WorldGrid.Centre(cell.Row, cell.Column);
+        return new((float)Math.Round(centre.X, 2), (float)Math.Round(centre.Y, 2));
+    }
 
-    public static Cell CellAt(float x, float z) => new(
-        (int)MathF.Floor((HalfExtent - z) / CellSize),
-        (int)MathF.Floor((x + HalfExtent) / CellSize));
+    public static Cell CellAt(float x, float z)
+    {
+        var (row, column) = WorldGrid.CellAt(x, z);
+        return new Cell(row, column);
+    }
 
     /// <summary>Path length in cells from the nearest source to every reachable open cell; -1 where unreachable.</summary>
     public int[,] Distances(IEnumerable<Cell> sources)

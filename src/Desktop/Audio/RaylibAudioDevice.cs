@@ -7,7 +7,8 @@ namespace LabyrinthHunter.Desktop.Audio;
 /// <summary>
 /// Sound through Raylib. Each clip is loaded once; every voice plays an alias of it, so the same clip can be
 /// heard several times over itself. Looping voices are restarted as they end (<see cref="Update"/>, once a
-/// frame). Without a sound device the game runs silent: voices are counted but nothing plays.
+/// frame). Music streams from the clip's own WAVE image, which Raylib reads in place (the clip's memory never
+/// moves, and the device holds the clip while it plays) and loops without a gap. Without a sound device the game runs silent: voices are counted but nothing plays.
 /// </summary>
 internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 {
@@ -16,10 +17,20 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     private readonly Dictionary<int, Voice> voices = [];
     private readonly List<int> finished = [];
     private int nextVoice;
+    private Music music;
+    private MusicClip? musicClip;
 
-    private RaylibAudioDevice(bool ready) => IsReady = ready;
+    private readonly ILog log;
+
+    private RaylibAudioDevice(bool ready, ILog log)
+    {
+        IsReady = ready;
+        this.log = log;
+    }
 
     public bool IsReady { get; }
+
+    public bool HasOutput => IsReady;
 
     public static RaylibAudioDevice Open(ILog log)
     {
@@ -27,7 +38,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
             log.Warning("No sound device could be opened; the game runs silent.");
-        return new RaylibAudioDevice(ready);
+        return new RaylibAudioDevice(ready, log);
     }
 
     public int Play(AudioClip clip, float volume, bool loop)
@@ -55,9 +66,46 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         voices.Clear();
     }
 
-    /// <summary>Restarts looping voices that reached their end and recycles finished one-shots.</summary>
+    public void PlayMusic(MusicClip clip, float volume)
+    {
+        if (!IsReady)
+            return;
+        StopMusic();
+        var file = clip.WaveFile;
+        fixed (byte* data = file)
+        fixed (byte* type = ".wav\0"u8)
+            music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, file.Length);
+        if (!Raylib.IsMusicValid(music))
+        {
+            log.Warning("The music \"" + clip.Name + "\" could not be streamed; it stays silent.");
+            return;
+        }
+        musicClip = clip;
+        music.Looping = true;
+        Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlayMusicStream(music);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (musicClip is not null)
+            Raylib.SetMusicVolume(music, Math.Clamp(volume, 0f, 1f));
+    }
+
+    public void StopMusic()
+    {
+        if (musicClip is null)
+            return;
+        Raylib.UnloadMusicStream(music);
+        music = default;
+        musicClip = null;
+    }
+
+    /// <summary>Refills the music stream, restarts looping voices that reached their end and recycles finished one-shots.</summary>
     public void Update()
     {
+        if (musicClip is not null)
+            Raylib.UpdateMusicStream(music);
         foreach (var (id, voice) in voices)
         {
             if (Raylib.IsSoundPlaying(voice.Sound))
@@ -77,6 +125,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         if (!IsReady)
             return;
         StopAll();
+        StopMusic();
         foreach (var aliases in idleAliases.Values)
         {
             foreach (var alias in aliases)

@@ -204,10 +204,12 @@ internal sealed class SceneRenderer : IDisposable
             {
                 current = item.Surface;
                 Prepare(item.Surface);
+                FaceCulling.For(item.Surface);
             }
             shader.Draw(item.Mesh, item.GlMatrix, viewProjection);
         }
         shader.End();
+        FaceCulling.Reset();
         DrawnChunks += visible.Count;
     }
 

@@ -14,6 +14,9 @@ internal sealed class WallOcclusion
     /// <summary>Bigger things (the ground, wall blocks) are always drawn.</summary>
     public const float MaxRadius = 12f;
 
+    // Higher than any wall top, so a downward ray from there finds the wall the eye stands in.
+    private const float LookDown = 100f;
+
     private static readonly Func<Volume, bool> StaticOnly = v => v.IsStatic;
 
     private PhysicsWorld? physics;
@@ -23,11 +26,16 @@ internal sealed class WallOcclusion
 
     public void BeginFrame(PhysicsWorld world, Vector3 cameraPosition, Quaternion cameraRotation)
     {
-        physics = world.StaticCount > 0 ? world : null;
+        // An eye buried in a wall (the chase camera backed into one) looks out through faces that all turn away
+        // from it, so the sight lines through that wall must not count: then nothing is culled this frame.
+        physics = world.StaticCount > 0 && !UnderWall(world, cameraPosition) ? world : null;
         eye = cameraPosition;
         right = Vector3.Transform(Vector3.UnitX, cameraRotation);
         up = Vector3.Transform(Vector3.UnitY, cameraRotation);
     }
+
+    private static bool UnderWall(PhysicsWorld world, Vector3 point) =>
+        world.Raycast(point + Vector3.UnitY * LookDown, -Vector3.UnitY, LookDown, StaticOnly) is not null;
 
     public bool Hides(Vector3 center, float radius)
     {

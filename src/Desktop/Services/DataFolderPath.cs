@@ -1,17 +1,30 @@
 namespace LabyrinthHunter.Desktop.Services;
 
-/// <summary>Where the game keeps its writable files: the folder given on the command line, else the XDG data folder.</summary>
+/// <summary>
+/// Where the game keeps its writable files: the folder given on the command line, else the system's place for
+/// an application's own data: $XDG_DATA_HOME on Linux, %LOCALAPPDATA% on Windows, ~/Library/Application Support
+/// on macOS.
+/// </summary>
 internal static class DataFolderPath
 {
     public const string FolderName = "LabyrinthHunter";
 
-    public static string Resolve(string? overridePath, Func<string, string?> environment, string home)
+    public static string Resolve(string? overridePath, Func<string, string?> environment, string home) =>
+        Resolve(overridePath, environment, home, DesktopSystems.Current);
+
+    public static string Resolve(string? overridePath, Func<string, string?> environment, string home, DesktopSystem system)
     {
         if (!string.IsNullOrWhiteSpace(overridePath))
             return Path.GetFullPath(overridePath);
-        // The XDG rules ignore a relative XDG_DATA_HOME.
-        var xdg = environment("XDG_DATA_HOME");
-        var dataHome = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg) ? xdg : Path.Combine(home, ".local", "share");
+        var dataHome = system switch
+        {
+            DesktopSystem.Windows => Rooted(environment("LOCALAPPDATA")) ?? Path.Combine(home, "AppData", "Local"),
+            DesktopSystem.MacOS => Path.Combine(home, "Library", "Application Support"),
+            // The XDG rules ignore a relative XDG_DATA_HOME.
+            _ => Rooted(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share"),
+        };
         return Path.Combine(dataHome, FolderName);
     }
+
+    private static string? Rooted(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path) ? path : null;
 }

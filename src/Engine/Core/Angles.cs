@@ -69,13 +69,4 @@ public static class Angles
             0, 0, 0, 1);
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
-
-    public static Quaternion RotateTowards(Quaternion from, Quaternion to, float maxDegrees)
-    {
-        var dot = MathF.Min(MathF.Abs(Quaternion.Dot(from, to)), 1f);
-        var angle = 2f * MathF.Acos(dot) * ToDegrees;
-        if (angle <= maxDegrees || angle < 1e-4f)
-            return to;
-        return Quaternion.Slerp(from, to, maxDegrees / angle);
-    }
 }

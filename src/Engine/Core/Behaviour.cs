@@ -6,7 +6,8 @@ namespace LabyrinthHunter.Engine.Core;
 /// Game logic attached to a scene object. Lifecycle, in order:
 /// <see cref="OnCreate"/> once the object is active and the build that made it has finished (template
 /// instantiation or scene build, so configured fields are already set); <see cref="OnStart"/> at the beginning
-/// of the next frame, before the behaviour's first fixed step or frame update; then every frame the opt-in
+/// of the next frame (for a scene load, at the end of the frame that loads it, before the scene is first
+/// drawn), always before the behaviour's first fixed step or frame update; then every frame the opt-in
 /// handlers it implements (<see cref="IFixedStepHandler"/>, <see cref="ITriggerHandler"/>,
 /// <see cref="IContactEndHandler"/>, <see cref="IFrameHandler"/>); routines after the frame updates;
 /// <see cref="OnDestroyed"/> when its object is destroyed at the end of a frame or by a scene load.

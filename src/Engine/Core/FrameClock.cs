@@ -23,11 +23,10 @@ public sealed class FrameClock
     /// <summary>The frame's length in the host's own time, which runs on while the game is paused.</summary>
     public float RealDeltaTime { get; private set; }
 
-    public float FixedDeltaTime => FixedStep;
-
     /// <summary>Seconds of game time since the world began.</summary>
     public float Time => (float)time;
 
+    /// <summary>Frames begun since the world began; the first frame is 1.</summary>
     public long FrameCount { get; private set; }
 
     internal bool InFixedStep { get; set; }

@@ -177,8 +177,6 @@ public sealed class SceneObject
         World.Lifecycle.Attached(component);
     }
 
-    internal void Detach(Component component) => components.Remove(component);
-
     public T? Get<T>() where T : class
     {
         foreach (var component in components)

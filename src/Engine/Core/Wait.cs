@@ -8,8 +8,6 @@ public abstract class Wait
     /// <summary>Resumes on the main thread once the task has completed (successfully or not).</summary>
     public static Wait ForTask(Task task) => new WaitTask(task);
 
-    public static Wait Until(Func<bool> condition) => new WaitCondition(condition);
-
     internal abstract bool IsDone(FrameClock clock);
 
     private sealed class WaitSeconds(float seconds) : Wait
@@ -26,10 +24,5 @@ public abstract class Wait
     private sealed class WaitTask(Task task) : Wait
     {
         internal override bool IsDone(FrameClock clock) => task.IsCompleted;
-    }
-
-    private sealed class WaitCondition(Func<bool> condition) : Wait
-    {
-        internal override bool IsDone(FrameClock clock) => condition();
     }
 }

@@ -225,8 +225,6 @@ public sealed class World
         if (pendingScene is not null)
         {
             ApplySceneLoad();
-            // Start handlers may measure their screen, as they can on any other frame: lay it out first.
-            Ui.Layout();
             Lifecycle.FlushCreates();
             Lifecycle.RunStarts();
         }

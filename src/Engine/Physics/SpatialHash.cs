@@ -5,13 +5,20 @@ namespace LabyrinthHunter.Engine.Physics;
 /// <summary>
 /// Moving volumes bucketed by ground-plane cell. Volumes are re-filed when their bounds change (each physics
 /// step, and before a ray cast for objects that moved since), so rays and overlap queries look only at the
-/// cells they cross.
+/// cells they cross. A volume far outside any play area, or spanning more cells than any body does, is kept in
+/// one list that every query and ray looks at instead: a body flung millions of units away costs one entry,
+/// not a bucket for every cell between it and the origin.
 /// </summary>
 internal sealed class SpatialHash
 {
     private readonly Dictionary<long, List<Volume>> buckets = [];
     private readonly Stack<List<Volume>> spare = new();
     private readonly float cellSize;
+    private readonly List<Volume> outside = [];
+
+    // About 150 km either way at the game's cell size, and 64 cells across.
+    private const int MaxCell = 1 << 14;
+    private const int MaxSpan = 64;
 
     // Volumes per cell folded onto 64 x 64 slots: a zero lets rays skip the dictionary for empty cells.
     private readonly int[] folded = new int[64 * 64];
@@ -46,6 +53,11 @@ internal sealed class SpatialHash
         if (!volume.InHash)
             return;
         volume.InHash = false;
+        if (volume.HashX0 > volume.HashX1)
+        {
+            outside.Remove(volume);
+            return;
+        }
         for (var z = volume.HashZ0; z <= volume.HashZ1; z++)
         {
             for (var x = volume.HashX0; x <= volume.HashX1; x++)
@@ -68,21 +80,37 @@ internal sealed class SpatialHash
     public void Query(Vector3 min, Vector3 max, List<Volume> found)
     {
         stamp++;
+        foreach (var volume in outside)
+        {
+            volume.HashStamp = stamp;
+            found.Add(volume);
+        }
         Range(min, max, out var x0, out var z0, out var x1, out var z1);
+        if (!Bucketed(x0, z0, x1, z1))
+        {
+            foreach (var list in buckets.Values)
+                AddUnseen(list, found);
+            return;
+        }
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)
             {
                 if (folded[Fold(x, z)] == 0 || !buckets.TryGetValue(Key(x, z), out var list))
                     continue;
-                foreach (var volume in list)
-                {
-                    if (volume.HashStamp != stamp)
-                    {
-                        volume.HashStamp = stamp;
-                        found.Add(volume);
-                    }
-                }
+                AddUnseen(list, found);
+            }
+        }
+    }
+
+    private void AddUnseen(List<Volume> list, List<Volume> found)
+    {
+        foreach (var volume in list)
+        {
+            if (volume.HashStamp != stamp)
+            {
+                volume.HashStamp = stamp;
+                found.Add(volume);
             }
         }
     }
@@ -90,9 +118,13 @@ internal sealed class SpatialHash
     /// <summary>Improves on best with the nearest accepted solid volume along a normalised ray, walking cells (DDA).</summary>
     public void Raycast(Vector3 from, Vector3 direction, float maxDistance, Func<Volume, bool>? accept, ref RayHit? best)
     {
-        if (buckets.Count == 0)
+        if (buckets.Count == 0 && outside.Count == 0)
             return;
         stamp++;
+        if (outside.Count > 0)
+            ConsiderAll(outside, from, direction, maxDistance, accept, ref best);
+        if (buckets.Count == 0)
+            return;
         var limit = best is { } found ? MathF.Min(found.Distance, maxDistance) : maxDistance;
         var extentMin = new Vector3(minX * cellSize, float.MinValue, minZ * cellSize);
         var extentMax = new Vector3((maxX + 1) * cellSize, float.MaxValue, (maxZ + 1) * cellSize);
@@ -169,6 +201,13 @@ internal sealed class SpatialHash
     private void File(Volume volume, int x0, int z0, int x1, int z1)
     {
         volume.InHash = true;
+        if (!Bucketed(x0, z0, x1, z1))
+        {
+            // An empty cell range marks the volume as one of those outside.
+            (volume.HashX0, volume.HashZ0, volume.HashX1, volume.HashZ1) = (1, 1, 0, 0);
+            outside.Add(volume);
+            return;
+        }
         volume.HashX0 = x0;
         volume.HashZ0 = z0;
         volume.HashX1 = x1;
@@ -200,6 +239,9 @@ internal sealed class SpatialHash
         x1 = (int)MathF.Floor(max.X / cellSize);
         z1 = (int)MathF.Floor(max.Z / cellSize);
     }
+
+    private static bool Bucketed(int x0, int z0, int x1, int z1) =>
+        x0 >= -MaxCell && z0 >= -MaxCell && x1 <= MaxCell && z1 <= MaxCell && x1 - x0 <= MaxSpan && z1 - z0 <= MaxSpan;
 
     private static long Key(int x, int z) => ((long)x << 32) ^ (uint)z;
 

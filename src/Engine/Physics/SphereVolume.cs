@@ -6,9 +6,6 @@ public sealed class SphereVolume : Volume
 {
     public float Radius { get; set; } = 0.5f;
 
-    /// <summary>Radius scaled by the object's largest world scale axis.</summary>
-    public float WorldRadius => Radius * MaxAxisLength(Object.LocalToWorld);
-
     private static float MaxAxisLength(in Matrix4x4 m)
     {
         var sx = new Vector3(m.M11, m.M12, m.M13).LengthSquared();

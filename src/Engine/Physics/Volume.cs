@@ -24,8 +24,6 @@ public abstract class Volume : Component
     /// <summary>Offset of the volume's centre in its object's local space.</summary>
     public Vector3 Center { get; set; }
 
-    public Vector3 WorldCenter => Center == Vector3.Zero ? Object.Position : Vector3.Transform(Center, Object.LocalToWorld);
-
     /// <summary>World-space axis-aligned bounds, refreshed each physics step and when the object has moved.</summary>
     internal Vector3 Min;
     internal Vector3 Max;

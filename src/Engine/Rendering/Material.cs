@@ -13,6 +13,12 @@ public sealed class Material
     /// <summary>Optional picture painted over the surface through the mesh's texture coordinates.</summary>
     public Texture? Texture { get; set; }
 
+    /// <summary>
+    /// Only the side each face turns toward is drawn: for closed solids (the walls) that a camera may look out of
+    /// from inside, where every face turns away from it.
+    /// </summary>
+    public bool OneSided { get; set; }
+
     /// <summary>Drawn without lighting (signs, effects).</summary>
     public bool Unlit { get; set; }
 }

@@ -14,8 +14,6 @@ public sealed class MeshBuilder
     private readonly List<Color> colors = [];
     private readonly List<int> indices = [];
 
-    public int VertexCount => positions.Count;
-
     public Mesh Build(string name) =>
         new(name, [.. positions], [.. normals], [.. uvs], [.. colors], [.. indices]);
 

@@ -22,5 +22,8 @@ public sealed class FolderFiles : IDataFolder, IReadOnlyFiles
         return names;
     }
 
-    public byte[] ReadAll(string name) => File.ReadAllBytes(System.IO.Path.Combine(Path, name));
+    /// <summary>Files of the store are a few hundred kilobytes; anything past this limit is refused unread.</summary>
+    public const int MaxFileBytes = 16 * 1024 * 1024;
+
+    public byte[] ReadAll(string name) => BoundedFile.ReadAll(System.IO.Path.Combine(Path, name), MaxFileBytes);
 }

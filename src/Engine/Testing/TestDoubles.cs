@@ -45,16 +45,27 @@ public sealed class FakeAppHost : IAppHost
     public void Quit() => QuitCalls++;
 }
 
-/// <summary>Records every clip played, so tests can hear without a sound card.</summary>
+/// <summary>
+/// Records every clip played, so tests can hear without a sound card. Like a machine without one it reports no
+/// output unless a test says otherwise, so the game prepares no music for it.
+/// </summary>
 public sealed class RecordingAudio : IAudioDevice
 {
     private int nextVoice;
 
+    public bool HasOutput { get; set; }
+
+    /// <summary>The music streaming now, null when none.</summary>
+    public MusicClip? Music { get; private set; }
+
+    public float MusicVolume { get; private set; }
+
+    /// <summary>Every call to the music stream, in order, e.g. "play menu", "volume 0.5", "stop".</summary>
+    public List<string> MusicCalls { get; } = [];
+
     public List<string> Played { get; } = [];
 
     public HashSet<int> Playing { get; } = [];
-
-    public int StopAllCalls { get; private set; }
 
     public int Play(AudioClip clip, float volume, bool loop)
     {
@@ -67,7 +78,25 @@ public sealed class RecordingAudio : IAudioDevice
 
     public void StopAll()
     {
-        StopAllCalls++;
         Playing.Clear();
+    }
+
+    public void PlayMusic(MusicClip clip, float volume)
+    {
+        Music = clip;
+        MusicVolume = volume;
+        MusicCalls.Add("play " + clip.Name);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        MusicVolume = volume;
+        MusicCalls.Add(FormattableString.Invariant($"volume {volume}"));
+    }
+
+    public void StopMusic()
+    {
+        Music = null;
+        MusicCalls.Add("stop");
     }
 }

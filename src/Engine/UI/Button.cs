@@ -29,10 +29,6 @@ public sealed class Button : Selectable
 
     public void AddListener(Action listener) => listeners.Add(listener);
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
-
-    public void RemoveAllListeners() => listeners.Clear();
-
     internal override bool TakeKeys(InputState input)
     {
         if (!input.WasPressed(Key.Confirm))

@@ -25,6 +25,4 @@ public readonly record struct CanvasRect(float X, float Y, float Width, float He
         var bottom = MathF.Min(Bottom, other.Bottom);
         return new CanvasRect(x, y, MathF.Max(0f, right - x), MathF.Max(0f, bottom - y));
     }
-
-    public CanvasRect Offset(Vector2 by) => this with { X = X + by.X, Y = Y + by.Y };
 }

@@ -21,6 +21,4 @@ public sealed record PanelMotion(
     public static PanelMotion SlideOut(Vector2 to, float duration = 0.3f) => new(duration, Vector2.Zero, to, 1f, 1f, HideAtEnd: true);
 
     public static PanelMotion FadeIn(float duration = 0.25f) => new(duration, Vector2.Zero, Vector2.Zero, 0f, 1f);
-
-    public static PanelMotion FadeOut(float duration = 0.25f) => new(duration, Vector2.Zero, Vector2.Zero, 1f, 0f, HideAtEnd: true);
 }

@@ -35,8 +35,6 @@ public sealed class Slider : Selectable
 
     public void AddListener(Action<float> listener) => listeners.Add(listener);
 
-    public void RemoveAllListeners() => listeners.Clear();
-
     internal void SetFromNormalized(float t) => Value = Min + Math.Clamp(t, 0f, 1f) * (Max - Min);
 
     /// <summary>A keyboard step: a twentieth of the range, or one for whole numbers.</summary>

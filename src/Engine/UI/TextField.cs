@@ -10,7 +10,6 @@ namespace LabyrinthHunter.Engine.UI;
 public sealed class TextField : Selectable
 {
     private readonly List<Action<string>> changed = [];
-    private readonly List<Action<string>> ended = [];
     private string text = "";
 
     public string Text
@@ -43,8 +42,6 @@ public sealed class TextField : Selectable
 
     public void AddChangedListener(Action<string> listener) => changed.Add(listener);
 
-    public void AddEndEditListener(Action<string> listener) => ended.Add(listener);
-
     /// <summary>Types characters as the keyboard would.</summary>
     public void Type(string typed)
     {
@@ -63,7 +60,7 @@ public sealed class TextField : Selectable
             text += c;
         }
         if (text != before)
-            Notify(changed);
+            NotifyChanged();
     }
 
     public void Backspace()
@@ -71,14 +68,10 @@ public sealed class TextField : Selectable
         if (text.Length == 0)
             return;
         text = text[..^1];
-        Notify(changed);
+        NotifyChanged();
     }
 
-    public void EndEdit()
-    {
-        IsEditing = false;
-        Notify(ended);
-    }
+    public void EndEdit() => IsEditing = false;
 
     internal void BeginEdit() => IsEditing = true;
 
@@ -103,9 +96,9 @@ public sealed class TextField : Selectable
     // Only code moves the focus off a field being edited (keys stay in it, a click ends the edit first).
     internal override void OnFocusLost() => IsEditing = false;
 
-    private void Notify(List<Action<string>> listeners)
+    private void NotifyChanged()
     {
-        foreach (var listener in listeners.ToArray())
+        foreach (var listener in changed.ToArray())
             listener(text);
     }
 }

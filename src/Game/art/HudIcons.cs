@@ -54,6 +54,24 @@ public static class HudIcons
         .Circle(new Vector2(0.5f), 0.07f, Color.White)
         .ToSprite());
 
+    // Open in the middle, so what the guns point at stays visible through it.
+    private static readonly Lazy<Sprite> aimMarker = new(() => new IconPainter("aim", IconSize)
+        .Ring(new Vector2(0.5f), 0.34f, 0.06f, Color.White)
+        .Line(new(0.5f, 0.02f), new(0.5f, 0.24f), 0.06f, Color.White)
+        .Line(new(0.5f, 0.76f), new(0.5f, 0.98f), 0.06f, Color.White)
+        .Line(new(0.02f, 0.5f), new(0.24f, 0.5f), 0.06f, Color.White)
+        .Line(new(0.76f, 0.5f), new(0.98f, 0.5f), 0.06f, Color.White)
+        .ToSprite());
+
+    private static readonly Lazy<Sprite> headingMarker = new(() => new IconPainter("marker-heading", IconSize)
+        .Circle(new Vector2(0.5f), 0.48f, Color.White)
+        .Circle(new Vector2(0.5f), 0.3f, PlayerCyan)
+        .ToSprite());
+
+    public static Sprite AimMarker => aimMarker.Value;
+
+    public static Sprite HeadingMarker => headingMarker.Value;
+
     public static Sprite AlienMarker => alienMarker.Value;
 
     public static Sprite BossMarker => bossMarker.Value;

@@ -13,12 +13,12 @@ public static class LabyrinthPreviews
     public const int Width = 256;
     public const int Height = 256;
 
-    private const float CellSize = LevelTemplates.Cell;
-    private const float HalfWorld = -LevelTemplates.GridOrigin;
+    private const float CellSize = WorldGrid.CellSize;
+    private const float HalfWorld = WorldGrid.HalfExtent;
     private const float EyeHeight = 17f;
     private const float BackOff = 6f;
     private const float Pitch = 0.24f;
-    private const float WallHeight = LevelTemplates.WallHeight;
+    private const float WallHeight = WorldGrid.WallHeight;
     private const float Trim = 0.9f;
     private const float Plinth = 1.2f;
     private const float FieldOfView = 70f;

@@ -33,8 +33,8 @@ public static class MapPictures
     {
         var texture = new Texture(name, size, size);
         // The mapping is separable: a pixel column fixes the grid column, a pixel row the grid row.
-        var columns = Enumerable.Range(0, size).Select(px => CellAcross(((px + 0.5f) / size - 0.03f) / 0.92f * 970f - 490f + 485f)).ToArray();
-        var rows = Enumerable.Range(0, size).Select(py => CellAcross(485f - ((1f - (py + 0.5f) / size - 0.03f) / 0.92f * 970f - 480f))).ToArray();
+        var columns = Enumerable.Range(0, size).Select(px => CellAcross(((px + 0.5f) / size - 0.03f) / 0.92f * 970f - 490f + WorldGrid.HalfExtent)).ToArray();
+        var rows = Enumerable.Range(0, size).Select(py => CellAcross(WorldGrid.HalfExtent - ((1f - (py + 0.5f) / size - 0.03f) / 0.92f * 970f - 480f))).ToArray();
         var pixels = texture.Pixels;
         for (var py = 0; py < size; py++)
         {
@@ -48,7 +48,7 @@ public static class MapPictures
     /// <summary>Which cell a distance from the grid's edge falls in, and where inside it (0..1).</summary>
     private static (int Cell, float Inside) CellAcross(float distance)
     {
-        var cells = distance / 9.7f;
+        var cells = distance / WorldGrid.CellSize;
         var cell = (int)MathF.Floor(cells);
         return (cell, cells - cell);
     }

@@ -47,10 +47,11 @@ public static class Theme
         return panel;
     }
 
-    /// <summary>A full-screen shade that also blocks everything under it (for modal windows).</summary>
+    /// <summary>A full-screen shade that also blocks everything under it (for modal windows); the music drops while it shows.</summary>
     public static Image Shroud(SceneObject parent, string name)
     {
         var shade = Ui.Node(parent, name).Add<Image>();
+        shade.Object.Add<MusicDucking>();
         shade.Tint = Shade;
         return shade;
     }

@@ -56,6 +56,9 @@ public static partial class GameData
     /// <summary>Points of the aliens destroyed so far in this flight.</summary>
     public static int pointsForFinishLevel;
 
+    /// <summary>The tally of the flight just ended, shown once by the main menu.</summary>
+    public static FlightSummary? lastFlight;
+
     public static LeaderboardType leaderboardType;
     public static int missionRewardID;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Physics;
 
 namespace LabyrinthHunter.Game;
 
@@ -14,6 +15,8 @@ public sealed class CameraBoom : Behaviour, IFrameHandler
     private const float Clearance = 1.2f;
     private const float ShortestReach = 0.2f;
     private const float EaseOutPerSecond = 2.5f;
+    private const float BuriedStep = 1f;
+    private const float LookDown = 100f;
 
     private Vector3 rest;
     private Vector3 written;
@@ -33,11 +36,32 @@ public sealed class CameraBoom : Behaviour, IFrameHandler
         var offset = Vector3.Transform(wanted, ship.Rotation);
         var length = offset.Length();
         var clear = 1f;
-        if (length > 0.001f && World.Physics.Raycast(ship.Position, offset / length, length + Clearance, v => v.Object.Tag == "Wall") is { } hit)
+        if (length > 0.001f && World.Physics.Raycast(ship.Position, offset / length, length + Clearance, IsWall) is { } hit
+            && !Buried(hit.Point, ship.Position + offset))
             clear = Math.Clamp((hit.Distance - Clearance) / length, ShortestReach, 1f);
         // In at once, so no frame shows the inside of a wall; out gently, so corners do not make it pump.
         reach = clear < reach ? clear : MathF.Min(clear, reach + EaseOutPerSecond * Time.DeltaTime);
         written = wanted * reach;
         Object.LocalPosition = written;
     }
+
+    /// <summary>
+    /// True when the line from where it enters a wall to the camera's place stays inside walls: the camera is then
+    /// buried in the wall mass behind the ship and sees out through it, since every face of that mass turns away
+    /// from it. So a flight that starts with its back to the labyrinth's frame opens on the normal chase view.
+    /// </summary>
+    private bool Buried(Vector3 entry, Vector3 place)
+    {
+        var span = place - entry;
+        var steps = Math.Max(1, (int)MathF.Ceiling(span.Length() / BuriedStep));
+        for (var i = 1; i <= steps; i++)
+        {
+            var point = entry + span * (i / (float)steps);
+            if (World.Physics.Raycast(point + Vector3.UnitY * LookDown, -Vector3.UnitY, LookDown, IsWall) is null)
+                return false;
+        }
+        return true;
+    }
+
+    private static bool IsWall(Volume volume) => volume.Object.Tag == "Wall";
 }

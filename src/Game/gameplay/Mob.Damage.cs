@@ -37,6 +37,7 @@ public abstract partial class Mob
         if (!isPrimarilyKamikadze)
             isAggro = true;
         isPatrol = false;
+        HitFlash.On(Object, SceneController.data.mobHitMaterials[SceneController.data.tintId]);
         ShowDamage();
         if (shield <= 0f && !isFalling)
             EnemyIsDestroying(new Vector3(Object.Position.X, 0f, Object.Position.Z));
@@ -80,16 +81,17 @@ public abstract partial class Mob
             return;
         World.Destroy(Object);
         GameData.AddExpHP(Kind);
+        FlightLog.data?.CountKill(Kind);
         var completedMission = GameData.CheckMissionPoints(isPrimarilyAggro, isPrimarilyPatrol, isPrimarilyKamikadze, pointsForFinishingMap);
         isFalling = false;
         var ground = Object.Position;
         var explosion = World.Instantiate(explosionEffect, new Vector3(ground.X, 1.5f, ground.Z), Quaternion.Identity);
         World.Destroy(explosion, 3f);
-        GameManager.manager?.Vibrosound(7);
+        GameManager.manager?.Vibrosound(Sounds.Explosion);
         DropFromMob();
         IOManager.SaveSettings(GameData.settings);
         if (completedMission)
-            GameManager.manager?.Vibrosound(8);
+            GameManager.manager?.Vibrosound(Sounds.MissionCounted);
     }
 
     private static int PlayerShotIndex(string tag) => tag switch

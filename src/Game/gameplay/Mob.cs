@@ -177,7 +177,7 @@ public abstract partial class Mob : Behaviour, IFrameHandler, ITriggerHandler
             {
                 FireFrom(controller.singleGun);
             }
-            GameManager.manager?.Vibrosound(20);
+            GameManager.manager?.Vibrosound(Sounds.AlienShot);
             shotsNumberDone++;
             shootingTimer = shootingDelay;
             if (shotsNumberDone == shotsNumber)

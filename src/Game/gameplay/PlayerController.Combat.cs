@@ -106,10 +106,10 @@ public sealed partial class PlayerController
             }
             GameManager.manager?.Vibrosound(gun switch
             {
-                GunType.SingleLaserGun or GunType.DoubleLaserGun => 4,
-                GunType.SingleFireGun or GunType.DoubleFireGun => 3,
-                GunType.SinglePhotonGun or GunType.DoublePhotonGun => 5,
-                _ => 6,
+                GunType.SingleLaserGun or GunType.DoubleLaserGun => Sounds.LaserGun,
+                GunType.SingleFireGun or GunType.DoubleFireGun => Sounds.FireGun,
+                GunType.SinglePhotonGun or GunType.DoublePhotonGun => Sounds.PhotonGun,
+                _ => Sounds.PlasmaGun,
             });
         }
         if (currentWeaponEnergy < fullWeaponEnergy)
@@ -153,7 +153,8 @@ public sealed partial class PlayerController
         {
             case "Energy":
                 GameData.settings.playerEnergyAmount += 1;
-                GameManager.manager?.Vibrosound(21);
+                FlightLog.data?.CountEnergy();
+                GameManager.manager?.Vibrosound(Sounds.EnergyCollected);
                 OnUpdatePlayerData?.Invoke();
                 World.Destroy(touched);
                 IOManager.SaveSettings(GameData.settings);
@@ -195,7 +196,7 @@ public sealed partial class PlayerController
         };
         HitOutcome();
         isCameraShaking = true;
-        GameManager.manager?.Vibrosound(0);
+        GameManager.manager?.Vibrosound(Sounds.Button);
     }
 
     /// <summary>A shield of exactly zero still flies; only below zero is the ship lost.</summary>

@@ -17,6 +17,9 @@ public sealed class SceneController : Behaviour
     public List<Template> walls = [];
     public List<Template> grounds = [];
     public List<Material> mobSpaceshipMaterials = [];
+
+    /// <summary>What an alien's hull shows for a moment when a shot strikes it, per colour scheme.</summary>
+    public List<Material> mobHitMaterials = [];
     public List<AlienShotsPack> mobSpaceshipShots = [];
     public List<AfterburnerPack> playerSpaceshipAfterburners = [];
     public List<AfterburnerPack> mobSpaceshipAfterburners = [];
@@ -54,8 +57,7 @@ public sealed class SceneController : Behaviour
     public void PrepareLevel()
     {
         // The physics wall grid matches the labyrinth grid, so a ray walks the labyrinth's own cells.
-        var origin = new Vector2(LevelTemplates.GridOrigin, LevelTemplates.GridOrigin);
-        World.Physics.ConfigureWallGrid(origin, LevelTemplates.Cell, LevelTemplates.Cells, LevelTemplates.Cells);
+        World.Physics.ConfigureWallGrid(WorldGrid.Origin, WorldGrid.CellSize, WorldGrid.Cells, WorldGrid.Cells);
         World.Instantiate(grounds[labyrinth.groundId], Vector3.Zero, Quaternion.Identity, groundContainer);
 
         foreach (var enemy in labyrinth.enemies)

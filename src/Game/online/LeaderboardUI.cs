@@ -29,7 +29,7 @@ public sealed class LeaderboardUI : Behaviour
 
     protected override void OnStart()
     {
-        GameManager.manager.Vibrosound(11);
+        GameManager.manager.Vibrosound(Sounds.LeaderboardOpen);
         GameData.leaderboardType = LeaderboardType.AllTime;
         ShowPeriod();
         textHuntingPoints.Text = GameData.GetString(GameData.settings.playerHuntingPoints);
@@ -103,7 +103,7 @@ public sealed class LeaderboardUI : Behaviour
             return;
         GameData.leaderboardType = period;
         ShowPeriod();
-        GameManager.manager.Vibrosound(12);
+        GameManager.manager.Vibrosound(Sounds.TabSwitch);
         StartRoutine(Leaderboard.GetLeaderboard());
     }
 
@@ -115,11 +115,11 @@ public sealed class LeaderboardUI : Behaviour
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void ErrorPanelOkButtonAction()
     {
-        ScreenChange.Open(World, "SettingsScene");
+        ScreenChange.Open(World, SettingsSceneBuilder.Name);
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class MissionsUI
 
     public void DailyMissionsButtonAction()
     {
-        GameManager.manager.Vibrosound(12);
+        GameManager.manager.Vibrosound(Sounds.TabSwitch);
         isRegular = false;
         ClearRows();
         // The panel keeps whatever message it last showed (or was laid out with): there is none of its own here.
@@ -123,7 +123,7 @@ public sealed partial class MissionsUI
             return;
         if (allowed == false)
         {
-            GameManager.manager.Vibrosound(2);
+            GameManager.manager.Vibrosound(Sounds.Refusal);
             return;
         }
         GameData.missionRewardID = missionID;
@@ -146,7 +146,7 @@ public sealed partial class MissionsUI
             GameData.settings.playerExperience += rewardFactor * times * GameData.rewardDailyExp;
             GameData.settings.playerEnergyAmount += rewardFactor * times * GameData.rewardDailyEnergy;
         }
-        GameManager.manager.Vibrosound(17);
+        GameManager.manager.Vibrosound(Sounds.MissionReward);
         IOManager.SaveSettings(GameData.settings);
         UpdateMissions();
         dailyMissionId = 0;

@@ -54,14 +54,14 @@ public sealed partial class MissionsUI
         // A mission already paid is refused like one not reached: an offer opened for another claim must not pay it twice.
         if (mission is null || progress is null || progress.obtained < mission.needed || progress.isDone)
         {
-            GameManager.manager.Vibrosound(2);
+            GameManager.manager.Vibrosound(Sounds.Refusal);
             return;
         }
         // Single precision, halves to even: 50 x 1.25 gives 62, 150 x 1.25 gives 188.
         GameData.settings.playerExperience += (int)MathF.Round(mission.rewardEXP * factor, MidpointRounding.ToEven);
         GameData.settings.playerEnergyAmount += (int)MathF.Round(mission.rewardEnergy * factor, MidpointRounding.ToEven);
         progress.isDone = true;
-        GameManager.manager.Vibrosound(17);
+        GameManager.manager.Vibrosound(Sounds.MissionReward);
         IOManager.SaveSettings(GameData.settings);
         UpdateMissions();
     }

@@ -162,7 +162,7 @@ public sealed partial class MissionsUI : Behaviour
 
     public void RegularMissionsButtonAction()
     {
-        GameManager.manager.Vibrosound(12);
+        GameManager.manager.Vibrosound(Sounds.TabSwitch);
         errorPanel.SetActive(false);
         isRegular = true;
         UpdateMissions();
@@ -170,17 +170,17 @@ public sealed partial class MissionsUI : Behaviour
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void StoreButtonAction()
     {
-        ScreenChange.Open(World, "StoreScene");
+        ScreenChange.Open(World, StoreSceneBuilder.Name);
     }
 
     public void OkButtonErrorPanel()
     {
-        GameManager.manager.Vibrosound(0);
+        GameManager.manager.Vibrosound(Sounds.Button);
         errorPanel.SetActive(false);
     }
 }

@@ -5,11 +5,11 @@ using LabyrinthHunter.Engine.Services;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// The game's own settings file in the data folder: the game server, the salt it shares with the server and
-/// the maker's web site. Created with defaults on first run and meant to be edited by hand; LABYRINTH_SERVER
-/// and LABYRINTH_SALT override what it says.
+/// The game's own settings file in the data folder: the game server, the salt it shares with the server, the
+/// maker's web site and the music and effects volumes. Created with defaults on first run and meant to be
+/// edited by hand; LABYRINTH_SERVER and LABYRINTH_SALT override what it says.
 /// </summary>
-public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
+public sealed record GameConfig(OnlineSettings online, string privacyPolicySite, SoundMix sound)
 {
     public const string FileName = "game-settings.json";
     public const string DefaultPrivacyPolicySite = "https://labyrinthhunter.example";
@@ -33,19 +33,29 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
             host = stored.host ?? defaults.host,
             salt = stored.salt ?? defaults.salt,
             privacyPolicySite = stored.privacyPolicySite ?? DefaultPrivacyPolicySite,
+            musicVolume = stored.musicVolume ?? SoundMix.Default.musicVolume,
+            effectsVolume = stored.effectsVolume ?? SoundMix.Default.effectsVolume,
             others = stored.others,
         };
         if (complete != stored)
             Write(path, complete);
-        return new GameConfig(new OnlineSettings(complete.host!, complete.salt!).WithEnvironment(), complete.privacyPolicySite!);
+        var sound = new SoundMix(SoundMix.Sane(complete.musicVolume, SoundMix.Default.musicVolume),
+            SoundMix.Sane(complete.effectsVolume, SoundMix.Default.effectsVolume));
+        return new GameConfig(new OnlineSettings(complete.host!, complete.salt!).WithEnvironment(), complete.privacyPolicySite!, sound);
+    }
+
+    /// <summary>Stores the volumes the settings screen chose, keeping everything else the file says.</summary>
+    public static void SaveSound(IDataFolder dataFolder, SoundMix sound)
+    {
+        var path = Path.Combine(dataFolder.Path, FileName);
+        var stored = File.Exists(path) ? Read(path) : new StoredConfig();
+        Write(path, stored with { musicVolume = sound.musicVolume, effectsVolume = sound.effectsVolume });
     }
 
     private static void Write(string path, StoredConfig config)
     {
-        File.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
         // The salt signs every request; only this user may read it.
-        if (!OperatingSystem.IsWindows())
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        OwnerOnlyFile.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
     }
 
     private static StoredConfig Read(string path)
@@ -70,6 +80,12 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite)
 
         [JsonPropertyName("privacyPolicySite")]
         public string? privacyPolicySite { get; init; }
+
+        [JsonPropertyName("musicVolume")]
+        public float? musicVolume { get; init; }
+
+        [JsonPropertyName("effectsVolume")]
+        public float? effectsVolume { get; init; }
 
         /// <summary>Members other parts of the game keep in this file (the desktop's display and keys), kept as they are.</summary>
         [JsonExtensionData]

@@ -1,13 +1,13 @@
 namespace LabyrinthHunter.Game;
 
-/// <summary>Start-up and quit: the profile, the level files, the screen-sleep choice and the version.</summary>
+/// <summary>Start-up and quit: the profile, the level files, the screen-sleep choice, the version and the sound mix.</summary>
 public sealed partial class GameManager
 {
     private bool profileLoaded;
     private string? profileNotice;
 
     /// <summary>
-    /// The start-up steps, in order: profile, level files, screen sleep, version. A level file that cannot be
+    /// The start-up steps, in order: profile, level files, screen sleep, version, then the sound mix. A level file that cannot be
     /// read stops them with an <see cref="InvalidDataException"/> naming the file; the host shows it and closes.
     /// </summary>
     private void RunStartup()
@@ -17,23 +17,35 @@ public sealed partial class GameManager
 
         // The speaker toggle and other in-place changes are saved only by the next save; without this a
         // copy re-reading the file would drop them.
-        if (manager != this && manager.profileLoaded)
-            IOManager.SaveSettings(GameData.settings);
-
-        GameData.settings = IOManager.LoadSettings(out var rescue);
-        manager.profileLoaded = true;
-        if (rescue is not null)
+        bool reloading = manager != this && manager.profileLoaded;
+        if (reloading)
         {
-            World.Log.Warning("The profile could not be read (" + rescue.reason + "); it was moved to " + rescue.movedTo + ".");
-            manager.profileNotice = "Your saved game could not be read, so a new one was started. The old file was kept as "
-                + Path.GetFileName(rescue.movedTo) + ".";
+            IOManager.SaveSettings(GameData.settings);
+            IOManager.FlushSaves();
         }
+
+        // While saves fail the file is behind the game: play on with the profile in memory.
+        if (!reloading || SaveStatus.LastFailure is null)
+            LoadProfile();
 
         GameData.labyrinths = [];
         IOManager.LoadLabyrinths(ref GameData.labyrinths);
 
         ApplyScreenSleep();
         GameData.currentVersion = services.App.Version;
+        StartSoundMix();
+    }
+
+    private void LoadProfile()
+    {
+        GameData.settings = IOManager.LoadCheckedSettings(out var rescue, out var repairs);
+        manager.profileLoaded = true;
+        if (ProfileNotices.For(rescue, repairs) is { } notice)
+        {
+            World.Log.Warning(rescue is null ? "The profile was repaired: " + string.Join("; ", repairs) + "."
+                : "The profile could not be used (" + rescue.reason + "); " + (rescue.movedTo is null ? "it could not be moved aside." : "it was moved to " + rescue.movedTo + "."));
+            manager.profileNotice = notice;
+        }
     }
 
     /// <summary>

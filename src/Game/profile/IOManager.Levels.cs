@@ -4,21 +4,34 @@ namespace LabyrinthHunter.Game;
 public static partial class IOManager
 {
     /// <summary>
-    /// Replaces the caller's list with every layout of the store, in listing order: the i-th file is labyrinth i.
-    /// A file that cannot be read stops the loading with an error that names it; the list keeps what came before.
+    /// Replaces the caller's list with every layout of the store in labyrinth-number order: the i-th level file
+    /// is labyrinth i. Only names of the form the capture tool writes are level files, so an editor's backup
+    /// copy beside them is not taken for a labyrinth. A file that cannot be read or holds a value the game
+    /// cannot build stops the loading with an error that names both; the list keeps what came before.
     /// </summary>
     public static void LoadLabyrinths(ref List<Labyrinth> labyrinths)
     {
         labyrinths = [];
+        var levels = new List<(int number, string name)>();
         foreach (string name in Files.ListAll())
+        {
+            if (LevelCheck.LabyrinthNumber(name) is { } number)
+                levels.Add((number, name));
+        }
+        levels.Sort((a, b) => a.number.CompareTo(b.number));
+
+        foreach ((_, string name) in levels)
         {
             try
             {
-                labyrinths.Add(LevelFile.Decode(Files.ReadAll(name)));
+                Labyrinth layout = LevelFile.Decode(Files.ReadAll(name));
+                LevelCheck.Check(layout);
+                labyrinths.Add(layout);
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
+            // Out of memory included: a file that asks for too much is a bad file, reported like the others.
+            catch (Exception e)
             {
-                throw new InvalidDataException("The level file \"" + name + "\" cannot be read: " + e.Message, e);
+                throw new InvalidDataException("The level file \"" + name + "\" cannot be used: " + e.Message, e);
             }
         }
     }

@@ -13,7 +13,8 @@ public static partial class IOManager
 
     /// <summary>
     /// As <see cref="LoadSettings()"/>; when the stored file cannot be read it is moved aside, never deleted, a
-    /// default profile replaces it and <paramref name="rescue"/> tells where the old file went.
+    /// default profile replaces it and <paramref name="rescue"/> tells where the old file went. A file that is
+    /// too large, empty or not a regular file is not read at all.
     /// </summary>
     public static Settings LoadSettings(out ProfileRescue? rescue)
     {
@@ -22,16 +23,17 @@ public static partial class IOManager
         string path = SettingsFile;
         if (File.Exists(path))
         {
-            byte[] bytes = File.ReadAllBytes(path);
             try
             {
+                byte[] bytes = Engine.Services.BoundedFile.ReadAll(path, ProfileFormat.MaxFileBytes);
                 Settings stored = ProfileReader.Read(new MemoryStream(bytes, writable: false));
                 stored.version = runningVersion;
                 return stored;
             }
-            catch (Exception e) when (e is not OutOfMemoryException)
+            // Out of memory included: a file that asks for too much is damaged, not a reason to stop the game.
+            catch (Exception e)
             {
-                rescue = new ProfileRescue(MoveAside(path), e.Message);
+                rescue = SetAside(path, e.Message);
             }
         }
 
@@ -41,8 +43,26 @@ public static partial class IOManager
     }
 
     /// <summary>
+    /// Moves a stored profile the game cannot use out of the way, never deleting it. When it cannot be moved,
+    /// saving stays off for the session, so the file is not written over.
+    /// </summary>
+    internal static ProfileRescue SetAside(string path, string reason)
+    {
+        try
+        {
+            return new ProfileRescue(MoveAside(path), reason);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveStatus.Block("the unreadable saved game there could not be moved aside (" + e.Message + ")");
+            return new ProfileRescue(null, reason);
+        }
+    }
+
+    /// <summary>
     /// Writes the whole profile; a crash part-way leaves the previous file untouched. With
-    /// <see cref="SavesInBackground"/> the profile is encoded at once and the file written off the frame.
+    /// <see cref="SavesInBackground"/> the profile is encoded at once and the file written off the frame. A
+    /// write that fails never throws: <see cref="SaveStatus"/> records it and the next save tries again.
     /// </summary>
     public static void SaveSettings(Settings settings)
     {
@@ -51,18 +71,15 @@ public static partial class IOManager
         ProfileWriter.Write(encoded, settings);
         if (!SavesInBackground)
         {
-            WriteReplacing(path, encoded);
+            WriteRecorded(path, encoded);
             return;
         }
 
         lock (saveLock)
         {
-            // Chained, so the files land in the order they were saved; a failed one fails the next flush.
-            lastSave = lastSave.ContinueWith(previous =>
-            {
-                WriteReplacing(path, encoded);
-                previous.GetAwaiter().GetResult();
-            }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            // Chained, so the files land in the order they were saved.
+            lastSave = lastSave.ContinueWith(_ => WriteRecorded(path, encoded),
+                CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
     }
 
@@ -86,7 +103,7 @@ public static partial class IOManager
         Task.CompletedTask.ContinueWith(static _ => { }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default).Wait();
     });
 
-    /// <summary>Waits for every save handed to the worker; throws what a failed write threw.</summary>
+    /// <summary>Waits for every save handed to the worker; how they went is in <see cref="SaveStatus"/>.</summary>
     public static void FlushSaves()
     {
         Task pending;
@@ -99,12 +116,36 @@ public static partial class IOManager
         pending.GetAwaiter().GetResult();
     }
 
+    private static void WriteRecorded(string path, MemoryStream encoded)
+    {
+        string folder = Path.GetDirectoryName(path) ?? path;
+        if (SaveStatus.BlockedReason is { } blocked)
+        {
+            SaveStatus.Failed(folder, blocked);
+            return;
+        }
+        try
+        {
+            WriteReplacing(path, encoded);
+            SaveStatus.Succeeded();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            SaveStatus.Failed(folder, e.Message);
+        }
+    }
+
     private static void WriteReplacing(string path, MemoryStream encoded)
     {
         string temporary = path + TemporarySuffix;
-        using (var file = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+        // A stale temporary file, or a link planted at its name, is removed, never written through: the
+        // file is created new, which fails rather than follow a link that appears in between.
+        File.Delete(temporary);
+        using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
         {
             encoded.WriteTo(file);
+            // On the disk before the rename, so a power cut cannot leave the new name on empty blocks.
+            file.Flush(flushToDisk: true);
         }
 
         File.Move(temporary, path, overwrite: true);

@@ -21,7 +21,10 @@ public static partial class IOManager
 
     public static void Configure(IDataFolder dataFolder, IReadOnlyFiles files, string applicationVersion)
     {
-        settingsPath = dataFolder.Path + "/" + ProfileFormat.FileName;
+        string profile = dataFolder.Path + "/" + ProfileFormat.FileName;
+        if (profile != settingsPath)
+            SaveStatus.Reset();
+        settingsPath = profile;
         labyrinthsPath = files.RootPath + "/";
         readOnlyFiles = files;
         runningVersion = applicationVersion;

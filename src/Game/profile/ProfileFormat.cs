@@ -7,6 +7,9 @@ namespace LabyrinthHunter.Game;
 internal static class ProfileFormat
 {
     public const string FileName = "KVY_final.dat";
+
+    /// <summary>A profile is a few kilobytes; a larger file is refused before it is read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
     public const string LibraryName = "LabyrinthHunter.Game, Version=1.0.0.0, Culture=neutral, PublicKeyToken=null";
     public const string SettingsClass = "Settings";
     public const string SpaceshipClass = "Spaceship";

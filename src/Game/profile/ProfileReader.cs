@@ -12,6 +12,8 @@ internal static class ProfileReader
     /// <summary>Throws when the message is malformed or its root is not a profile.</summary>
     public static Settings Read(Stream stream)
     {
+        // No list can claim more entries than the file has bytes: its element array is allocated whole.
+        long maxEntries = stream.CanSeek ? Math.Max(stream.Length, 64) : MaxFileBytes;
         SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (root is not ClassRecord record || record.TypeName.FullName != SettingsClass)
             throw new InvalidDataException("The profile's root is not a " + SettingsClass + " record.");
@@ -31,8 +33,8 @@ internal static class ProfileReader
             playerCurrentSpaceshipID = record.GetByte(Member("playerCurrentSpaceshipID")),
             playerEnergyAmount = record.GetInt32(Member("playerEnergyAmount")),
             playerHuntingPoints = record.GetInt32(Member("playerHuntingPoints")),
-            playerSpaceships = ReadList(record, "playerSpaceships", SpaceshipClass, ReadSpaceship),
-            playerMissions = ReadList(record, "playerMissions", MissionClass, ReadMission),
+            playerSpaceships = ReadList(record, "playerSpaceships", SpaceshipClass, ReadSpaceship, maxEntries, GameData.spaceships.Count),
+            playerMissions = ReadList(record, "playerMissions", MissionClass, ReadMission, maxEntries, GameData.missions.Count),
         };
     }
 
@@ -60,18 +62,22 @@ internal static class ProfileReader
         obtained = r.GetInt32(Member("obtained")),
     };
 
-    private static List<T> ReadList<T>(ClassRecord owner, string property, string elementClass, Func<ClassRecord, T> read)
+    private static List<T> ReadList<T>(ClassRecord owner, string property, string elementClass, Func<ClassRecord, T> read,
+        long maxEntries, int catalogueCount)
     {
         ClassRecord list = owner.GetClassRecord(Member(property))
             ?? throw new InvalidDataException("The profile has no " + property + ".");
         int size = list.GetInt32(ListSize);
         if (list.GetArrayRecord(ListItems) is not SZArrayRecord<SerializationRecord> items)
             throw new InvalidDataException(property + " has no items.");
-        SerializationRecord?[] elements = items.GetArray(allowNulls: true);
-        if (size < 0 || size > elements.Length)
+        if (items.Length > maxEntries)
+            throw new InvalidDataException(property + " claims " + items.Length + " entries, more than the file can hold.");
+        if (size < 0 || size > items.Length)
             throw new InvalidDataException(property + " holds more entries than its items.");
+        SerializationRecord?[] elements = items.GetArray(allowNulls: true);
 
-        var result = new List<T>(elements.Length);
+        int capacity = elements.Length <= GrownCapacity(Math.Max(size, catalogueCount)) ? elements.Length : GrownCapacity(size);
+        var result = new List<T>(capacity);
         for (int i = 0; i < size; i++)
         {
             if (elements[i] is not ClassRecord element || element.TypeName.FullName != elementClass)
@@ -81,5 +87,15 @@ internal static class ProfileReader
 
         ListVersion<T>.Set(result, list.GetInt32(ListVersion));
         return result;
+    }
+
+    /// <summary>The capacity a list reaches by appending <paramref name="count"/> entries: 4, doubled as it fills.</summary>
+    private static int GrownCapacity(int count)
+    {
+        if (count == 0)
+            return 0;
+        int capacity = 4;
+        while (capacity < count) capacity *= 2;
+        return capacity;
     }
 }

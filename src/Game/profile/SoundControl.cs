@@ -25,7 +25,7 @@ public sealed class SoundControl : Behaviour, IFrameHandler
         GameData.settings.isSoundOn = !GameData.settings.isSoundOn;
         ShowSoundState();
         GameManager.manager.StopSound();
-        GameManager.manager.Vibrosound(5);
+        GameManager.manager.Vibrosound(Sounds.SpeakerOn);
     }
 
     private void ShowSoundState()

@@ -6,7 +6,7 @@ namespace LabyrinthHunter.Game;
 public static class GameSetup
 {
     /// <summary>The scene the application opens with.</summary>
-    public const string FirstScene = "StartScene";
+    public const string FirstScene = StartSceneBuilder.Name;
 
     public static void Register(World world)
     {

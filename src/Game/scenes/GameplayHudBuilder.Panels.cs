@@ -133,6 +133,7 @@ public static partial class GameplayHudBuilder
     {
         var panel = Theme.PanelBox(parent, name, Centre, size).Object;
         panel.Add<PanelAnimator>().Add(GameplayUI.PanelOpening, PanelMotion.FadeIn(0.15f));
+        panel.Add<MusicDucking>();
         panel.SetActive(false);
         return panel;
     }

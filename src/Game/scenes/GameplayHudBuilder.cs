@@ -30,9 +30,12 @@ public static partial class GameplayHudBuilder
             ui = canvas.Add<GameplayUI>();
             var hud = new HudParts();
             BuildStatus(canvas, ui, hud);
-            BuildMissions(canvas, ui, hud);
+            var missions = BuildMissions(canvas, ui);
             BuildControls(canvas, ui, hud);
+            // Under the panels, so an open map or window covers it.
+            var aim = AimMarker(canvas);
             BuildPanels(canvas, ui, hud);
+            BuildCues(canvas, ui, player, missions, aim);
             Configure(ui, player);
             Bind(ui, hud);
         });
@@ -109,9 +112,9 @@ public static partial class GameplayHudBuilder
         return (bar, value, refill);
     }
 
-    private static void BuildMissions(SceneObject canvas, GameplayUI ui, HudParts hud)
+    private static SceneObject BuildMissions(SceneObject canvas, GameplayUI ui)
     {
-        var panel = Ui.Box(canvas, "Missions", Glass, new Vector2(1f, 0f), new Vector2(400f, 250f), new Vector2(-24f, 24f));
+        var panel = Ui.Box(canvas, "Missions", Glass, new Vector2(1f, 0f), new Vector2(400f, 312f), new Vector2(-24f, 24f));
         panel.CornerRadius = 22f;
         panel.BorderWidth = 2f;
         panel.BorderColor = Theme.Accent.WithAlpha(0.45f);
@@ -122,6 +125,7 @@ public static partial class GameplayHudBuilder
         ui.textAggro = MissionRow(root, "Aggro", "Attackers", 60f);
         ui.textPatrol = MissionRow(root, "Patrol", "Patrols", 122f);
         ui.textKamikadze = MissionRow(root, "Kamikadze", "Rammers", 184f);
+        return root;
     }
 
     private static Label MissionRow(SceneObject parent, string name, string caption, float top)
@@ -149,10 +153,10 @@ public static partial class GameplayHudBuilder
         ui.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
         KeyHintBelow(hud.changeWeaponButton.Object, "Tab");
 
-        hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 296f));
+        hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 358f));
         hud.mapButton.ShortcutAction = GameActions.Map;
         KeyHint(hud.mapButton.Object, "M");
-        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 296f));
+        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 358f));
         hud.teleportButton.ShortcutAction = GameActions.Teleport;
         KeyHint(hud.teleportButton.Object, "T");
     }

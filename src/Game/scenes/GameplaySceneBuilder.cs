@@ -49,6 +49,7 @@ public static class GameplaySceneBuilder
             p.plasmaShot = ShotTemplates.Plasma();
         });
         camera.Add<CameraBoom>();
+        level.Add<FlightLog>(log => log.player = player);
         walls.Add<MergedWalls>(m => m.look = look);
 
         GameplayHudBuilder.Build(world, player.Object);

@@ -16,6 +16,7 @@ internal static class GameplayTemplates
         for (var tint = 0; tint < Schemes; tint++)
         {
             scene.mobSpaceshipMaterials.Add(AlienMaterials.Hull(tint));
+            scene.mobHitMaterials.Add(AlienMaterials.Flash(tint));
             scene.mobSpaceshipShots.Add(ShotTemplates.AlienShots(tint));
             scene.playerSpaceshipAfterburners.Add(FlameTemplates.Player(tint));
             scene.mobSpaceshipAfterburners.Add(FlameTemplates.Alien(tint));

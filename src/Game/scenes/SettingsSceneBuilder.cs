@@ -5,14 +5,16 @@ using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
 
-/// <summary>"SettingsScene": one framed panel of labelled rows, the privacy policy and the version at its foot.</summary>
+/// <summary>"SettingsScene": one framed panel of labelled rows (sound, music and the volumes first), the privacy policy and the version at its foot.</summary>
 public static class SettingsSceneBuilder
 {
     public const string Name = "SettingsScene";
 
-    private const float RowHeight = 110f;
+    private const float RowHeight = 84f;
+    private const float RowGap = 12f;
     private const float LabelWidth = 420f;
-    private static readonly Vector2 SwitchSize = new(360f, 86f);
+    private static readonly Vector2 SwitchSize = new(360f, 76f);
+    private static readonly Vector2 SliderSize = new(560f, 50f);
 
     public static void Build(World world)
     {
@@ -23,12 +25,12 @@ public static class SettingsSceneBuilder
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         Theme.Title(canvas, "Title", "SETTINGS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
-        var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 760f), new Vector2(0f, 50f)).Object;
+        var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
 
         var rows = 0;
         SceneObject Row(string name, string caption)
         {
-            var row = Ui.Node(panel, name, ScreenParts.Top, new Vector2(1040f, RowHeight), new Vector2(0f, 40f + rows++ * (RowHeight + 20f)));
+            var row = Ui.Node(panel, name, ScreenParts.Top, new Vector2(1040f, RowHeight), new Vector2(0f, 30f + rows++ * (RowHeight + RowGap)));
             var label = Ui.Text(row, "Caption", caption, Theme.BodySize, new Vector2(0f, 0.5f), new Vector2(LabelWidth, RowHeight), default, TextAlign.Left);
             label.Color = Theme.Text;
             label.Bold = true;
@@ -40,10 +42,23 @@ public static class SettingsSceneBuilder
             button.AddListener(action);
             return button;
         }
+        Slider Volume(string name, string caption, Action changed)
+        {
+            var slider = Ui.Node(Row(name, caption), "Slider" + name, new Vector2(1f, 0.5f), SliderSize).Add<Slider>();
+            slider.FillColor = Theme.Accent;
+            slider.AddListener(_ => changed());
+            return slider;
+        }
 
-        var sound = Row("Sound", "Sound effects");
+        // The sound switch silences the music too; the music switch only the music.
+        var sound = Row("Sound", "Sound");
         screen.buttonSoundOn = Switch(sound, "ButtonSoundOn", "ON", Theme.ButtonPositive, screen.SoundOnOffButtonAction);
         screen.buttonSoundOff = Switch(sound, "ButtonSoundOff", "OFF", Theme.ButtonWarning, screen.SoundOnOffButtonAction);
+        var music = Row("Music", "Music");
+        screen.buttonMusicOn = Switch(music, "ButtonMusicOn", "ON", Theme.ButtonPositive, screen.MusicOnOffButtonAction);
+        screen.buttonMusicOff = Switch(music, "ButtonMusicOff", "OFF", Theme.ButtonWarning, screen.MusicOnOffButtonAction);
+        screen.sliderMusicVolume = Volume("MusicVolume", "Music volume", screen.MusicVolumeChanges);
+        screen.sliderEffectsVolume = Volume("EffectsVolume", "Effects volume", screen.EffectsVolumeChanges);
 
         // "On" lets the display sleep as the device decides; "off" keeps it awake.
         var sleep = Row("ScreenSleep", "Screen sleep");
@@ -51,7 +66,7 @@ public static class SettingsSceneBuilder
         screen.buttonScreenSleepOff = Switch(sleep, "ButtonScreenSleepOff", "NEVER", Theme.ButtonWarning, screen.ScreenSleepOnOffButtonAction);
 
         var sensitivity = Row("Sensitivity", "Stick sensitivity");
-        var slider = Ui.Node(sensitivity, "SliderSensitivity", new Vector2(1f, 0.5f), new Vector2(560f, 56f)).Add<Slider>();
+        var slider = Ui.Node(sensitivity, "SliderSensitivity", new Vector2(1f, 0.5f), SliderSize).Add<Slider>();
         // The stick radius is 130 minus the value, so the range keeps it at 30 or more.
         slider.Min = 0f;
         slider.Max = 100f;
@@ -60,21 +75,25 @@ public static class SettingsSceneBuilder
         screen.sliderSensitivity = slider;
 
         var nickname = Row("Nickname", "Nickname");
-        var fieldBox = Ui.Box(nickname, "InputTextNickname", Theme.Background, new Vector2(1f, 0.5f), new Vector2(560f, 80f));
+        var fieldBox = Ui.Box(nickname, "InputTextNickname", Theme.Background, new Vector2(1f, 0.5f), new Vector2(560f, 72f));
         fieldBox.CornerRadius = 14f;
         fieldBox.BorderWidth = 2f;
         fieldBox.BorderColor = Theme.Accent;
         var field = fieldBox.Object.Add<TextField>();
         field.Placeholder = "Type your name";
         field.FontSize = Theme.BodySize;
+        field.CharacterLimit = NicknameCharacters.MaxLength;
         field.AddChangedListener(_ => screen.NicknameChanges());
+        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", "Up to " + NicknameCharacters.MaxLength + " characters, as the leaderboard shows them.",
+            Theme.SmallSize * 0.8f, ScreenParts.Bottom, new Vector2(560f, 36f), new Vector2(0f, 38f));
+        limit.Color = Theme.TextDim;
         screen.inputTextNickname = field;
-        screen.textNicknameRefusal = Ui.Text(panel, "TextNicknameRefusal", "", Theme.SmallSize, ScreenParts.Top, new Vector2(1040f, 70f), new Vector2(0f, 40f + rows * (RowHeight + 20f) - 10f));
+        screen.textNicknameRefusal = Ui.Text(panel, "TextNicknameRefusal", "", Theme.SmallSize, ScreenParts.Top, new Vector2(1040f, 60f), new Vector2(0f, 30f + rows * (RowHeight + RowGap) - 6f));
         screen.textNicknameRefusal.Color = Theme.Gold;
 
-        var policy = Theme.MenuButton(panel, "PrivacyPolicyButton", "PRIVACY POLICY", ScreenParts.BottomLeft, new Vector2(440f, 86f), new Vector2(60f, -40f));
+        var policy = Theme.MenuButton(panel, "PrivacyPolicyButton", "PRIVACY POLICY", ScreenParts.BottomLeft, new Vector2(440f, 80f), new Vector2(60f, -34f));
         policy.AddListener(screen.ViewPrivacyPolicy);
-        screen.textVersion = Ui.Text(panel, "TextVersion", "", Theme.BodySize, ScreenParts.BottomRight, new Vector2(460f, 86f), new Vector2(-60f, -40f), TextAlign.Right);
+        screen.textVersion = Ui.Text(panel, "TextVersion", "", Theme.BodySize, ScreenParts.BottomRight, new Vector2(460f, 80f), new Vector2(-60f, -34f), TextAlign.Right);
         screen.textVersion.Color = Theme.TextDim;
     }
 }

@@ -55,6 +55,7 @@ public static partial class StartSceneBuilder
 
         (screen.panelProfileNotice, screen.textProfileNotice) =
             ScreenParts.MessagePanel(canvas, "PanelProfileNotice", screen.ProfileNoticeOkButtonAction);
+        BuildFlightSummary(canvas, screen);
     }
 
     private static Label BestLine(SceneObject panel, string name, string caption, float top)

@@ -20,6 +20,7 @@ public static partial class StartSceneBuilder
     public static void Build(World world)
     {
         BuildGameManager(world);
+        SaveNoticeBuilder.Build(world);
         world.CreateObject("AdsManager").Add<AdsManager>();
         BuildMainMenu(world);
         BuildSpeaker(world);

@@ -79,7 +79,7 @@ public sealed partial class HangarUI
         if (Steps(p, upgradeType) <= LastStep(upgradeType))
             AddStep(p, upgradeType);
         settings.playerEnergyAmount -= cost;
-        Sound(13);
+        Sound(Sounds.UpgradeBought);
         Save();
         SetupUpgradeWindow();
     }
@@ -97,7 +97,7 @@ public sealed partial class HangarUI
     public void UpgradeWindowCancelButtonAction()
     {
         panelConfirmation.SetActive(false);
-        Sound(0);
+        Sound(Sounds.Button);
     }
 
     private void OpenConfirmation(Upgrade u)

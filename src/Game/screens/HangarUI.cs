@@ -35,7 +35,7 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         panelSpaceship.Play("SpaceshipPanelIn");
         panelUpgrade.Play("UpgradePanelOut");
-        Sound(10);
+        Sound(Sounds.ScreenOpen);
         AdsManager.OnAdsManagerError += ShowErrorPanel;
 
         isReadyToMove = true;
@@ -81,7 +81,7 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         if (!isReadyToMove)
             return;
-        Sound(0);
+        Sound(Sounds.Button);
         if (spaceshipToLookAt > 0)
         {
             isReadyToMove = false;
@@ -94,7 +94,7 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         if (!isReadyToMove)
             return;
-        Sound(0);
+        Sound(Sounds.Button);
         if (spaceshipToLookAt < spaceshipModels.Count - 1)
         {
             isReadyToMove = false;
@@ -107,20 +107,20 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         panelError.SetActive(true);
         errorPanelText.Text = error;
-        Sound(2);
+        Sound(Sounds.Refusal);
     }
 
     public void ErrorPanelOkButtonAction()
     {
         panelError.SetActive(false);
-        Sound(0);
+        Sound(Sounds.Button);
     }
 
     public void GoToUpgradePanel()
     {
         panelSpaceship.Play("SpaceshipPanelOut");
         panelUpgrade.Play("UpgradePanelIn");
-        Sound(10);
+        Sound(Sounds.ScreenOpen);
         SetupUpgradeWindow();
     }
 
@@ -128,18 +128,18 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         panelSpaceship.Play("SpaceshipPanelIn");
         panelUpgrade.Play("UpgradePanelOut");
-        Sound(10);
+        Sound(Sounds.ScreenOpen);
         UpdateSpaceshipInfo();
     }
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void StoreButtonAction()
     {
-        ScreenChange.Open(World, "StoreScene");
+        ScreenChange.Open(World, StoreSceneBuilder.Name);
     }
 
     private Vector3 Target() => new(0f, 0f, -shift * spaceshipToLookAt);

@@ -76,14 +76,14 @@ public sealed class LevelsUI : Behaviour
         var settings = GameData.settings;
         if (settings.playerExperience >= map.expToOpen && map.spaceshipLevelToOpen >= settings.playerCurrentSpaceshipID)
         {
-            GameManager.manager.Vibrosound(0);
+            GameManager.manager.Vibrosound(Sounds.Button);
             GameData.levelToLoad = (byte)levelID;
             textLoading.SetActive(true);
             StartRoutine(LoadAfterNotice());
         }
         else
         {
-            GameManager.manager.Vibrosound(2);
+            GameManager.manager.Vibrosound(Sounds.Refusal);
         }
     }
 
@@ -96,17 +96,18 @@ public sealed class LevelsUI : Behaviour
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     public void StoreButtonAction()
     {
-        ScreenChange.Open(World, "StoreScene");
+        ScreenChange.Open(World, StoreSceneBuilder.Name);
     }
 
     /// <summary>Three cards a row with four equal gaps; card height follows the screen height.</summary>
     private void FitGrid()
     {
+        World.Ui.Layout();
         CanvasRect own = Object.GetRequired<UiRect>().Rect;
         Vector2 cell = grid.CellSize;
         int pad = (int)((own.Width - 3 * cell.X) * 0.25f);

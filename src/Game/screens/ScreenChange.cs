@@ -7,7 +7,7 @@ public static class ScreenChange
 {
     public static void Open(World world, string scene)
     {
-        GameManager.manager.Vibrosound(0);
+        GameManager.manager.Vibrosound(Sounds.Button);
         world.LoadScene(scene);
     }
 }

@@ -4,13 +4,18 @@ using LabyrinthHunter.Engine.UI;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// The settings screen: sound, screen sleep, stick sensitivity, nickname, version and the privacy policy. Every
-/// change goes into the profile and is saved at once.
+/// The settings screen: sound, music, the two volumes, screen sleep, stick sensitivity, nickname, version and the
+/// privacy policy. Every change is saved at once: the switches and the rest into the profile, the volumes into
+/// the game's settings file.
 /// </summary>
 public sealed class SettingsUI : Behaviour
 {
     public Button buttonSoundOn = null!;
     public Button buttonSoundOff = null!;
+    public Button buttonMusicOn = null!;
+    public Button buttonMusicOff = null!;
+    public Slider sliderMusicVolume = null!;
+    public Slider sliderEffectsVolume = null!;
     public Button buttonScreenSleepOn = null!;
     public Button buttonScreenSleepOff = null!;
     public Slider sliderSensitivity = null!;
@@ -33,7 +38,7 @@ public sealed class SettingsUI : Behaviour
         inputTextNickname.Refused = ShowRefusal;
         textNicknameRefusal.Object.SetActive(false);
         UpdateSettingsData();
-        GameManager.manager.Vibrosound(10);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
     }
 
     /// <summary>Shows the switches, slider and field as the profile has them, and applies the sleep choice.</summary>
@@ -42,6 +47,10 @@ public sealed class SettingsUI : Behaviour
         var settings = GameData.settings;
         buttonSoundOn.Object.SetActive(settings.isSoundOn);
         buttonSoundOff.Object.SetActive(!settings.isSoundOn);
+        buttonMusicOn.Object.SetActive(settings.isMusicOn);
+        buttonMusicOff.Object.SetActive(!settings.isMusicOn);
+        sliderMusicVolume.SetValueWithoutNotify(GameManager.manager.soundMix.musicVolume);
+        sliderEffectsVolume.SetValueWithoutNotify(GameManager.manager.soundMix.effectsVolume);
         GameManager.manager.ApplyScreenSleep();
         buttonScreenSleepOn.Object.SetActive(settings.isAlwaysOn);
         buttonScreenSleepOff.Object.SetActive(!settings.isAlwaysOn);
@@ -55,6 +64,19 @@ public sealed class SettingsUI : Behaviour
         UpdateSettingsData();
         IOManager.SaveSettings(GameData.settings);
     }
+
+    public void MusicOnOffButtonAction()
+    {
+        GameData.settings.isMusicOn = !GameData.settings.isMusicOn;
+        UpdateSettingsData();
+        IOManager.SaveSettings(GameData.settings);
+    }
+
+    public void MusicVolumeChanges() =>
+        GameManager.manager.SetSoundMix(GameManager.manager.soundMix with { musicVolume = sliderMusicVolume.Value });
+
+    public void EffectsVolumeChanges() =>
+        GameManager.manager.SetSoundMix(GameManager.manager.soundMix with { effectsVolume = sliderEffectsVolume.Value });
 
     public void ScreenSleepOnOffButtonAction()
     {
@@ -77,13 +99,13 @@ public sealed class SettingsUI : Behaviour
 
     public void ViewPrivacyPolicy()
     {
-        GameManager.manager.Vibrosound(0);
+        GameManager.manager.Vibrosound(Sounds.Button);
         World.Services.Browser.Open(addressPrivacyPolicy);
     }
 
     public void BackButtonAction()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 
     private void ShowRefusal(char refused)

@@ -44,31 +44,32 @@ public sealed partial class StartUI : Behaviour
         textMaxSpaceship.Text = settings.playerSpaceships[^1].spaceshipName;
 
         ShowProfileNotice();
-        Sound(10);
+        ShowFlightSummary();
+        Sound(Sounds.ScreenOpen);
     }
 
-    public void PlayButtonAction() => ScreenChange.Open(World, "LevelsScene");
+    public void PlayButtonAction() => ScreenChange.Open(World, LevelsSceneBuilder.Name);
 
-    public void HangarButtonAction() => ScreenChange.Open(World, "HangarScene");
+    public void HangarButtonAction() => ScreenChange.Open(World, HangarSceneBuilder.Name);
 
-    public void SettingsButtonAction() => ScreenChange.Open(World, "SettingsScene");
+    public void SettingsButtonAction() => ScreenChange.Open(World, SettingsSceneBuilder.Name);
 
-    public void ProgressButtonAction() => ScreenChange.Open(World, "MissionsScene");
+    public void ProgressButtonAction() => ScreenChange.Open(World, MissionsSceneBuilder.Name);
 
-    public void LeaderboardButtonAction() => ScreenChange.Open(World, "LeaderboardScene");
+    public void LeaderboardButtonAction() => ScreenChange.Open(World, LeaderboardSceneBuilder.Name);
 
-    public void StoreButtonAction() => ScreenChange.Open(World, "StoreScene");
+    public void StoreButtonAction() => ScreenChange.Open(World, StoreSceneBuilder.Name);
 
     public void QuitButtonAction()
     {
-        Sound(0);
+        Sound(Sounds.Button);
         World.Quit();
     }
 
     public void ProfileNoticeOkButtonAction()
     {
         panelProfileNotice.SetActive(false);
-        Sound(0);
+        Sound(Sounds.Button);
     }
 
     private void ShowProfileNotice()

@@ -32,7 +32,7 @@ public sealed class StoreUI : Behaviour
         for (var id = 0; id < 8; id++)
             CreateOffer(id);
         UpdatePanelInfo();
-        GameManager.manager.Vibrosound(10);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
     }
 
     private void CreateOffer(int id)
@@ -85,7 +85,7 @@ public sealed class StoreUI : Behaviour
         if (World.Services.Device.IsNetworkAvailable && id is >= 0 and < 8)
         {
             Action<int> reward = id < 4 ? AddExp : AddEnergy;
-            GameManager.manager.Vibrosound(0);
+            GameManager.manager.Vibrosound(Sounds.Button);
             if (OfferProduct(id) is { } product)
                 managerIAP.PurchaseButtonClick(product, OfferAmount(id), reward);
             else
@@ -114,7 +114,7 @@ public sealed class StoreUI : Behaviour
     {
         IOManager.SaveSettings(GameData.settings);
         GameManager.manager.StopSound();
-        GameManager.manager.Vibrosound(1);
+        GameManager.manager.Vibrosound(Sounds.PackCredited);
         UpdatePanelInfo();
     }
 
@@ -142,6 +142,6 @@ public sealed class StoreUI : Behaviour
 
     public void BackToMainButton()
     {
-        ScreenChange.Open(World, "StartScene");
+        ScreenChange.Open(World, StartSceneBuilder.Name);
     }
 }

@@ -27,8 +27,31 @@ public sealed class GameStore : IAsyncDisposable
 
     /// <summary>What the store is, for logs; never the connection string, which may hold a password.</summary>
     public string Description => isPostgres
-        ? "PostgreSQL database " + new NpgsqlConnectionStringBuilder(connectionString).Database
+        ? PostgresDescription(new NpgsqlConnectionStringBuilder(connectionString))
         : "SQLite file " + new SqliteConnectionStringBuilder(connectionString).DataSource;
+
+    /// <summary>Connections the store may hold open at once, which count against the process's descriptors.</summary>
+    public int MaxPoolSize => isPostgres ? new NpgsqlConnectionStringBuilder(connectionString).MaxPoolSize : 16;
+
+    private static string PostgresDescription(NpgsqlConnectionStringBuilder settings) =>
+        $"PostgreSQL database {settings.Database} on {settings.Host}:{settings.Port}";
+
+    /// <summary>Whether the database answers now.</summary>
+    public async Task<bool> AnswersAsync(CancellationToken cancellationToken)
+    {
+        try
+        {
+            await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
+            await using var command = connection.CreateCommand();
+            command.CommandText = "SELECT 1";
+            await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false);
+            return true;
+        }
+        catch (Exception e) when (e is DbException or IOException or TimeoutException or OperationCanceledException)
+        {
+            return false;
+        }
+    }
 
     /// <summary>Upgrades the schema and reads the token key; returns the schema version found.</summary>
     public async Task<int> InitializeAsync(CancellationToken cancellationToken)

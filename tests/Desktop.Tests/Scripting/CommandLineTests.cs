@@ -7,8 +7,8 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = DesktopOptions.Parse(["--scene", "Demo", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080"]);
-        Assert.Equal(new DesktopOptions { Scene = "Demo", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080 }, options);
+        var options = DesktopOptions.Parse(["--scene", "HangarScene", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080"]);
+        Assert.Equal(new DesktopOptions { Scene = "HangarScene", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080 }, options);
     }
 
     [Theory]
@@ -25,7 +25,7 @@ public class CommandLineTests
     [Fact]
     public void ParsesAScriptSkippingBlankLinesAndComments()
     {
-        var commands = InputScript.Parse("# warm up\nwait 30\n\nhold Horizontal -0.5\nkey confirm\nclick Canvas/Menu/PlayButton\nscreenshot out/a.png\nscene Demo\nquit\n");
+        var commands = InputScript.Parse("# warm up\nwait 30\n\nhold Horizontal -0.5\nkey confirm\nclick Canvas/Menu/PlayButton\nscreenshot out/a.png\nscene HangarScene\nquit\n");
         Assert.Equal(
             ["wait", "hold", "key", "click", "screenshot", "scene", "quit"],
             commands.Select(c => c.Verb));

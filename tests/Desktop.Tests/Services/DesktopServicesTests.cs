@@ -18,7 +18,35 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(null, null, "/home/pilot/.local/share/LabyrinthHunter")]
     [InlineData(null, "relative/data", "/home/pilot/.local/share/LabyrinthHunter")]
     public void DataFolderComesFromTheOptionThenXdgThenHome(string? option, string? xdg, string expected) =>
-        Assert.Equal(expected, DataFolderPath.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/pilot"));
+        Assert.Equal(expected, DataFolderPath.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/pilot", DesktopSystem.Linux));
+
+    [Theory]
+    [InlineData(DesktopSystem.Windows, "/users/pilot/local", "/users/pilot/local/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Windows, null, "/home/pilot/AppData/Local/LabyrinthHunter")]
+    [InlineData(DesktopSystem.MacOS, "/users/pilot/local", "/home/pilot/Library/Application Support/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Linux, "/users/pilot/local", "/home/pilot/.local/share/LabyrinthHunter")]
+    public void WindowsAndMacOSKeepDataInTheirOwnPlaces(DesktopSystem system, string? localAppData, string expected) =>
+        Assert.Equal(expected, DataFolderPath.Resolve(null, name => name == "LOCALAPPDATA" ? localAppData : null, "/home/pilot", system));
+
+    [Theory]
+    [InlineData(DesktopSystem.Linux, "xdg-open")]
+    [InlineData(DesktopSystem.MacOS, "open")]
+    public void UnixHandlersGetTheAddressAsTheirOnlyArgument(DesktopSystem system, string opener)
+    {
+        var start = DesktopBrowser.Opener("https://maker.example/Policy/Privacy Policy.html?a=1;b=$(x)", system)!;
+        Assert.Equal(opener, start.FileName);
+        Assert.False(start.UseShellExecute);
+        Assert.Equal(["https://maker.example/Policy/Privacy%20Policy.html?a=1;b=$(x)"], start.ArgumentList);
+    }
+
+    [Fact]
+    public void WindowsHandsTheEscapedAddressToTheShell()
+    {
+        var start = DesktopBrowser.Opener("http://maker.example/a b\"c", DesktopSystem.Windows)!;
+        Assert.True(start.UseShellExecute);
+        Assert.Equal("http://maker.example/a%20b%22c", start.FileName);
+        Assert.Empty(start.ArgumentList);
+    }
 
     [Fact]
     public void DeviceIdentifierIsMadeOnceAndKeptInTheDataFolder()
@@ -55,5 +83,6 @@ public sealed class DesktopServicesTests : IDisposable
         var log = new MemoryLog();
         new DesktopBrowser(log).Open(address);
         Assert.Contains(log.Lines, l => l.StartsWith("warning: Not opening", StringComparison.Ordinal));
+        Assert.All(Enum.GetValues<DesktopSystem>(), system => Assert.Null(DesktopBrowser.Opener(address, system)));
     }
 }

@@ -132,6 +132,7 @@ public sealed class Flight : IDisposable
         GameData.labyrinths = [];
         GameData.settings = new Settings();
         GameData.levelToLoad = 0;
+        GameData.lastFlight = null;
         try
         {
             Directory.Delete(root, recursive: true);

@@ -103,6 +103,7 @@ public sealed class HudScene : IDisposable
 
         Player = world.CreateObject("Player", standIns);
         Player.Position = new Vector3(12f, 4f, -30f);
+        world.CreateObject("PlayerCamera", Player).Add<Engine.Rendering.Camera>();
         Ship = Player.Add<PlayerController>(ship =>
         {
             ship.playerInFireContainer = world.CreateObject("Fire", Player);

@@ -1,6 +1,7 @@
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Testing;
+using LabyrinthHunter.Engine.UI;
 using LabyrinthHunter.Game.Tests.levels;
 using LabyrinthHunter.Server;
 
@@ -153,6 +154,8 @@ public sealed class FirstSessionTests : IAsyncLifetime
         Assert.True(Click("PanelTeleport/OkButton"));
         host.StepSeconds(4.5f);
         Assert.Equal("StartScene", host.World.ActiveScene);
+        Assert.Equal("LABYRINTH FINISHED", host.Get<Label>("PanelFlightSummary/Window/Title").Text);
+        Assert.True(Click("PanelFlightSummary/Window/OkButton"));
     }
 
     private void ClaimTheFinishingReward()

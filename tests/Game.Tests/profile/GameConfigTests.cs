@@ -47,4 +47,29 @@ public sealed class GameConfigTests : IDisposable
 
         Assert.Contains(GameConfig.FileName, error.Message, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("", 0.7f, 1f)]
+    [InlineData(""", "musicVolume": 0.3, "effectsVolume": 0""", 0.3f, 0f)]
+    [InlineData(""", "musicVolume": 4, "effectsVolume": -1""", 1f, 0f)]
+    public void VolumesAreReadIntoZeroToOneAndMissingOnesDefault(string volumes, float music, float effects)
+    {
+        File.WriteAllText(FilePath, """{ "host": "", "salt": "ABCDEFGHIJKLMNOPQRST" """ + volumes + "}");
+
+        var sound = GameConfig.Load(folder).sound;
+
+        Assert.Equal((music, effects), (sound.musicVolume, sound.effectsVolume));
+    }
+
+    [Fact]
+    public void SavingTheVolumesKeepsEverythingElseTheFileSays()
+    {
+        File.WriteAllText(FilePath, """{ "host": "games.example", "salt": "ABCDEFGHIJKLMNOPQRST", "privacyPolicySite": "https://maker.example" }""");
+
+        GameConfig.SaveSound(folder, new SoundMix(0.2f, 0.9f));
+        var config = GameConfig.Load(folder);
+
+        Assert.Equal(new SoundMix(0.2f, 0.9f), config.sound);
+        Assert.Equal(("ABCDEFGHIJKLMNOPQRST", "https://maker.example"), (config.online.salt, config.privacyPolicySite));
+    }
 }

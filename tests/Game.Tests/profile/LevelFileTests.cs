@@ -128,6 +128,63 @@ public class LevelFileTests : FreshGameData
         Assert.Throws<InvalidDataException>(() => IOManager.LoadLabyrinths(ref labyrinths));
     }
 
+    [Fact]
+    public void OnlyNamesTheCaptureToolWritesAreLevelFilesAndTheyListByNumber()
+    {
+        for (int i = 0; i < 3; i++) IOManager.SaveLabyrinth(Sample(i));
+        // An editor's backup beside them, a copy in a subfolder and a note are not labyrinths.
+        File.Copy(Path.Combine(Levels, "labyrinth1.txt"), Path.Combine(Levels, "labyrinth1.txt~"));
+        Directory.CreateDirectory(Path.Combine(Levels, "old"));
+        File.Copy(Path.Combine(Levels, "labyrinth2.txt"), Path.Combine(Levels, "old", "labyrinth2.txt"));
+        File.WriteAllText(Path.Combine(Levels, "README"), "notes");
+
+        var labyrinths = new List<Labyrinth>();
+        IOManager.LoadLabyrinths(ref labyrinths);
+
+        Assert.Equal([0, 1, 2], labyrinths.Select(l => l.mapId));
+    }
+
+    public static TheoryData<string, Action<Labyrinth>, string> Unbuildable => new()
+    {
+        { "ground id", l => l.groundId = 10, "groundId is 10" },
+        { "alien model", l => l.enemies[0].spaceshipId = 12, "alien 0 spaceshipId is 12" },
+        { "negative alien model", l => l.enemies[0].spaceshipId = -1, "alien 0 spaceshipId is -1" },
+        { "far wall", l => l.walls[0] = new TransformInfo { p = new Vector3(5e12f, 6, 0) }, "wall 0 position is 5E+12" },
+        { "alien at the float limit", l => l.enemies[0].transformInfo = new TransformInfo { p = new Vector3(0, 4, 3e38f) }, "alien 0 position is 3E+38" },
+        { "patrol range", l => l.enemies[0].patrolRange = new Vector4(-5, 9000, 0, 1), "alien 0 patrolRange is 9000" },
+        { "toughness", l => l.enemies[0].needHitsToKill = -2, "alien 0 needHitsToKill is -2" },
+        { "negative points", l => l.enemies[0].pointsForFinishingMap = -100, "alien 0 pointsForFinishingMap is -100" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unbuildable))]
+    public void AValueTheLevelBuilderCannotUseIsRefusedNamingTheFileAndTheValue(string what, Action<Labyrinth> damage, string named)
+    {
+        Labyrinth layout = Sample(3);
+        damage(layout);
+        IOManager.SaveLabyrinth(layout);
+
+        var labyrinths = new List<Labyrinth>();
+        var error = Assert.Throws<InvalidDataException>(() => IOManager.LoadLabyrinths(ref labyrinths));
+
+        Assert.Contains("labyrinth3.txt", error.Message, StringComparison.Ordinal);
+        Assert.True(error.Message.Contains(named, StringComparison.Ordinal), what + ": " + error.Message);
+    }
+
+    [Fact]
+    public void ALevelFileLinkedToADeviceIsRefusedUnread()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        File.CreateSymbolicLink(Path.Combine(Levels, "labyrinth0.txt"), "/dev/zero");
+
+        var labyrinths = new List<Labyrinth>();
+        var error = Assert.Throws<InvalidDataException>(() => IOManager.LoadLabyrinths(ref labyrinths));
+
+        Assert.Contains("labyrinth0.txt", error.Message, StringComparison.Ordinal);
+        Assert.Contains("not a regular file", error.Message, StringComparison.Ordinal);
+    }
+
     private static byte[] Envelope(string json)
     {
         var stream = new MemoryStream();

@@ -123,7 +123,7 @@ public class ProfileFileTests : FreshGameData
         Settings loaded = IOManager.LoadSettings(out ProfileRescue? rescue);
 
         Assert.NotNull(rescue);
-        Assert.Equal(bytes, File.ReadAllBytes(rescue.movedTo));
+        Assert.Equal(bytes, File.ReadAllBytes(rescue.movedTo!));
         Assert.Equal(Dump(new Settings()), Dump(loaded));
         Assert.Equal(Dump(loaded), Dump(IOManager.LoadSettings(out ProfileRescue? again)));
         Assert.Null(again);
@@ -138,8 +138,8 @@ public class ProfileFileTests : FreshGameData
         File.WriteAllBytes(IOManager.settingsPath, [4, 5]);
         IOManager.LoadSettings(out ProfileRescue? second);
         Assert.NotEqual(first!.movedTo, second!.movedTo);
-        Assert.Equal([1, 2, 3], File.ReadAllBytes(first.movedTo));
-        Assert.Equal([4, 5], File.ReadAllBytes(second.movedTo));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(first.movedTo!));
+        Assert.Equal([4, 5], File.ReadAllBytes(second.movedTo!));
     }
 
     [Fact]
@@ -178,11 +178,15 @@ public class ProfileFileTests : FreshGameData
             Assert.Equal(20, IOManager.LoadSettings().playerExperience);
             Assert.False(File.Exists(IOManager.settingsPath + ".tmp"));
 
+            // A failed write is recorded, never thrown, and the next save tries again.
             Directory.Delete(Folder, recursive: true);
             IOManager.SaveSettings(played);
-            Assert.ThrowsAny<IOException>(IOManager.FlushSaves);
             IOManager.FlushSaves();
+            Assert.Equal(Folder, SaveStatus.LastFailure?.folder);
             Directory.CreateDirectory(Folder);
+            IOManager.SaveSettings(played);
+            IOManager.FlushSaves();
+            Assert.Null(SaveStatus.LastFailure);
         }
         finally
         {

@@ -18,6 +18,15 @@ public class SoundEffectsTests
     }
 
     [Fact]
+    public void EveryNamedIndexHoldsTheEffectOfItsName()
+    {
+        var named = typeof(Sounds).GetFields().Where(f => f.Name != nameof(Sounds.SpeakerOn)).ToList();
+        Assert.Equal(Clips.Count, named.Count);
+        Assert.All(named, field =>
+            Assert.Equal(char.ToLowerInvariant(field.Name[0]) + field.Name[1..], Clips[(int)field.GetValue(null)!].Name));
+    }
+
+    [Fact]
     public void NoEffectIsFarLouderOrSofterThanTheOthers()
     {
         var loudness = Clips.ToDictionary(c => c.Name, c => 20f * MathF.Log10(Synth.LoudestWindow(c.Samples)));

@@ -13,10 +13,14 @@ public sealed class MenuHost : IDisposable
     private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene"];
 
     /// <param name="storedProfile">Bytes put in place of the profile file before start-up, if any.</param>
-    public MenuHost(byte[]? storedProfile = null)
+    /// <param name="root">The folders of an earlier run, to start the game again over them; new ones when null.</param>
+    /// <param name="soundDevice">Whether the recorded audio says it has a sound device, so the game plays music.</param>
+    public MenuHost(byte[]? storedProfile = null, string? root = null, bool soundDevice = false)
     {
-        Root = Path.Combine(Path.GetTempPath(), "lh-menus-" + Guid.NewGuid().ToString("N"));
-        Host = new HeadlessHost(TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing()));
+        Root = root ?? Path.Combine(Path.GetTempPath(), "lh-menus-" + Guid.NewGuid().ToString("N"));
+        var services = TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing());
+        ((RecordingAudio)services.Audio).HasOutput = soundDevice;
+        Host = new HeadlessHost(services);
         if (storedProfile is not null)
             File.WriteAllBytes(Path.Combine(Host.Services.DataFolder.Path, "KVY_final.dat"), storedProfile);
         GameSetup.Register(Host.World);
@@ -79,11 +83,26 @@ public sealed class MenuHost : IDisposable
 
     public bool Shown(string name) => Host.Find(name).ActiveInHierarchy;
 
-    /// <summary>Ends the run by emptying the world, so screens drop their subscriptions to the shared callbacks.</summary>
+    /// <summary>Quits this run and starts the game again over the same folders.</summary>
+    public MenuHost Restart()
+    {
+        Host.World.Quit();
+        End();
+        return new MenuHost(root: Root, soundDevice: Host.Audio!.HasOutput);
+    }
+
     public void Dispose()
     {
-        Host.World.Scenes.Register("Ended", _ => { });
+        End();
+        if (Directory.Exists(Root))
+            Directory.Delete(Root, recursive: true);
+    }
+
+    /// <summary>Ends the run by emptying the world, so screens drop their subscriptions to the shared callbacks.</summary>
+    private void End()
+    {
+        if (!Host.World.Scenes.Contains("Ended"))
+            Host.World.Scenes.Register("Ended", _ => { });
         Host.LoadScene("Ended");
-        Directory.Delete(Root, recursive: true);
     }
 }

@@ -108,6 +108,15 @@ public sealed class SettingsUITests : IDisposable
     }
 
     [Fact]
+    public void TheNicknameStopsAtWhatTheServerAcceptsAndTheFieldSaysSo()
+    {
+        Type(new string('n', 1170));
+
+        Assert.Equal(new string('n', NicknameCharacters.MaxLength), game.Stored().playerName);
+        Assert.Contains(NicknameCharacters.MaxLength + " characters", game.Text("TextNicknameLimit"), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void PrivacyPolicyOpensThePolicyPageOfTheWebSiteWithTheClick()
     {
         game.Host.Click("PrivacyPolicyButton");

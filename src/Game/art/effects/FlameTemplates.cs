@@ -54,6 +54,21 @@ public static class FlameTemplates
             p.EndColor = scheme.Fade(0f);
             p.Scale = size;
         });
+        // A wide, faint halo at the nozzle, so the jet glows rather than just streams.
+        var glow = world.CreateObject("Glow", flame);
+        glow.Add<ParticleEffect>(p =>
+        {
+            p.PlayOnCreate = false;
+            p.Rate = 40f;
+            p.Speed = 0.5f;
+            p.Spread = 0f;
+            p.Lifetime = 0.15f;
+            p.StartSize = 4f;
+            p.EndSize = 3f;
+            p.StartColor = scheme.Fade(0.3f);
+            p.EndColor = scheme.Fade(0f);
+            p.Scale = size;
+        });
         return flame;
     });
 

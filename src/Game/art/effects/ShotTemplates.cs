@@ -9,11 +9,20 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// Projectiles. The four player guns each have their own look: a thin red laser needle, a ball of fire with a
 /// flame trail, a white-blue photon with a halo of sparks, and a fat green plasma slug; a double gun fires two
-/// of them side by side. Alien bolts take their labyrinth's colours.
+/// of them side by side. Alien bolts are hostile magenta in every labyrinth, a colour no alien hull, flame or
+/// wall wears, so incoming fire reads at a glance. Every shot carries a soft glow around it.
 /// </summary>
 public static class ShotTemplates
 {
     private const float HitRadius = 0.6f;
+    private const float GlowGrowth = 1.9f;
+    private const float GlowOpacity = 0.28f;
+
+    /// <summary>The colour of incoming fire.</summary>
+    public static readonly Color Hostile = new(1f, 0f, 1f);
+
+    /// <summary>The core of a strong bolt, hotter than a weak one's.</summary>
+    public static readonly Color HostileHot = new(1f, 0.75f, 1f);
 
     private static readonly Lazy<Mesh> laserMesh = new(() => Mesh("LaserShot", m => Tube(m, new Vector3(0f, 0f, -1.1f), 2.2f, 0.09f, 0.09f, Color.White, 6)));
     private static readonly Lazy<Mesh> ballMesh = new(() => Mesh("BallShot", m => m.Sphere(1f, Matrix4x4.Identity, Color.White, 10, 6)));
@@ -75,9 +84,9 @@ public static class ShotTemplates
 
     private static Template AlienBolt(ColourScheme scheme, string tag)
     {
-        // Strong bolts are fatter and brighter, so the player can tell which hurts more.
+        // Strong bolts are fatter with a hotter core, so the player can tell which hurts more.
         var strong = tag == "StrongEnemyShot";
-        var glow = Glow(tag + scheme.Name, strong ? scheme.Glow : Color.Lerp(scheme.Glow, scheme.Hull, 0.5f));
+        var glow = Glow(tag + scheme.Name, strong ? HostileHot : Hostile);
         var scale = strong ? new Vector3(1.5f, 1.5f, 1.2f) : Vector3.One;
         return new(tag, world =>
         {
@@ -88,10 +97,19 @@ public static class ShotTemplates
     }
 
     // Unlit surfaces show their albedo at full strength; emission on top would wash them out to white.
-    private static Material Glow(string name, Color color) => new() { Name = name, Albedo = color, Unlit = true };
-
-    private static SceneObject Projectile(World world, string name, Mesh mesh, Material glow, Vector3 scale)
+    private static (Material Core, Material Halo) Glow(string name, Color color)
     {
+        var core = new Material { Name = name, Albedo = color, Unlit = true };
+        return (core, Halo(core));
+    }
+
+    /// <summary>A see-through shell of the shot's own colour around its core.</summary>
+    private static Material Halo(Material core) =>
+        new() { Name = core.Name + "Glow", Albedo = core.Albedo.WithAlpha(GlowOpacity), Unlit = true };
+
+    private static SceneObject Projectile(World world, string name, Mesh mesh, (Material Core, Material Halo) look, Vector3 scale)
+    {
+        var (glow, haloMaterial) = look;
         var shot = world.CreateObject(name);
         var body = world.CreateObject("Body", shot);
         body.LocalScale = scale;
@@ -99,6 +117,13 @@ public static class ShotTemplates
         {
             r.Mesh = mesh;
             r.Material = glow;
+        });
+        var halo = world.CreateObject("Glow", body);
+        halo.LocalScale = new Vector3(GlowGrowth);
+        halo.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = mesh;
+            r.Material = haloMaterial;
         });
         shot.Add<SphereVolume>(v =>
         {

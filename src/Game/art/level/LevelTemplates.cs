@@ -6,17 +6,12 @@ using LabyrinthHunter.Engine.Rendering;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// Floors and wall pieces. A wall piece is a 9.7 x 12 x 9.7 box with its pivot at its centre, so the level
+/// Floors and wall pieces. A wall piece is one <see cref="WorldGrid"/> cell by the wall height, pivot at its centre, so the level
 /// files place it at height 6 to stand on the ground; it carries only its static volume, since a labyrinth's
 /// walls are drawn as one merged mesh.
 /// </summary>
 public static class LevelTemplates
 {
-    public const float Cell = 9.7f;
-    public const float WallHeight = 12f;
-    public const int Cells = 100;
-    public const float GridOrigin = -485f;
-
     private static readonly Lazy<Mesh[]> floorMeshes = new(() => LabyrinthLook.All.Select(BuildFloor).ToArray());
 
     public static Template Ground(int groundId) => new("Ground" + groundId, world =>
@@ -37,7 +32,7 @@ public static class LevelTemplates
         wall.Add<BoxVolume>(v =>
         {
             v.IsStatic = true;
-            v.Size = new Vector3(Cell, WallHeight, Cell);
+            v.Size = new Vector3(WorldGrid.CellSize, WorldGrid.WallHeight, WorldGrid.CellSize);
         });
         return wall;
     });
@@ -46,13 +41,15 @@ public static class LevelTemplates
     private static Mesh BuildFloor(LabyrinthLook look)
     {
         var mesh = new MeshBuilder();
-        var half = Cell * Cells / 2f;
-        for (var row = 0; row < Cells; row++)
+        const float half = WorldGrid.HalfExtent;
+        const float cell = WorldGrid.CellSize;
+        for (var row = 0; row < WorldGrid.Cells; row++)
         {
-            for (var column = 0; column < Cells; column++)
+            for (var column = 0; column < WorldGrid.Cells; column++)
             {
-                var center = new Vector3(GridOrigin + Cell * (column + 0.5f), 0f, GridOrigin + Cell * (row + 0.5f));
-                mesh.Plane(Cell, Cell, Matrix4x4.CreateTranslation(center), (row + column) % 2 == 0 ? look.FloorA : look.FloorB);
+                var centre = WorldGrid.Centre(row, column);
+                var at = new Vector3(centre.X, 0f, centre.Y);
+                mesh.Plane(cell, cell, Matrix4x4.CreateTranslation(at), (row + column) % 2 == 0 ? look.FloorA : look.FloorB);
             }
         }
         const float border = 600f;

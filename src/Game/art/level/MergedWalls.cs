@@ -7,7 +7,8 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// Draws every wall piece under its object as one mesh, built once the level builder has placed them: faces
 /// that touch a neighbouring piece are left out, and each piece's sides get a plinth, a shaded body and a
-/// glowing trim along the top edge.
+/// glowing trim along the top edge. Both meshes are one-sided, so a chase camera backed into a wall looks out
+/// through it.
 /// Must be created after the level builder, so that it starts after the walls exist.
 /// </summary>
 public sealed class MergedWalls : Behaviour
@@ -27,31 +28,31 @@ public sealed class MergedWalls : Behaviour
 
         var mesh = new MeshBuilder();
         var trims = new MeshBuilder();
-        var half = LevelTemplates.Cell / 2f;
-        var height = LevelTemplates.WallHeight;
+        var half = WorldGrid.CellSize / 2f;
+        var height = WorldGrid.WallHeight;
         foreach (var piece in pieces)
         {
-            var (column, row) = CellOf(piece.LocalPosition);
+            var (row, column) = CellOf(piece.LocalPosition);
             // Neighbouring pieces differ a little in shade, so a long wall reads as a row of panels.
             var shade = (column + row) % 2 == 0 ? 1f : 0.9f;
             // Corners below are measured from the piece's base; the piece's pivot is its centre.
             var transform = Matrix4x4.CreateTranslation(piece.LocalPosition - new Vector3(0f, height / 2f, 0f));
-            mesh.Quad(new(-half, height, half), new(half, height, half), new(half, height, -half), new(-half, height, -half), Vector3.UnitY, transform, look.WallTop.Scale(shade));
-            Side(mesh, trims, transform, shade, !occupied.Contains((column, row + 1)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
-            Side(mesh, trims, transform, shade, !occupied.Contains((column, row - 1)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
-            Side(mesh, trims, transform, shade, !occupied.Contains((column + 1, row)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
-            Side(mesh, trims, transform, shade, !occupied.Contains((column - 1, row)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
+            mesh.Quad(new(-half, height, -half), new(half, height, -half), new(half, height, half), new(-half, height, half), Vector3.UnitY, transform, look.WallTop.Scale(shade));
+            Side(mesh, trims, transform, shade, !occupied.Contains((row - 1, column)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
+            Side(mesh, trims, transform, shade, !occupied.Contains((row + 1, column)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
+            Side(mesh, trims, transform, shade, !occupied.Contains((row, column + 1)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
+            Side(mesh, trims, transform, shade, !occupied.Contains((row, column - 1)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
         }
         Object.Add<MeshRenderer>(r =>
         {
             r.Mesh = mesh.Build("Walls");
-            r.Material = new Material { Name = "Walls" };
+            r.Material = new Material { Name = "Walls", OneSided = true };
         });
         // The trim glows the same from every side, whichever way the sun falls.
         Object.Add<MeshRenderer>(r =>
         {
             r.Mesh = trims.Build("WallTrims");
-            r.Material = new Material { Name = "WallTrims", Unlit = true };
+            r.Material = new Material { Name = "WallTrims", Unlit = true, OneSided = true };
         });
     }
 
@@ -65,16 +66,14 @@ public sealed class MergedWalls : Behaviour
             return;
         var wall = look.Wall.Scale(shade);
         var plinth = new Vector3(0f, Plinth, 0f);
-        var body = new Vector3(0f, LevelTemplates.WallHeight - Trim - Seam, 0f);
-        var seam = new Vector3(0f, LevelTemplates.WallHeight - Trim, 0f);
-        var top = new Vector3(0f, LevelTemplates.WallHeight, 0f);
+        var body = new Vector3(0f, WorldGrid.WallHeight - Trim - Seam, 0f);
+        var seam = new Vector3(0f, WorldGrid.WallHeight - Trim, 0f);
+        var top = new Vector3(0f, WorldGrid.WallHeight, 0f);
         mesh.Quad(a, b, b + plinth, a + plinth, normal, transform, wall.Scale(0.55f), wall.Scale(0.75f));
         mesh.Quad(a + plinth, b + plinth, b + body, a + body, normal, transform, wall.Scale(1f), wall.Scale(1.5f));
         mesh.Quad(a + body, b + body, b + seam, a + seam, normal, transform, wall.Scale(0.4f));
         trims.Quad(a + seam, b + seam, b + top, a + top, normal, transform, look.Trim.Scale(0.55f * shade), look.Trim.Scale(0.9f * shade));
     }
 
-    private static (int Column, int Row) CellOf(Vector3 position) =>
-        ((int)MathF.Floor((position.X - LevelTemplates.GridOrigin) / LevelTemplates.Cell),
-         (int)MathF.Floor((position.Z - LevelTemplates.GridOrigin) / LevelTemplates.Cell));
+    private static (int Row, int Column) CellOf(Vector3 position) => WorldGrid.CellAt(position.X, position.Z);
 }

@@ -1,0 +1,150 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// What the flight display adds for a desktop player on top of the missions and bars: the labyrinth's finishing
+/// progress, a banner when it is finished, the teleport countdown as a number, the aim marker where the guns
+/// point and the ship's heading on the map. Reads the game; changes nothing in it.
+/// </summary>
+public sealed class FlightCues : Behaviour, IFrameHandler
+{
+    private const float BannerSeconds = 6f;
+    private const float BannerFade = 1f;
+    private const float AimReach = 120f;
+    private const float HeadingReach = 0.04f;
+    private const float HeadingSize = 0.011f;
+
+    public PlayerController ship = null!;
+    public Camera camera = null!;
+    public Label textFinish = null!;
+    public SceneObject panelFinishBanner = null!;
+    public Label textFinishBanner = null!;
+    public Label textTeleportCountdown = null!;
+    public SceneObject aimMarker = null!;
+    public SceneObject headingMarker = null!;
+    public SceneObject panelMap = null!;
+    public float bannerTimer;
+
+    private bool finishedAtStart;
+
+    protected override void OnStart()
+    {
+        GameData.UpdatePanelMissions += UpdateFinish;
+        finishedAtStart = IsFinished();
+        panelFinishBanner.SetActive(false);
+        textTeleportCountdown.Object.SetActive(false);
+        UpdateFinish();
+    }
+
+    protected override void OnDestroyed() => GameData.UpdatePanelMissions -= UpdateFinish;
+
+    /// <summary>The finishing progress as points gathered of points placed; the banner on the kill that finishes.</summary>
+    public void UpdateFinish()
+    {
+        var gathered = GameData.pointsForFinishLevel;
+        var needed = GameData.pointsToFinishLevel;
+        var finished = IsFinished();
+        textFinish.Text = finished || (needed > 0 && gathered >= needed)
+            ? "<color=#00ff00ff>" + needed + "</color>/" + needed
+            : "<color=#ff0000ff>" + gathered + "</color>/" + needed;
+        if (finished && !finishedAtStart)
+        {
+            finishedAtStart = true;
+            textFinishBanner.Text = GameData.Maps[GameData.levelToLoad].name + " is cleared. Teleport out when you are ready.";
+            panelFinishBanner.SetActive(true);
+            bannerTimer = BannerSeconds;
+        }
+    }
+
+    public void OnFrame()
+    {
+        ShowBanner();
+        ShowCountdown();
+        PlaceAimMarker();
+        PlaceHeadingMarker();
+    }
+
+    private void ShowBanner()
+    {
+        if (!panelFinishBanner.ActiveSelf)
+            return;
+        bannerTimer -= Time.DeltaTime;
+        panelFinishBanner.GetRequired<UiRect>().Opacity = Math.Clamp(bannerTimer / BannerFade, 0f, 1f);
+        if (bannerTimer <= 0f)
+            panelFinishBanner.SetActive(false);
+    }
+
+    private void ShowCountdown()
+    {
+        var counting = ship.isTeleportation && ship.timerTeleport > 0f;
+        textTeleportCountdown.Object.SetActive(counting);
+        if (counting)
+            textTeleportCountdown.Text = ((int)ship.timerTeleport).ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Where a shot fired now would meet the first wall, or its point at the edge of clear sight.</summary>
+    private void PlaceAimMarker()
+    {
+        var flying = !ship.isGameOver && !ship.isTeleportation;
+        aimMarker.SetActive(flying);
+        if (!flying)
+            return;
+        var origin = ship.Object.Position;
+        var forward = ship.Object.Forward;
+        var reach = World.Physics.Raycast(origin, forward, AimReach, v => v.Object.Tag == "Wall") is { } hit ? hit.Distance : AimReach;
+        var canvas = Object.GetRequired<UiRect>().Rect.Size;
+        if (Project(origin + forward * reach, canvas) is not { } point)
+        {
+            aimMarker.SetActive(false);
+            return;
+        }
+        var rect = aimMarker.GetRequired<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Position = point;
+    }
+
+    /// <summary>The canvas point a world point appears at through the flight camera, or none behind it.</summary>
+    private Vector2? Project(Vector3 world, Vector2 canvas)
+    {
+        if (canvas.Y <= 0f)
+            return null;
+        var local = Vector3.Transform(world - camera.Object.Position, Quaternion.Inverse(camera.Object.Rotation));
+        if (local.Z <= camera.Near)
+            return null;
+        var tan = MathF.Tan(camera.FieldOfView * 0.5f * Angles.ToRadians);
+        var aspect = canvas.X / canvas.Y;
+        var nx = local.X / (local.Z * tan * aspect);
+        var ny = local.Y / (local.Z * tan);
+        return new Vector2((nx + 1f) * 0.5f * canvas.X, (1f - ny) * 0.5f * canvas.Y);
+    }
+
+    /// <summary>A tip just ahead of the player's marker, toward where the ship faces (+z is up on the map).</summary>
+    private void PlaceHeadingMarker()
+    {
+        if (!panelMap.ActiveInHierarchy)
+            return;
+        var (u, v) = MapPictures.ToMap(ship.Object.Position.X, ship.Object.Position.Z);
+        var heading = Motion.Heading(ship.Object.Rotation) * Angles.ToRadians;
+        var tipU = u + 0.005f + MathF.Sin(heading) * HeadingReach;
+        var tipV = v + 0.005f + MathF.Cos(heading) * HeadingReach;
+        var rect = headingMarker.GetRequired<UiRect>();
+        rect.AnchorMin = new Vector2(tipU - HeadingSize, 1f - (tipV + HeadingSize));
+        rect.AnchorMax = new Vector2(tipU + HeadingSize, 1f - (tipV - HeadingSize));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Position = Vector2.Zero;
+        rect.Size = Vector2.Zero;
+    }
+
+    private static bool IsFinished()
+    {
+        var finish = GameData.missions.Find(m => m.type == MissionType.CompleteLevel && m.level == GameData.levelToLoad);
+        return finish is not null && GameData.settings.playerMissions.Find(p => p.missionID == finish.missionID) is { } progress
+            && progress.obtained >= finish.needed;
+    }
+}

@@ -1,0 +1,85 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// What a level file may hold: a name of the form the capture tool writes, ids the catalogue and the level
+/// builder's template lists have, and places inside the world grid. A refusal names the file and the value.
+/// </summary>
+internal static partial class LevelCheck
+{
+    // The world grid spans this far from the origin on x and z; heights are held to the same bound.
+    private const float WorldHalfSize = WorldGrid.HalfExtent;
+    private const int ColourSchemes = 8;
+
+    /// <summary>The labyrinth number of a level file's name, or null for any other file of the store.</summary>
+    public static int? LabyrinthNumber(string name)
+    {
+        Match match = LevelName().Match(name);
+        return match.Success ? int.Parse(match.Groups[1].ValueSpan, CultureInfo.InvariantCulture) : null;
+    }
+
+    /// <summary>Throws <see cref="InvalidDataException"/> naming the first value the game cannot build.</summary>
+    public static void Check(Labyrinth l)
+    {
+        if (l.groundId < 0 || l.groundId >= GameData.Maps.Count)
+            throw Refused("groundId", l.groundId, "0 to " + (GameData.Maps.Count - 1));
+        if (l.tintId < 0 || l.tintId >= ColourSchemes)
+            throw Refused("tintId", l.tintId, "0 to " + (ColourSchemes - 1));
+        for (int i = 0; i < l.walls.Count; i++)
+            CheckTransform(l.walls[i], "wall " + i);
+        for (int i = 0; i < l.spawningPoints.Count; i++)
+            CheckTransform(l.spawningPoints[i], "spawning point " + i);
+        for (int i = 0; i < l.enemies.Count; i++)
+            CheckEnemy(l.enemies[i], "alien " + i);
+    }
+
+    private static void CheckEnemy(Enemy e, string what)
+    {
+        CheckTransform(e.transformInfo, what);
+        bool built = e.mobType is "WeakMob" or "StrongMob" or "BossMob";
+        if (built && (e.spaceshipId < 0 || e.spaceshipId >= AlienShipModels.Count))
+            throw Refused(what + " spaceshipId", e.spaceshipId, "0 to " + (AlienShipModels.Count - 1));
+        if (!(e.needHitsToKill >= 0 && float.IsFinite(e.needHitsToKill)))
+            throw Refused(what + " needHitsToKill", e.needHitsToKill, "0 or more");
+        if (e.pointsForFinishingMap < 0)
+            throw Refused(what + " pointsForFinishingMap", e.pointsForFinishingMap, "0 or more");
+        if (!(e.patrolFrequency >= 0 && float.IsFinite(e.patrolFrequency)))
+            throw Refused(what + " patrolFrequency", e.patrolFrequency, "0 or more seconds");
+        if (!float.IsFinite(e.shootingTimer))
+            throw Refused(what + " shootingTimer", e.shootingTimer, "a number");
+        Vector4 range = e.patrolRange;
+        foreach (float bound in new[] { range.X, range.Y, range.Z, range.W })
+        {
+            if (!InWorld(bound))
+                throw Refused(what + " patrolRange", bound, InWorldText);
+        }
+    }
+
+    private static void CheckTransform(TransformInfo t, string what)
+    {
+        foreach (float coordinate in new[] { t.p.X, t.p.Y, t.p.Z })
+        {
+            if (!InWorld(coordinate))
+                throw Refused(what + " position", coordinate, InWorldText);
+        }
+        foreach (float angle in new[] { t.r.X, t.r.Y, t.r.Z })
+        {
+            if (!float.IsFinite(angle))
+                throw Refused(what + " rotation", angle, "a number of degrees");
+        }
+    }
+
+    private static bool InWorld(float value) => value >= -WorldHalfSize && value <= WorldHalfSize;
+
+    private static readonly string InWorldText = "within the world grid, -" + WorldHalfSize + " to " + WorldHalfSize;
+
+    private static InvalidDataException Refused(string field, float value, string allowed) =>
+        new(field + " is " + value.ToString(CultureInfo.InvariantCulture) + "; it must be " + allowed + ".");
+
+    // "labyrinth" + the decimal labyrinth number + ".txt", in the store's root, as the capture tool names them.
+    [GeneratedRegex(@"^labyrinth(0|[1-9][0-9]{0,8})\.txt$", RegexOptions.CultureInvariant)]
+    private static partial Regex LevelName();
+}

@@ -1,0 +1,16 @@
+namespace LabyrinthHunter.Game;
+
+/// <summary>What the main menu tells the player, once, about a saved game that start-up had to mend or replace.</summary>
+public static class ProfileNotices
+{
+    public static string? For(ProfileRescue? rescue, IReadOnlyList<string> repairs)
+    {
+        if (rescue is { movedTo: { } movedTo })
+            return "Your saved game could not be read, so a new one was started. The old file was kept as " + Path.GetFileName(movedTo) + ".";
+        if (rescue is not null)
+            return "Your saved game could not be read nor moved aside, so a new game was started; it will not be saved, to keep the old file.";
+        if (repairs.Count > 0)
+            return "Your saved game held values this version cannot use, so they were set right: " + string.Join("; ", repairs) + ".";
+        return null;
+    }
+}

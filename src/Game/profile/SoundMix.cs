@@ -1,0 +1,17 @@
+namespace LabyrinthHunter.Game;
+
+/// <summary>The music and effects volumes of the game's settings file, each from 0 to 1 as the sliders show them.</summary>
+public sealed record SoundMix(float musicVolume, float effectsVolume)
+{
+    public static readonly SoundMix Default = new(0.7f, 1f);
+
+    /// <summary>
+    /// The amplitude for a slider position. The ear hears loudness roughly logarithmically; the square puts
+    /// the slider's middle near half as loud instead of barely softer.
+    /// </summary>
+    public static float Gain(float volume) => volume * volume;
+
+    /// <summary>A stored volume made safe: into 0 to 1, and the default for one that is not a number.</summary>
+    public static float Sane(float? volume, float fallback) =>
+        volume is { } value && float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Rendering;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The finish row of the mission panel, the finish banner, the teleport countdown, the aim and heading markers.</summary>
+public static partial class GameplayHudBuilder
+{
+    private static Image AimMarker(SceneObject canvas)
+    {
+        var aim = Ui.Box(canvas, "AimMarker", Color.White.WithAlpha(0.8f), Vector2.Zero, new Vector2(56f, 56f));
+        aim.Sprite = HudIcons.AimMarker;
+        aim.BlocksPointer = false;
+        return aim;
+    }
+
+    private static void BuildCues(SceneObject canvas, GameplayUI ui, SceneObject player, SceneObject missions, Image aim)
+    {
+        var finish = MissionRow(missions, "Finish", "Finish", 246f);
+        var heading = Ui.Node(ui.targetPlayer.Parent!, "HeadingMarker").Add<Image>();
+        heading.Sprite = HudIcons.HeadingMarker;
+        heading.BlocksPointer = false;
+
+        var banner = Ui.Box(canvas, "PanelFinishBanner", Glass, new Vector2(0.5f, 0f), new Vector2(1000f, 190f), new Vector2(0f, 300f));
+        banner.CornerRadius = 22f;
+        banner.BorderWidth = 3f;
+        banner.BorderColor = Theme.Gold;
+        banner.BlocksPointer = false;
+        var title = Ui.Text(banner.Object, "Title", "LABYRINTH FINISHED", 64f, new Vector2(0.5f, 0f), new Vector2(940f, 80f), new Vector2(0f, 18f));
+        title.Color = Theme.Gold;
+        title.Bold = true;
+        title.Shadow = true;
+        var message = Ui.Text(banner.Object, "Message", "", Theme.BodySize, new Vector2(0.5f, 1f), new Vector2(940f, 80f), new Vector2(0f, -14f));
+        message.Color = Theme.Text;
+
+        var countdown = Ui.Text(canvas, "TeleportCountdown", "", 220f, new Vector2(0.5f, 0.5f), new Vector2(400f, 260f), new Vector2(0f, -120f));
+        countdown.Color = Theme.Accent;
+        countdown.Bold = true;
+        countdown.Shadow = true;
+
+        canvas.Add<FlightCues>(c =>
+        {
+            c.ship = player.GetRequired<PlayerController>();
+            c.camera = player.Find("PlayerCamera")!.GetRequired<Camera>();
+            c.textFinish = finish;
+            c.panelFinishBanner = banner.Object;
+            c.textFinishBanner = message;
+            c.textTeleportCountdown = countdown;
+            c.aimMarker = aim.Object;
+            c.headingMarker = heading.Object;
+            c.panelMap = ui.panelMap;
+        });
+    }
+}

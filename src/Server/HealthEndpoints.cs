@@ -1,0 +1,26 @@
+namespace LabyrinthHunter.Server;
+
+/// <summary>
+/// For the operator's probes: /healthz answers while the process serves, /readyz while the database also
+/// answers. Neither says more than that.
+/// </summary>
+internal static class HealthEndpoints
+{
+    public const string LivePath = "/healthz";
+    public const string ReadyPath = "/readyz";
+
+    private static readonly TimeSpan DatabaseWait = TimeSpan.FromSeconds(3);
+
+    public static void Map(IEndpointRouteBuilder routes, GameStore store)
+    {
+        routes.MapGet(LivePath, () => Results.Text("ok\n"));
+        routes.MapGet(ReadyPath, async (HttpContext context) =>
+        {
+            using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
+            wait.CancelAfter(DatabaseWait);
+            return await store.AnswersAsync(wait.Token).ConfigureAwait(false)
+                ? Results.Text("ready\n")
+                : Results.Text("database not answering\n", statusCode: StatusCodes.Status503ServiceUnavailable);
+        });
+    }
+}

@@ -1,0 +1,78 @@
+namespace LabyrinthHunter.Server;
+
+/// <summary>
+/// Starts the game server in this process: embedded in the desktop game or a test on 127.0.0.1 with port 0
+/// (any free port), or from its own program (<see cref="ServerHost"/>) with the ASP.NET Core settings.
+/// </summary>
+public static class GameServer
+{
+    public static Task<RunningGameServer> StartAsync(
+        string url, string connectionString, string salt, TimeProvider? clock = null, TimeZoneInfo? timeZone = null) =>
+        StartAsync(new GameServerOptions
+        {
+            Url = url,
+            ConnectionString = connectionString,
+            Salt = salt,
+            Clock = clock ?? TimeProvider.System,
+            TimeZone = timeZone ?? TimeZoneInfo.Local,
+        });
+
+    public static Task<RunningGameServer> StartAsync(GameServerOptions options, CancellationToken cancellationToken = default)
+    {
+        // The empty builder reads no configuration files, so an embedding program's files cannot change it.
+        var builder = WebApplication.CreateEmptyBuilder(new WebApplicationOptions());
+        builder.WebHost.UseKestrelCore().UseUrls(options.Url ?? throw new ArgumentException("An embedded game server needs its address.", nameof(options)));
+        builder.Services.AddRoutingCore();
+        builder.Logging.AddConsole().SetMinimumLevel(options.MinimumLogLevel);
+        return StartAsync(builder, options, cancellationToken);
+    }
+
+    internal static async Task<RunningGameServer> StartAsync(WebApplicationBuilder builder, GameServerOptions options, CancellationToken cancellationToken)
+    {
+        if (string.IsNullOrEmpty(options.Salt))
+        {
+            throw new ArgumentException("The game server needs the salt the game uses.", nameof(options));
+        }
+        var store = new GameStore(options.ConnectionString);
+        var connectionCap = options.MaxConnections is { } wanted ? DescriptorBudget.ConnectionCap(wanted, store.MaxPoolSize) : (long?)null;
+        builder.WebHost.ConfigureKestrel(kestrel =>
+        {
+            kestrel.AddServerHeader = false;
+            kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
+            kestrel.Limits.MaxConcurrentConnections = connectionCap;
+            kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
+            kestrel.Limits.RequestHeadersTimeout = options.RequestHeadersTimeout;
+        });
+        if (options.RequestsPerSecond > 0)
+        {
+            ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst);
+        }
+
+        var app = builder.Build();
+        var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameServer));
+        try
+        {
+            await StoreStartup.InitializeAsync(store, options.StartupRetry, TimeProvider.System, logger, cancellationToken).ConfigureAwait(false);
+            if (options.RequestsPerSecond > 0)
+            {
+                ClientRateLimit.Use(app);
+            }
+            var service = new GameService(store, new GameCalendar(options.Clock, options.TimeZone));
+            new GameEndpoints(service, options.Salt, options.MaxBodyBytes, app.Services.GetRequiredService<ILoggerFactory>()).Map(app);
+            HealthEndpoints.Map(app, store);
+            await app.StartAsync(cancellationToken).ConfigureAwait(false);
+        }
+        catch
+        {
+            await app.DisposeAsync().ConfigureAwait(false);
+            await store.DisposeAsync().ConfigureAwait(false);
+            throw;
+        }
+        var address = app.Urls.First().TrimEnd('/');
+        logger.LogInformation(
+            "Game server on {Addresses} with {Store}; at most {Connections} connections, {Rate} requests/s per address",
+            string.Join(", ", app.Urls), store.Description, connectionCap?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "any",
+            options.RequestsPerSecond > 0 ? options.RequestsPerSecond : "any");
+        return new RunningGameServer(app, store, address);
+    }
+}

@@ -1,0 +1,75 @@
+namespace LabyrinthHunter.Server;
+
+/// <summary>
+/// The server's own program: ASP.NET Core's settings (appsettings.json beside the program, environment,
+/// command line), 127.0.0.1:5080 unless they say where to listen, and a one-sentence error with a non-zero
+/// exit for anything that stops it from starting.
+/// </summary>
+public static class ServerHost
+{
+    public const string DefaultUrl = "http://127.0.0.1:5080";
+
+    private const string Help = """
+        Labyrinth Hunter game server.
+
+        Usage: LabyrinthHunter.Server [--urls URL[;URL]] [--Section:Key=value ...]
+
+        Where it listens (127.0.0.1:5080 unless one of these is set):
+          --urls, ASPNETCORE_URLS     e.g. http://0.0.0.0:5080
+          ASPNETCORE_HTTP_PORTS       e.g. 8080, on every interface
+        Environment only:
+          LABYRINTH_SALT              the 20-character salt the game uses (required)
+          LABYRINTH_DB                a connection string: Data Source=FILE for SQLite,
+                                      Host=...;Database=...;Username=... for PostgreSQL
+        GameServer section of appsettings.json (or GameServer__Key=value, --GameServer:Key=value):
+          DataFile                    SQLite file when LABYRINTH_DB is not set (labyrinth-server.db)
+          TimeZone                    the zone whose days attendance counts (empty: the machine's)
+          MaxConnections              open connections at most (1000; kept under the open-file limit)
+          RequestsPerSecond           per client address (10; 0 turns the limit off)
+          RequestBurst                per client address at once (20)
+          IdleTimeoutSeconds          a silent connection is closed after this (15)
+          RequestHeadersTimeoutSeconds  a slow request is cut after this (10)
+          StartupRetrySeconds         how long to wait for PostgreSQL at start (60)
+        Logging section: the standard ASP.NET Core one (Logging__LogLevel__Default=Warning ...).
+        Health: GET /healthz (the process serves), GET /readyz (the database answers): 200 or 503.
+
+        """;
+
+    public static async Task<int> RunAsync(string[] args)
+    {
+        if (args.Any(arg => arg is "--help" or "-h" or "-?"))
+        {
+            await Console.Out.WriteAsync(Help).ConfigureAwait(false);
+            return 0;
+        }
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        HostVariables.IgnoreBareListeningVariables(builder.Configuration);
+        if (!HostVariables.SayWhereToListen(builder.Configuration))
+        {
+            builder.WebHost.UseUrls(DefaultUrl);
+        }
+        var (options, problem) = ServerSettings.Read(builder.Configuration);
+        if (options is null)
+        {
+            await Console.Error.WriteLineAsync(problem).ConfigureAwait(false);
+            return 2;
+        }
+        try
+        {
+            await using var server = await GameServer.StartAsync(builder, options, CancellationToken.None).ConfigureAwait(false);
+            await server.WaitForShutdownAsync().ConfigureAwait(false);
+            return 0;
+        }
+        catch (StoreException e)
+        {
+            await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
+            return 1;
+        }
+        catch (IOException e)
+        {
+            // Kestrel's own sentence, e.g. "Failed to bind to address http://127.0.0.1:5080: address already in use."
+            await Console.Error.WriteLineAsync(e.Message).ConfigureAwait(false);
+            return 1;
+        }
+    }
+}

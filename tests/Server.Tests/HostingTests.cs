@@ -1,0 +1,122 @@
+using System.Net;
+using System.Net.Sockets;
+using LabyrinthHunter.Game;
+
+namespace LabyrinthHunter.Server.Tests;
+
+/// <summary>The server's own program, started as an operator would start it.</summary>
+public class HostingTests
+{
+    private const string Salt = TestServer.Salt;
+
+    private static Dictionary<string, string?> Environment(string? salt = Salt, string? database = null) => new()
+    {
+        ["LABYRINTH_SALT"] = salt,
+        ["LABYRINTH_DB"] = database ?? "Data Source=" + Path.Combine(Path.GetTempPath(), "labyrinth-host-" + Guid.NewGuid().ToString("N") + ".db"),
+    };
+
+    [Theory]
+    [InlineData("abc", "", 2, "LABYRINTH_SALT must be 20 printable ASCII characters, the salt the game uses; it has 3 characters.")]
+    [InlineData("Fw7pQ2xLm9Zk4Rt8Vb3\u00d6", "", 2, "not all printable ASCII")]
+    [InlineData("", "", 2, "Set LABYRINTH_SALT")]
+    [InlineData(Salt, "--GameServer:TimeZone=Mars/Olympus", 2, "\"Mars/Olympus\" is not a time zone")]
+    [InlineData(Salt, "--GameServer:MaxConnections=many", 2, "GameServer:MaxConnections must be a whole number")]
+    [InlineData(Salt, "--GameServer:StartupRetrySeconds=2", 1, "on 127.0.0.1:9 did not answer within 2 s")]
+    public async Task RefusesToStartWithOneSentence(string salt, string argument, int exitCode, string expected)
+    {
+        // Port 9 (discard) has nobody listening, like a PostgreSQL that is down.
+        var environment = Environment(salt, argument.Contains("Retry", StringComparison.Ordinal) ? "Host=127.0.0.1;Port=9;Username=lh;Database=lh" : null);
+        await using var server = ServerProcess.Start(environment, argument.Length > 0 ? [argument] : []);
+
+        Assert.Equal(exitCode, await server.WaitExitAsync());
+        var lines = server.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.Contains(expected, lines[0], StringComparison.Ordinal);
+        if (exitCode == 1)
+        {
+            Assert.Contains("trying again in 1 s", server.Output, StringComparison.Ordinal);
+        }
+        Assert.DoesNotContain(Salt, server.Errors + server.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task HelpListsTheSettings()
+    {
+        await using var server = ServerProcess.Start(new Dictionary<string, string?>(), ["--help"]);
+        Assert.Equal(0, await server.WaitExitAsync());
+        Assert.Contains("ASPNETCORE_URLS", server.Output, StringComparison.Ordinal);
+        Assert.Contains("RequestsPerSecond", server.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task ListensWhereTheStandardSettingsSayAndLogsOneShortLineARequest()
+    {
+        var (bare, standard) = (ServerProcess.FreePort(), ServerProcess.FreePort());
+        var environment = Environment();
+        environment["URLS"] = $"http://127.0.0.1:{bare}";
+        environment["ASPNETCORE_URLS"] = $"http://127.0.0.1:{standard}";
+        await using var server = ServerProcess.Start(environment, []);
+        await server.WaitStartedAsync();
+        using var http = new HttpClient();
+        var address = $"http://127.0.0.1:{standard}";
+
+        Assert.Equal("ok\n", await http.GetStringAsync(address + "/healthz"));
+        Assert.Equal("ready\n", await http.GetStringAsync(address + "/readyz"));
+        await Assert.ThrowsAsync<HttpRequestException>(() => http.GetStringAsync($"http://127.0.0.1:{bare}/healthz"));
+        using var transport = new HttpOnlineTransport(http);
+        var reply = await Leaderboard.SendAsync(transport, address + Leaderboard.LeaderboardPath,
+            new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0), Salt, CancellationToken.None);
+        Assert.Equal("dev-ann;Ann;0;0;5;1", reply);
+        await Task.Delay(200);
+
+        var requestLines = server.Output.Split('\n').Where(line => line.Contains("Requests[", StringComparison.Ordinal)).ToList();
+        var line = Assert.Single(requestLines);
+        Assert.Contains("/KVY_Leaderboard.ashx answered", line, StringComparison.Ordinal);
+        Assert.True(line.Length < 160, line);
+    }
+
+    [Fact]
+    public async Task RefusesAFloodOfClientsAndServesAgainWhenItStops()
+    {
+        var port = ServerProcess.FreePort();
+        var address = $"http://127.0.0.1:{port}";
+        await using var server = ServerProcess.Start(Environment(),
+            ["--urls", address, "--GameServer:IdleTimeoutSeconds=2", "--GameServer:RequestsPerSecond=2", "--GameServer:RequestBurst=3"],
+            openFiles: 512);
+        await server.WaitStartedAsync();
+        using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
+
+        // More silent connections than the process has descriptors.
+        var flood = new List<Socket>();
+        for (var i = 0; i < 600; i++)
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            await socket.ConnectAsync(IPAddress.Loopback, port);
+            flood.Add(socket);
+        }
+        await Task.Delay(500);
+        Assert.False(server.HasExited, server.Output);
+        flood.ForEach(socket => socket.Dispose());
+        await Task.Delay(300);
+        Assert.Equal("ok\n", await http.GetStringAsync(address + "/healthz"));
+
+        // One address asking too often is refused with the game's "Error", then served again.
+        using var transport = new HttpOnlineTransport(http);
+        var ann = new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0);
+        var replies = new List<string>();
+        for (var i = 0; i < 6; i++)
+        {
+            replies.Add(await Leaderboard.SendAsync(transport, address + Leaderboard.DailyMissionsPath, ann, Salt, CancellationToken.None));
+        }
+        Assert.Contains("Error", replies);
+        Assert.DoesNotContain("Error", replies[0]);
+        await Task.Delay(1600);
+        Assert.DoesNotContain("Error", await Leaderboard.SendAsync(transport, address + Leaderboard.DailyMissionsPath, ann, Salt, CancellationToken.None));
+
+        // A connection that says nothing is closed.
+        using var silent = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        await silent.ConnectAsync(IPAddress.Loopback, port);
+        var read = silent.ReceiveAsync(new byte[1], SocketFlags.None);
+        Assert.Equal(0, await read.WaitAsync(TimeSpan.FromSeconds(6)));
+    }
+}
