@@ -13,7 +13,8 @@ internal sealed record DesktopOptions
           --seed N              seed the game's random numbers
           --data DIR            keep the profile and settings in DIR
           --script FILE         play scripted input from FILE (see docs/desktop.md)
-          --size WxH            open the window at this size (default 1280x720)
+          --size WxH            open the window at this size (default: as the player left it, 1280x720 at first)
+          --frame-limit N       draw at most N frames a second, 0 for no limit (default: the display's rate)
           --help                show this text
         """;
 
@@ -32,6 +33,12 @@ internal sealed record DesktopOptions
     public int Width { get; init; } = 1280;
 
     public int Height { get; init; } = 720;
+
+    /// <summary>True when --size chose the window's size for this run.</summary>
+    public bool SizeGiven { get; init; }
+
+    /// <summary>Frames a second at most for this run; 0 is no limit, null follows the settings.</summary>
+    public int? FrameLimit { get; init; }
 
     public bool ShowHelp { get; init; }
 
@@ -52,6 +59,7 @@ internal sealed record DesktopOptions
                 "--data" => options with { DataFolder = Value() },
                 "--script" => options with { Script = Value() },
                 "--size" => WithSize(options, name, Value()),
+                "--frame-limit" => options with { FrameLimit = Int(name, Value()) is var fps and >= 0 ? fps : throw new ArgumentException($"{name} needs 0 or more.") },
                 "--help" or "-h" => options with { ShowHelp = true },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),
             };
@@ -67,7 +75,7 @@ internal sealed record DesktopOptions
         var (width, height) = (PositiveInt(name, parts[0]), PositiveInt(name, parts[1]));
         if (width < 640 || height < 360)
             throw new ArgumentException($"{name} needs at least 640x360.");
-        return options with { Width = width, Height = height };
+        return options with { Width = width, Height = height, SizeGiven = true };
     }
 
     private static int Int(string name, string text) =>

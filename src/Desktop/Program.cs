@@ -1,6 +1,7 @@
 using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
+using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
 using LabyrinthHunter.Desktop.UI.Fonts;
@@ -9,6 +10,9 @@ using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Game;
 using Raylib_cs;
+
+if (args is [WindowProbe.Option])
+    return WindowProbe.Run();
 
 DesktopOptions options;
 try
@@ -19,7 +23,7 @@ catch (ArgumentException e)
 {
     Console.Error.WriteLine(e.Message);
     Console.Error.WriteLine(DesktopOptions.Usage);
-    return 2;
+    return ExitCodes.BadCommandLine;
 }
 if (options.ShowHelp)
 {
@@ -27,11 +31,15 @@ if (options.ShowHelp)
     return 0;
 }
 
-var log = new ConsoleLog();
+using var log = new GameLog();
+if (DisplayCheck.BeforeOpening(Environment.GetEnvironmentVariable) is { } noDisplay)
+{
+    log.Error(noDisplay);
+    return ExitCodes.NoDisplay;
+}
+var windowCheck = WindowProbe.Start();
 // The UI's glyphs are rasterised on a worker while the rest starts.
 FontSet.StartLoading();
-// Raylib's own log: only its warnings and errors, from the audio device on.
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
 List<ScriptCommand>? scriptCommands = null;
 if (options.Script is { } scriptPath)
 {
@@ -42,19 +50,23 @@ if (options.Script is { } scriptPath)
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {
         log.Error($"Cannot use the script {scriptPath}: {e.Message}");
-        return 2;
+        return ExitCodes.BadCommandLine;
     }
 }
 
 var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable,
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+log.WriteTo(dataFolder.Path);
+var app = new DesktopAppHost();
+// An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
+using var signals = new QuitSignals(app, SayHowSavesWent);
 // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
 // a faster start-up, and no compiling in the middle of the first fight.
 ProfileOptimization.SetProfileRoot(dataFolder.Path);
 ProfileOptimization.StartProfile("startup.jitprofile");
 // The rest of the game's code is compiled on a worker, so the first kill does not compile it on its frame.
 CodeWarmUp.Start();
-var app = new DesktopAppHost();
 var device = new DesktopDevice(dataFolder.Path);
 OnlineSettings online;
 try
@@ -64,7 +76,7 @@ try
 catch (InvalidDataException e)
 {
     log.Error(e.Message);
-    return 3;
+    return ExitCodes.UnreadableFile;
 }
 await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
 if (embeddedServer is not null)
@@ -72,8 +84,17 @@ if (embeddedServer is not null)
     online = online with { host = embeddedServer.Address };
     device.UsesEmbeddedServer = true;
 }
-Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()));
-using var audio = RaylibAudioDevice.Open(log);
+var saltWarning = OnlineSettings.SaltWarningFromEnvironment();
+if (saltWarning is not null)
+    log.Warning(saltWarning);
+Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.Ready, new HttpOnlineTransport()), saltWarning);
+var desktopSettings = DesktopSettings.Load(dataFolder);
+var bindings = new ActionBindings();
+KeyRemapping.Apply(bindings, desktopSettings);
+var controls = new KeyRemapping(bindings, dataFolder);
+// Raylib's own log: what the sound and display libraries say at start-up goes to the log file only.
+Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+using var audio = RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init)));
 var services = new EngineServices
 {
     DataFolder = dataFolder,
@@ -85,6 +106,7 @@ var services = new EngineServices
     Log = log,
     Audio = audio,
     Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
+    Controls = controls,
     Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
 };
 // Profile saves write their file on a worker thread, so a kill never waits for the disk.
@@ -97,24 +119,67 @@ var firstScene = options.Scene ?? GameSetup.FirstScene;
 if (!world.Scenes.Contains(firstScene))
 {
     log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
-    return 2;
+    return ExitCodes.BadCommandLine;
 }
 
-GameWindow.Open(options.Width, options.Height);
+if (await windowCheck is var (noWindow, noWindowCode))
+{
+    log.Error(noWindow);
+    return noWindowCode;
+}
+var display = new DisplayState(desktopSettings, options);
+var opened = false;
+LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
+// From here on only Raylib's warnings and errors.
+Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+if (!opened)
+{
+    log.Error(DisplayCheck.NoDisplay);
+    return ExitCodes.NoDisplay;
+}
 try
 {
     var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
-    new GameWindow(world, app, audio, options).Run(script, firstScene);
+    new GameWindow(world, app, audio, options, controls, bindings).Run(script, firstScene, display, desktopSettings);
 }
 catch (InvalidDataException e)
 {
     // A level file or the settings file that cannot be read stops the game; the message names the file.
     log.Error(e.Message);
-    return 3;
+    return ExitCodes.UnreadableFile;
 }
 finally
 {
     GameWindow.Close();
-    IOManager.FlushSaves();
+    SayHowSavesWent();
 }
-return 0;
+return ExitCodes.Ok;
+
+void LogPrinted(string library, string printed)
+{
+    foreach (var line in printed.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        log.FileOnly(library + ": " + line);
+}
+
+// Whether the last state reached the disk, said once as the game ends.
+void SayHowSavesWent()
+{
+    IOManager.FlushSaves();
+    if (IOManager.settingsPath.Length == 0)
+        return;
+    var words = SaveStatus.QuitMessage(IOManager.settingsPath);
+    if (SaveStatus.LastFailure is null)
+        log.Info(words);
+    else
+        log.Error(words);
+}
+
+void ReportCrashAndExit(Exception e)
+{
+    var report = CrashReport.Write(dataFolder.Path, app.Version, e, log.LastLines());
+    log.FileOnly("Unhandled: " + e);
+    Console.Error.WriteLine(CrashReport.Sentence(report));
+    // The saves already handed to the worker still land.
+    IOManager.FlushSaves();
+    Environment.Exit(ExitCodes.Crashed);
+}

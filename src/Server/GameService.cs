@@ -23,7 +23,7 @@ public sealed class GameService(GameStore store, GameCalendar calendar)
             _ => null,
         };
         var today = calendar.Today();
-        await using (var session = await store.BeginAsync(cancellationToken).ConfigureAwait(false))
+        await using (var session = await store.BeginVisitAsync(cancellationToken).ConfigureAwait(false))
         {
             await session.RecordVisitAsync(player, today, cancellationToken).ConfigureAwait(false);
             await session.CommitAsync(cancellationToken).ConfigureAwait(false);
@@ -49,7 +49,7 @@ public sealed class GameService(GameStore store, GameCalendar calendar)
     public async Task<string> DailyMissionsAsync(PlayerRequest player, CancellationToken cancellationToken)
     {
         var today = calendar.Today();
-        await using var session = await store.BeginAsync(cancellationToken).ConfigureAwait(false);
+        await using var session = await store.BeginVisitAsync(cancellationToken).ConfigureAwait(false);
         await session.RecordVisitAsync(player, today, cancellationToken).ConfigureAwait(false);
         var attendance = await session.AttendanceAsync(player.DeviceId, today, cancellationToken).ConfigureAwait(false);
         await session.CommitAsync(cancellationToken).ConfigureAwait(false);

@@ -6,50 +6,136 @@ using System.Text.RegularExpressions;
 namespace LabyrinthHunter.Bench;
 
 /// <summary>
-/// The desktop game in a window, as a child process under a virtual display (xvfb-run) or the real one: the
-/// time to its first drawn main-menu frame, and its frame rate at 1280 x 720 flying and firing in "Nashira
-/// Labyrinth", reached by a scripted input file along the route the headless run takes.
+/// The desktop game in a window, as a child process under a virtual display (xvfb-run) or the real one, at
+/// 1280 x 720, each figure against a lean program measured in turn with it (A B A B, medians): the start-up
+/// to the first drawn main-menu frame against a bare window's first frame; the frame rate at Nashira's spawn
+/// view and along the benchmark's flight, against the lean reference drawing the same frames in the same
+/// window (the script's compare command); the world step as the window runs it; the peak memory of a
+/// Nashira flight against the lean reference program drawing the spawn view.
 /// </summary>
 internal static partial class DesktopBench
 {
-    private const int StartupRuns = 5;
+    private const int StartupPairs = 5;
+    private const int MemoryPairs = 2;
     private const int FireCycles = 250;
+    private const int ReferenceFrames = 600;
+    private const int SpawnBlock = 60;
+    private const int SpawnPairs = 6;
+    private const int FlightBlock = 30;
+    private const int FlightPairs = 12;
 
-    public static IEnumerable<Result> Run(string profile)
+    private const string Startup = "Start-up to the first drawn main-menu frame";
+    private const string Drawing = "Drawing \"Nashira Labyrinth\" at 1280 x 720, software OpenGL";
+
+    public const string CaptureMode = "--capture-lean";
+    public const string BareMode = "--bare-window";
+    public const string ReferenceMode = "--lean-reference";
+
+    public static IEnumerable<Result> Run(string profile, string? headlessStep)
     {
-        const string startupMeasure = "Start-up to the first drawn main-menu frame";
-        const string fpsMeasure = "Drawing \"Nashira Labyrinth\" at 1280 x 720, software OpenGL";
         var display = Display();
         if (display is null || !File.Exists(Repository.DesktopApp))
         {
             var why = display is null ? "skipped: no xvfb-run and no DISPLAY" : "skipped: the desktop game is not built";
-            return [new Result(startupMeasure, "< 1 s", why, null), new Result(fpsMeasure, ">= 60 fps", why, null)];
+            return [new Result(Startup, "< 1 s", why, null), new Result(Drawing, ">= 60 fps", why, null)];
         }
 
         // One data folder for every run, as one player's sessions: the first has no record of compiled code yet.
         var folder = Repository.NewTemporaryFolder("desktop");
-        var data = Path.Combine(folder, "data");
-        NashiraRoute.PlaceProfile(profile, data);
-        double StartUp() =>
-            double.Parse(FirstFrame().Match(RunGame(display, data, ["--frames", "5"])).Groups[1].Value, CultureInfo.InvariantCulture);
-        var firstSession = StartUp();
-        var startups = Enumerable.Range(0, StartupRuns).Select(_ => StartUp()).Order().ToList();
-        var scriptPath = Path.Combine(folder, "flight.txt");
-        File.WriteAllText(scriptPath, FlightScript());
-        var flight = RunGame(display, data, ["--script", scriptPath]);
-        Directory.Delete(folder, recursive: true);
-        var rate = FrameRate().Match(flight);
-        if (!rate.Success || rate.Groups[3].Value != "GameplayScene")
-            throw new InvalidOperationException("The desktop flight did not end in the gameplay scene:\n" + flight);
-        var fps = double.Parse(rate.Groups[2].Value, CultureInfo.InvariantCulture);
+        try
+        {
+            var data = Path.Combine(folder, "data");
+            NashiraRoute.PlaceProfile(profile, data);
+            var sceneFile = Path.Combine(folder, "spawn.lean");
+            ChildProcess.RunSelf(CaptureMode, profile, sceneFile);
+            var results = new List<Result>();
+            results.AddRange(StartUp(display, data));
+            results.AddRange(Compare(display, data, folder));
+            results.AddRange(FlightAndMemory(display, data, folder, sceneFile, headlessStep));
+            return results;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static IEnumerable<Result> StartUp(string[] display, string data)
+    {
+        double Game() => double.Parse(FirstFrame().Match(RunGame(display, data, ["--frames", "5"])).Groups[1].Value, CultureInfo.InvariantCulture);
+        double Bare() => LeanWindow.Read(RunInWindow(display, SelfCommand(BareMode)), LeanWindow.FirstFrame);
+        var firstSession = Game();
+        var pairs = Enumerable.Range(0, StartupPairs).Select(_ => (Game: Game(), Bare: Bare())).ToList();
+        var games = pairs.Select(p => p.Game).Order().ToList();
+        var ratio = Median(pairs.Select(p => p.Game / p.Bare));
         return
         [
-            new Result($"{startupMeasure}: median / slowest of {StartupRuns} later sessions", "< 1 s",
-                $"{startups[StartupRuns / 2]:0} / {startups[^1]:0} ms", startups[^1] < 1000.0),
-            new Result($"{startupMeasure}: first session on a machine", "< 1 s", $"{firstSession:0} ms", firstSession < 1000.0),
-            new Result($"{fpsMeasure}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps",
-                $"{fps:0.0} fps", fps >= 60.0),
+            new Result($"{Startup}: median / slowest of {StartupPairs} later sessions", "< 1 s",
+                $"{games[StartupPairs / 2]:0} / {games[^1]:0} ms", games[^1] < 1000.0),
+            new Result($"{Startup}: first session on a machine", "< 1 s", $"{firstSession:0} ms", firstSession < 1000.0),
+            new Result($"{Startup}, against a bare window's first frame ({Median(pairs.Select(p => p.Bare)):0} ms): median ratio of {StartupPairs} pairs",
+                "< 2x", $"{ratio:0.00}x", ratio < 2.0),
         ];
+    }
+
+    /// <summary>The spawn view held still, then the flight, each in blocks of game and reference frames taken in turn.</summary>
+    private static IEnumerable<Result> Compare(string[] display, string data, string folder)
+    {
+        var script = new StringBuilder(RouteScript());
+        script.Append($"wait 60\ncompare {SpawnBlock} {SpawnPairs}\nwait {SpawnBlock * (SpawnPairs + 1)}\n");
+        script.Append(FlightScript($"compare {FlightBlock} {FlightPairs}\n"));
+        var path = Path.Combine(folder, "compare.txt");
+        File.WriteAllText(path, script.ToString());
+        var compared = Compared().Matches(RunGame(display, data, ["--script", path]));
+        if (compared.Count != 2)
+            throw new InvalidOperationException("The desktop comparison did not report both views.");
+        Result Row(Match m, string view, int block, int pairs)
+        {
+            var ratio = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            return new Result($"{Drawing}, {view}: game / lean reference in the same window, median of {pairs} pairs of {block} frames ({m.Groups[1].Value} / {m.Groups[2].Value} fps)",
+                ">= 0.6 (0.8)", $"{ratio:0.00}", ratio >= 0.6);
+        }
+        return [Row(compared[0], "spawn view", SpawnBlock, SpawnPairs), Row(compared[1], "flying and firing", FlightBlock, FlightPairs)];
+    }
+
+    private static IEnumerable<Result> FlightAndMemory(string[] display, string data, string folder, string sceneFile, string? headlessStep)
+    {
+        var path = Path.Combine(folder, "flight.txt");
+        File.WriteAllText(path, RouteScript() + "wait 30\n" + FlightScript(""));
+        var flights = new List<string>();
+        var pairs = new List<(double Game, double Reference, double ReferenceFps)>();
+        for (var i = 0; i < MemoryPairs; i++)
+        {
+            var flight = RunGame(display, data, ["--script", path]);
+            flights.Add(flight);
+            var reference = RunInWindow(display, SelfCommand(ReferenceMode, sceneFile, ReferenceFrames.ToString(CultureInfo.InvariantCulture)));
+            pairs.Add((double.Parse(Peak().Match(flight).Groups[1].Value, CultureInfo.InvariantCulture),
+                LeanWindow.Read(reference, LeanWindow.PeakMemory), LeanWindow.Read(reference, LeanWindow.FrameRate)));
+        }
+        var last = flights[^1];
+        var rate = FrameRate().Match(last);
+        if (!rate.Success || rate.Groups[3].Value != "GameplayScene")
+            throw new InvalidOperationException("The desktop flight did not end in the gameplay scene:\n" + last);
+        var fps = double.Parse(rate.Groups[2].Value, CultureInfo.InvariantCulture);
+        var steps = flights.Select(f => StepTime().Match(f)).ToList();
+        var stepMedian = Median(steps.Select(s => double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture)));
+        var stepWorst = steps.Max(s => double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture));
+        var memory = Median(pairs.Select(p => p.Game / p.Reference));
+        return
+        [
+            new Result($"{Drawing}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps",
+                $"{fps:0.0} fps", fps >= 60.0),
+            new Result($"World step in the window, flying and firing: median / 99th percentile of {MemoryPairs} flights{(headlessStep is null ? "" : $" (headless, hot: {headlessStep})")}",
+                "< 0.4 ms", $"{stepMedian:0.000} / {stepWorst:0.000} ms", stepMedian < 0.4),
+            new Result($"Peak memory in a Nashira flight, against the lean reference program ({Median(pairs.Select(p => p.Reference)):0} MiB, {Median(pairs.Select(p => p.ReferenceFps)):0} fps at the spawn view): median ratio of {MemoryPairs} pairs ({Median(pairs.Select(p => p.Game)):0} MiB)",
+                "< 1.6x", $"{memory:0.00}x", memory < 1.6),
+        ];
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToList();
+        return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
     }
 
     /// <summary>The command that gives the game a display: xvfb-run when there is one, else the DISPLAY as it is.</summary>
@@ -61,37 +147,51 @@ internal static partial class DesktopBench
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : [];
     }
 
-    /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
-    private static string RunGame(string[] display, string data, string[] arguments)
+    /// <summary>This benchmark again, in one of its child modes.</summary>
+    private static string[] SelfCommand(params string[] arguments)
     {
-        var start = new ProcessStartInfo(display.Length > 0 ? display[0] : Repository.DesktopApp)
+        var self = Environment.ProcessPath!;
+        // Started as "dotnet Bench.dll", the child needs the assembly named again.
+        return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(DesktopBench).Assembly.Location, .. arguments] : [self, .. arguments];
+    }
+
+    /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
+    private static string RunGame(string[] display, string data, string[] arguments) =>
+        RunInWindow(display, [Repository.DesktopApp, "--size", "1280x720", "--frame-limit", "0", "--data", data, .. arguments]);
+
+    private static string RunInWindow(string[] display, string[] command)
+    {
+        string[] whole = [.. display, .. command];
+        var start = new ProcessStartInfo(whole[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var part in display.Skip(1))
+        foreach (var part in whole.Skip(1))
             start.ArgumentList.Add(part);
-        if (display.Length > 0)
-            start.ArgumentList.Add(Repository.DesktopApp);
-        foreach (var argument in (string[])["--size", "1280x720", "--data", data, .. arguments])
-            start.ArgumentList.Add(argument);
-        using var game = Process.Start(start)!;
-        var errors = game.StandardError.ReadToEndAsync();
-        var output = game.StandardOutput.ReadToEnd();
-        game.WaitForExit();
-        if (game.ExitCode != 0)
-            throw new InvalidOperationException($"The desktop game ended with exit code {game.ExitCode}:\n{output}{errors.Result}");
+        using var program = Process.Start(start)!;
+        var errors = program.StandardError.ReadToEndAsync();
+        var output = program.StandardOutput.ReadToEnd();
+        program.WaitForExit();
+        if (program.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(command[0])} ended with exit code {program.ExitCode}:\n{output}{errors.Result}");
         return output;
     }
 
-    /// <summary>Play, the keys to Nashira's card, then a slow forward circle with the fire key pressed every fourth frame.</summary>
-    private static string FlightScript()
+    /// <summary>Play and the keys to Nashira's card.</summary>
+    private static string RouteScript()
     {
         var script = new StringBuilder("wait 10\nclick PlayButton\nwait 10\n");
         foreach (var key in NashiraRoute.CardKeys)
             script.Append("key ").Append(key).Append("\nwait 2\n");
-        script.Append("wait 30\nhold Vertical 0.6\nhold Horizontal2 0.25\n");
+        return script.ToString();
+    }
+
+    /// <summary>A slow forward circle with the fire key pressed every fourth frame, then quit.</summary>
+    private static string FlightScript(string atStart)
+    {
+        var script = new StringBuilder("hold Vertical 0.6\nhold Horizontal2 0.25\n").Append(atStart);
         for (var i = 0; i < FireCycles; i++)
             script.Append("key Fire\nwait 3\n");
         return script.Append("quit\n").ToString();
@@ -102,4 +202,13 @@ internal static partial class DesktopBench
 
     [GeneratedRegex(@"(\d+) frames at \d+x\d+, ([\d.]+) frames per second in (\w+), (\d+) meshes drawn")]
     private static partial Regex FrameRate();
+
+    [GeneratedRegex(@"game ([\d.]+) fps, reference ([\d.]+) fps, ratio ([\d.]+)")]
+    private static partial Regex Compared();
+
+    [GeneratedRegex(@"World step in the window: median ([\d.]+) ms, 99th percentile ([\d.]+) ms")]
+    private static partial Regex StepTime();
+
+    [GeneratedRegex(@"Peak memory ([\d.]+) MiB")]
+    private static partial Regex Peak();
 }

@@ -17,6 +17,9 @@ internal sealed class GameFrameBench
 {
     public const string FirstKill = "Frame with the first kill of a session";
 
+    /// <summary>How the frame-time rows begin; the first is the one at the aliens' own sight.</summary>
+    public const string Headline = "Nashira frame, ";
+
     /// <summary>The aliens' own sight range, and one that takes in the whole labyrinth.</summary>
     public const float GameSight = 220f;
     public const float StressSight = 2000f;
@@ -36,16 +39,7 @@ internal sealed class GameFrameBench
         IOManager.WarmUpSaves();
         host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder, purchasing: new ScriptedPurchasing()), seed);
         NashiraRoute.PlaceProfile(profile, Path.Combine(root, "data"));
-        GameSetup.Register(host.World);
-        host.LoadScene(GameSetup.FirstScene);
-        host.Step();
-        host.Click("PlayButton");
-        host.Step(2);
-        foreach (var key in NashiraRoute.CardKeys)
-            host.PressKey(key);
-        host.Step(2);
-        if (host.World.ActiveScene != GameplaySceneBuilder.Name || GameData.levelToLoad != NashiraRoute.Labyrinth)
-            throw new InvalidOperationException($"The route to Nashira ended in {host.World.ActiveScene}, labyrinth {GameData.levelToLoad}.");
+        NashiraRoute.Enter(host);
     }
 
     public static IEnumerable<Result> Run(string profile, float sight, bool oneCore)
@@ -117,7 +111,7 @@ internal sealed class GameFrameBench
         var stress = sight >= StressSight;
         var label = stress ? "stress: every alien in sight" : $"sight {sight:0}";
         var median = times[Frames / 2];
-        yield return new Result($"Nashira frame, {aliens.Count} aliens awake, {label}{(oneCore ? " (one core)" : "")}: median",
+        yield return new Result($"{Headline}{aliens.Count} aliens awake, {label}{(oneCore ? " (one core)" : "")}: median",
             stress ? "" : "< 1 ms", Ms(median), stress ? null : median < 1.0);
         yield return new Result($"Nashira frame, {label}: 99th percentile / worst of {Frames}", "", $"{Ms(times[Frames * 99 / 100])} / {Ms(times[^1])}", null);
         yield return new Result($"Nashira frame, {label}: allocated per frame (mean)", "", $"{allocated / (double)Frames:N0} bytes", null);

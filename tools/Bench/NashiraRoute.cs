@@ -1,5 +1,8 @@
+using LabyrinthHunter.Desktop.Reference;
+using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Bench;
@@ -27,6 +30,43 @@ internal static class NashiraRoute
         settings.playerCurrentSpaceshipID = (byte)(settings.playerSpaceships.Count - 1);
         IOManager.SaveSettings(settings);
         return IOManager.settingsPath;
+    }
+
+    /// <summary>From the game's first scene into Nashira, headless, as a player would: Play, then the card.</summary>
+    public static void Enter(HeadlessHost host)
+    {
+        GameSetup.Register(host.World);
+        host.LoadScene(GameSetup.FirstScene);
+        host.Step();
+        host.Click("PlayButton");
+        host.Step(2);
+        foreach (var key in CardKeys)
+            host.PressKey(key);
+        host.Step(2);
+        if (host.World.ActiveScene != GameplaySceneBuilder.Name || GameData.levelToLoad != Labyrinth)
+            throw new InvalidOperationException($"The route to Nashira ended in {host.World.ActiveScene}, labyrinth {GameData.levelToLoad}.");
+    }
+
+    /// <summary>
+    /// The frame at Nashira's spawn, a second in, captured for the lean reference program: what the game
+    /// draws there, from the same camera.
+    /// </summary>
+    public static void CaptureSpawnView(string profile, string sceneFile)
+    {
+        var root = Repository.NewTemporaryFolder("capture");
+        try
+        {
+            var host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder), 5);
+            PlaceProfile(profile, Path.Combine(root, "data"));
+            Enter(host);
+            host.Step(60);
+            LeanSceneFile.Write(LeanScene.Capture(host.World, new(ReferenceEqualityComparer.Instance)), sceneFile);
+        }
+        finally
+        {
+            IOManager.FlushSaves();
+            Directory.Delete(root, recursive: true);
+        }
     }
 
     /// <summary>Copies a written profile into a fresh data folder.</summary>

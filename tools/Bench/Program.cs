@@ -19,6 +19,15 @@ switch (args.FirstOrDefault())
         foreach (var row in FileBench.Cold())
             ChildProcess.Print(row);
         return;
+    case DesktopBench.CaptureMode:
+        NashiraRoute.CaptureSpawnView(args[1], args[2]);
+        return;
+    case DesktopBench.BareMode:
+        LeanWindow.Bare();
+        return;
+    case DesktopBench.ReferenceMode:
+        LeanWindow.Reference(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
+        return;
 }
 
 EngineBench.Run();
@@ -37,7 +46,8 @@ var laterSessions = Enumerable.Range(0, 4).Select(_ => ChildProcess.RunSelf(Cold
 results.AddRange(FileBench.ColdSessions(firstSessions, laterSessions));
 Directory.Delete(coldFolder, recursive: true);
 results.AddRange(FileBench.Warm());
-results.AddRange(DesktopBench.Run(profile));
+var headlessStep = results.FirstOrDefault(r => r.Measure.StartsWith(GameFrameBench.Headline, StringComparison.Ordinal))?.Value;
+results.AddRange(DesktopBench.Run(profile, headlessStep));
 Directory.Delete(profileFolder, recursive: true);
 
 Console.WriteLine();

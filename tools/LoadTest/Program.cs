@@ -4,37 +4,66 @@ using LabyrinthHunter.Game;
 using LabyrinthHunter.LoadTest;
 using LabyrinthHunter.Server;
 
-// A bounded run on loopback only: an embedded server on 127.0.0.1 over a fresh SQLite file (or the
-// database LABYRINTH_DB names), simulated players against it, a fixed number of rounds each and a time
-// cap, then the figures.
-// Usage: dotnet run -c Release --project tools/LoadTest [players] [rounds] [seconds]
-var players = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 50;
-var rounds = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 100;
-var seconds = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 60;
-
+// A bounded load run on loopback: seed players, start game servers in this process over one database (or
+// use servers already running), let simulated clients send rankings and record updates for a while, print
+// a table per request kind. Exits non-zero on any error.
+// Usage: dotnet run -c Release --project tools/LoadTest -- [--seed N] [--players N] [--db CONNECTION]
+//   [--servers K | --address URL ...] [--clients 200] [--interval MS] [--seconds 20 (0: seed only)] [--warmup 3]
+var settings = LoadSettings.Parse(args);
 var folder = Path.Combine(Path.GetTempPath(), "labyrinth-load-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
-var salt = OnlineSettings.NewSalt();
-var database = Environment.GetEnvironmentVariable("LABYRINTH_DB") is { Length: > 0 } named
-    ? named
-    : "Data Source=" + Path.Combine(folder, "load.db");
-var server = await GameServer.StartAsync("http://127.0.0.1:0", database, salt);
-var results = new LoadResults();
-using var transport = new HttpOnlineTransport();
-using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+var database = settings.Database ?? "Data Source=" + Path.Combine(folder, "load.db");
+var today = DateOnly.FromDateTime(DateTime.Now);
+if (settings.Seed > 0)
+{
+    await Seeder.SeedAsync(database, settings.Seed, today);
+}
+if (settings.Seconds == 0)
+{
+    // Seeding only, for runs over the same database later.
+    Directory.Delete(folder, recursive: true);
+    return 0;
+}
 
-Console.WriteLine($"{players} players x {rounds} rounds against {server.Address}, at most {seconds} s");
-var clock = Stopwatch.StartNew();
-await Task.WhenAll(Enumerable.Range(0, players)
-    .Select(n => new SimulatedPlayer(n, server.Address, salt, transport, results).RunAsync(rounds, stop.Token)));
-clock.Stop();
+var salt = settings.Addresses.Count > 0
+    ? Environment.GetEnvironmentVariable("LABYRINTH_SALT") ?? throw new InvalidOperationException("Set LABYRINTH_SALT to the running servers' salt.")
+    : OnlineSettings.NewSalt();
+var started = new List<RunningGameServer>();
+for (var i = 0; settings.Addresses.Count == 0 && i < settings.Servers; i++)
+{
+    started.Add(await GameServer.StartAsync(new GameServerOptions
+    {
+        Url = "http://127.0.0.1:0",
+        ConnectionString = database,
+        Salt = salt,
+        TimeZone = TimeZoneInfo.Local,
+    }));
+}
+string[] servers = [.. settings.Addresses, .. started.Select(s => s.Address)];
+using var transport = new HttpOnlineTransport(new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = settings.Clients })
+{
+    Timeout = TimeSpan.FromSeconds(30),
+});
 
-await server.StopAsync();
+var pace = settings.IntervalMs > 0 ? $"one request per client every {settings.IntervalMs} ms" : "each client sending as soon as answered";
+Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+    $"{settings.Clients} clients against {string.Join(", ", servers)} over {settings.Players:N0} seeded players, {settings.Warmup} s warm-up, {settings.Seconds} s measured, {pace}"));
+async Task<double> RunAsync(int seconds, LoadResults results)
+{
+    using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
+    var clock = Stopwatch.StartNew();
+    await Task.WhenAll(Enumerable.Range(0, settings.Clients)
+        .Select(n => Task.Run(() => new LoadClient(n, settings.Clients, settings.Players, TimeSpan.FromMilliseconds(settings.IntervalMs), servers, salt, transport, results).RunAsync(stop.Token))));
+    return clock.Elapsed.TotalSeconds;
+}
+await RunAsync(settings.Warmup, new LoadResults());
+var measured = new LoadResults();
+var elapsed = await RunAsync(settings.Seconds, measured);
+Console.WriteLine(measured.Table(elapsed));
+
+foreach (var server in started)
+{
+    await server.StopAsync();
+}
 Directory.Delete(folder, recursive: true);
-
-var rate = results.Requests / clock.Elapsed.TotalSeconds;
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"{results.Requests} requests in {clock.Elapsed.TotalSeconds:F1} s: {rate:F0} requests/s, {results.Errors} errors"));
-Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-    $"latency p50 {results.Percentile(0.5):F1} ms, p99 {results.Percentile(0.99):F1} ms"));
-return results.Errors == 0 && !stop.IsCancellationRequested ? 0 : 1;
+return measured.Errors == 0 ? 0 : 1;

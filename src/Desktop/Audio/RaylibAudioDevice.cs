@@ -32,9 +32,17 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
 
     public bool HasOutput => IsReady;
 
-    public static RaylibAudioDevice Open(ILog log)
+    /// <summary>
+    /// Frames in each of a music stream's two buffers (a third of a second each): the stream is refilled once a
+    /// frame, so it must outlast a slow frame, where the device's own period (about 10 ms) would not.
+    /// </summary>
+    private const int MusicBufferFrames = 16384;
+
+    /// <param name="aroundInit">Runs the device's start-up; the host catches what the sound library prints there.</param>
+    public static RaylibAudioDevice Open(ILog log, Action<Action> aroundInit)
     {
-        Raylib.InitAudioDevice();
+        aroundInit(Raylib.InitAudioDevice);
+        Raylib.SetAudioStreamBufferSizeDefault(MusicBufferFrames);
         var ready = Raylib.IsAudioDeviceReady();
         if (!ready)
             log.Warning("No sound device could be opened; the game runs silent.");

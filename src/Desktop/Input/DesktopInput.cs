@@ -7,13 +7,14 @@ using Raylib_cs;
 namespace LabyrinthHunter.Desktop.Input;
 
 /// <summary>
-/// Reads mouse, touch, keyboard and the first gamepad into the engine's input before each frame. Window pixels
+/// Reads mouse, touch, keyboard and every connected gamepad into the engine's input before each frame. Window pixels
 /// become canvas units (1080 high, y down) by one scale factor, the same one the UI is drawn with.
 /// </summary>
 internal sealed class DesktopInput(ActionBindings actions)
 {
     private const float StickDeadZone = 0.15f;
-    private const int Gamepad = 0;
+    // Raylib tracks this many gamepads; a button counts when any of them presses it.
+    private const int Gamepads = 4;
 
     // Holding the fire key keeps firing: the on-screen button fires once per tap, a held key taps for the player.
     private const float FireRepeatDelay = 0.3f;
@@ -62,21 +63,19 @@ internal sealed class DesktopInput(ActionBindings actions)
 
     private static void ReadKeys(InputState input)
     {
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
         foreach (var (key, keys, buttons) in KeyBindings.All)
         {
-            var down = keys.Any(k => Raylib.IsKeyDown(k)) || (pad && buttons.Any(b => Raylib.IsGamepadButtonDown(Gamepad, b)));
+            var down = keys.Any(k => Raylib.IsKeyDown(k)) || buttons.Any(AnyGamepadHolds);
             input.SetKey(key, down);
         }
     }
 
     private void ReadActions(InputState input)
     {
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
         foreach (var action in actions.Actions)
         {
             var (keys, buttons) = actions[action];
-            var down = keys.Any(k => Raylib.IsKeyDown(k)) || (pad && buttons.Any(b => Raylib.IsGamepadButtonDown(Gamepad, b)));
+            var down = keys.Any(k => Raylib.IsKeyDown(k)) || buttons.Any(AnyGamepadHolds);
             input.SetAction(action, down);
         }
     }
@@ -98,17 +97,36 @@ internal sealed class DesktopInput(ActionBindings actions)
 
     private static void ReadAxes(InputState input)
     {
-        var pad = Raylib.IsGamepadAvailable(Gamepad);
         foreach (var (axis, negative, positive, stick, flip) in KeyBindings.Axes)
         {
             var value = (Raylib.IsKeyDown(positive) ? 1f : 0f) - (Raylib.IsKeyDown(negative) ? 1f : 0f);
-            if (value == 0f && pad)
-            {
-                var moved = Raylib.GetGamepadAxisMovement(Gamepad, stick) * (flip ? -1f : 1f);
-                value = MathF.Abs(moved) < StickDeadZone ? 0f : moved;
-            }
-            input.SetDeviceAxis(axis, value);
+            input.SetDeviceAxis(axis, value != 0f ? value : FurthestStick(stick) * (flip ? -1f : 1f));
         }
+    }
+
+    /// <summary>With several gamepads connected, the stick pushed furthest steers.</summary>
+    private static float FurthestStick(GamepadAxis stick)
+    {
+        var value = 0f;
+        for (var pad = 0; pad < Gamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad))
+                continue;
+            var moved = Raylib.GetGamepadAxisMovement(pad, stick);
+            if (MathF.Abs(moved) >= StickDeadZone && MathF.Abs(moved) > MathF.Abs(value))
+                value = moved;
+        }
+        return value;
+    }
+
+    private static bool AnyGamepadHolds(GamepadButton button)
+    {
+        for (var pad = 0; pad < Gamepads; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad) && Raylib.IsGamepadButtonDown(pad, button))
+                return true;
+        }
+        return false;
     }
 
     private void ReadText(InputState input)

@@ -15,9 +15,6 @@ internal static class KeyBindings
         (Key.Confirm, [KeyboardKey.Enter, KeyboardKey.KpEnter], [GamepadButton.RightFaceDown]),
         (Key.Back, [KeyboardKey.Escape], [GamepadButton.RightFaceRight]),
         (Key.Backspace, [KeyboardKey.Backspace], []),
-        (Key.Delete, [KeyboardKey.Delete], []),
-        (Key.Home, [KeyboardKey.Home], []),
-        (Key.End, [KeyboardKey.End], []),
     ];
 
     /// <summary>Keyboard pairs (negative, positive) and the gamepad stick for each movement axis.</summary>

@@ -53,6 +53,24 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             Raylib.UnloadMesh(chunk.Mesh);
     }
 
+    /// <summary>
+    /// Drops Raylib's copy of the vertex arrays once the driver holds them: nothing reads them again, and under
+    /// software OpenGL the driver's copy is in main memory too, so keeping both would hold every mesh twice.
+    /// </summary>
+    internal static void FreeCpuCopy(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        Raylib.MemFree(mesh.Colors);
+        Raylib.MemFree(mesh.Indices);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
+        mesh.Colors = null;
+        mesh.Indices = null;
+    }
+
     private static GpuChunk Upload(MeshChunk chunk)
     {
         var mesh = new Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
@@ -83,6 +101,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         for (var i = 0; i < chunk.Indices.Length; i++)
             mesh.Indices[i] = chunk.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeCpuCopy(ref mesh);
         return new GpuChunk(mesh, chunk.Center, chunk.Radius);
     }
 }

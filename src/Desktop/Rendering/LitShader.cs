@@ -1,4 +1,5 @@
 using System.Numerics;
+using LabyrinthHunter.Engine.Rendering;
 using Raylib_cs;
 
 namespace LabyrinthHunter.Desktop.Rendering;
@@ -7,6 +8,8 @@ namespace LabyrinthHunter.Desktop.Rendering;
 /// The scene's one shader: a directional light plus ambient, worked out per vertex (cheap under software
 /// OpenGL, and the game's solids are flat-faced anyway), vertex colour times albedo times texture, emission
 /// added, then distance fog per pixel (per vertex would fog a whole ground plane whose corners are far away).
+/// A checkered floor is one square whose cells are painted per pixel from the world position: the same
+/// look as a square of geometry per cell, at a ten-thousandth of the triangles.
 /// Draws go straight to the vertex arrays with the program kept bound: Raylib's own mesh drawing switches
 /// programs and resends every matrix per draw, which software OpenGL pays for dearly.
 /// </summary>
@@ -25,6 +28,7 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float unlit;
+        uniform float farDepth;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
@@ -39,6 +43,9 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+            // The sky sits just short of the far plane, behind everything, so it fills only what nothing covers.
+            if (farDepth > 0.5)
+                gl_Position.z = gl_Position.w * 0.99999;
         }
         """;
 
@@ -54,10 +61,23 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 cameraPos;
         uniform vec2 fogRange;
+        uniform float checker;
+        uniform vec4 checkerGrid;
+        uniform vec3 checkerA;
+        uniform vec3 checkerB;
+        uniform vec3 checkerBorder;
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 surface = fragColor;
+            if (checker > 0.5)
+            {
+                // The grid is laid out in the game's frame, whose z is OpenGL's mirrored.
+                vec2 cell = floor((vec2(fragWorld.x, -fragWorld.z) - checkerGrid.xy) / checkerGrid.z);
+                bool inside = cell.x >= 0.0 && cell.y >= 0.0 && cell.x < checkerGrid.w && cell.y < checkerGrid.w;
+                surface = vec4(inside ? (mod(cell.x + cell.y, 2.0) < 0.5 ? checkerA : checkerB) : checkerBorder, 1.0);
+            }
+            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * surface;
             vec3 lit = albedo.rgb * fragLight + emission;
             float fog = clamp((distance(fragWorld, cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), albedo.a);
@@ -76,6 +96,14 @@ internal sealed class LitShader : IDisposable
     private readonly int model;
     private readonly int normal;
     private readonly int albedo;
+    private readonly int checker;
+    private readonly int farDepth;
+    private readonly int checkerGrid;
+    private readonly int checkerA;
+    private readonly int checkerB;
+    private readonly int checkerBorder;
+    private CheckerPattern? lastChecker;
+    private bool checkerSent;
     private Vector3 lastEmission = new(-1f);
     private float lastUnlit = -1f;
 
@@ -94,6 +122,12 @@ internal sealed class LitShader : IDisposable
         model = Raylib.GetShaderLocation(Shader, "matModel");
         normal = Raylib.GetShaderLocation(Shader, "matNormal");
         albedo = Raylib.GetShaderLocation(Shader, "colDiffuse");
+        checker = Raylib.GetShaderLocation(Shader, "checker");
+        farDepth = Raylib.GetShaderLocation(Shader, "farDepth");
+        checkerGrid = Raylib.GetShaderLocation(Shader, "checkerGrid");
+        checkerA = Raylib.GetShaderLocation(Shader, "checkerA");
+        checkerB = Raylib.GetShaderLocation(Shader, "checkerB");
+        checkerBorder = Raylib.GetShaderLocation(Shader, "checkerBorder");
     }
 
     public Shader Shader { get; }
@@ -108,6 +142,9 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
     }
+
+    /// <summary>Puts the draws that follow at the far plane (the sky), or back where they are.</summary>
+    public void SetFarDepth(bool far) => Raylib.SetShaderValue(Shader, farDepth, far ? 1f : 0f, ShaderUniformDataType.Float);
 
     /// <summary>Moves the fog for the draws that follow (the sky is drawn with none).</summary>
     public void SetFogRange(Vector2 fog) => Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
@@ -137,8 +174,28 @@ internal sealed class LitShader : IDisposable
         }
     }
 
+    /// <summary>The floor pattern painted over the next draws, or none; sent only when it changes.</summary>
+    public void SetChecker(CheckerPattern? pattern)
+    {
+        if (checkerSent && ReferenceEquals(pattern, lastChecker))
+            return;
+        checkerSent = true;
+        lastChecker = pattern;
+        Raylib.SetShaderValue(Shader, checker, pattern is null ? 0f : 1f, ShaderUniformDataType.Float);
+        if (pattern is null)
+            return;
+        Raylib.SetShaderValue(Shader, checkerGrid, new Vector4(pattern.Origin.X, pattern.Origin.Y, pattern.CellSize, pattern.Cells), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, checkerA, AsVertexColor(pattern.A), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, checkerB, AsVertexColor(pattern.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, checkerBorder, AsVertexColor(pattern.Border), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>A colour rounded as a vertex colour is, so the painted floor matches the one built of squares.</summary>
+    private static Vector3 AsVertexColor(Engine.Rendering.Color c) =>
+        new Vector3(ColorBytes.Of(c.R), ColorBytes.Of(c.G), ColorBytes.Of(c.B)) / 255f;
+
     /// <summary>Draws one uploaded mesh with a model matrix in the mirrored frame (row vectors).</summary>
-    public unsafe void Draw(in Mesh mesh, in Matrix4x4 modelRow, in Matrix4x4 viewProjectionRow)
+    public unsafe void Draw(in Raylib_cs.Mesh mesh, in Matrix4x4 modelRow, in Matrix4x4 viewProjectionRow)
     {
         Rlgl.SetUniformMatrix(mvp, GlSpace.ForGl(modelRow * viewProjectionRow));
         Rlgl.SetUniformMatrix(model, GlSpace.ForGl(modelRow));

@@ -7,9 +7,9 @@ using EngineCamera = LabyrinthHunter.Engine.Rendering.Camera;
 namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
-/// Draws the object tree through the main camera: every active mesh renderer that survives view, distance and
-/// wall culling, opaque surfaces first (nearest first, so hidden pixels are rejected early), then translucent
-/// ones, then particle effects.
+/// Draws the world's renderer set through the main camera: every mesh renderer that survives view, distance and
+/// wall culling, opaque surfaces first (nearest first, so hidden pixels are rejected early), the sky in what they
+/// leave empty, then translucent ones, then particle effects.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -62,9 +62,9 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(rayCamera);
         DrawnChunks = 0;
+        DrawAll(opaque, view, frontToBack: true);
         if (camera.Sky is { } sky)
             DrawSky(sky, camera, eye);
-        DrawAll(opaque, view, frontToBack: true);
         DrawAll(translucent, view, frontToBack: false);
         particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
@@ -91,54 +91,35 @@ internal sealed class SceneRenderer : IDisposable
         opaque.Clear();
         translucent.Clear();
         effects.Clear();
+        var set = world.Renderers;
         mainCamera = null;
-        sun = null;
-        foreach (var root in world.Roots)
-            Collect(root, Matrix4x4.Identity, isRoot: true);
+        foreach (var camera in set.Cameras)
+        {
+            // The same choice as Camera.Main.
+            if (mainCamera is null || camera.Priority > mainCamera.Priority)
+                mainCamera = camera;
+        }
+        sun = set.Lights.Count > 0 ? set.Lights[0] : null;
+        foreach (var renderer in set.Meshes)
+        {
+            if (renderer.Mesh is null)
+                continue;
+            var list = renderer.Material.Albedo.A < 0.999f ? translucent : opaque;
+            list.Add((renderer, WorldMatrix(renderer.Object)));
+        }
+        foreach (var effect in set.Effects)
+        {
+            if (effect.Particles.Count > 0)
+                effects.Add((effect, WorldMatrix(effect.Object).Translation));
+        }
     }
 
-    private void Collect(SceneObject node, Matrix4x4 parentWorld, bool isRoot)
+    private static Matrix4x4 WorldMatrix(SceneObject node)
     {
-        if (!node.ActiveSelf || node.IsDestroyed)
-            return;
-        var components = node.Components;
-        // Most objects of a full labyrinth are leaves with nothing to draw (volumes, markers): skip their matrices.
-        if (node.Children.Count == 0 && !HasDrawable(components))
-            return;
-        var worldMatrix = isRoot ? LocalMatrix(node) : LocalMatrix(node) * parentWorld;
-        for (var i = 0; i < components.Count; i++)
-        {
-            switch (components[i])
-            {
-                case MeshRenderer { Enabled: true, Mesh: not null } renderer:
-                    var list = renderer.Material.Albedo.A < 0.999f ? translucent : opaque;
-                    list.Add((renderer, worldMatrix));
-                    break;
-                case ParticleEffect { Enabled: true } effect when effect.Particles.Count > 0:
-                    effects.Add((effect, worldMatrix.Translation));
-                    break;
-                // The same choice as Camera.Main, made during the walk the renderer does anyway.
-                case EngineCamera { Enabled: true } camera when mainCamera is null || camera.Priority > mainCamera.Priority:
-                    mainCamera = camera;
-                    break;
-                case Light { Enabled: true } light when sun is null:
-                    sun = light;
-                    break;
-            }
-        }
-        var children = node.Children;
-        for (var i = 0; i < children.Count; i++)
-            Collect(children[i], worldMatrix, isRoot: false);
-    }
-
-    private static bool HasDrawable(IReadOnlyList<Component> components)
-    {
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is MeshRenderer or ParticleEffect or EngineCamera or Light)
-                return true;
-        }
-        return false;
+        var matrix = LocalMatrix(node);
+        for (var parent = node.Parent; parent is not null; parent = parent.Parent)
+            matrix *= LocalMatrix(parent);
+        return matrix;
     }
 
     /// <summary>Scale, rotation and position in one matrix without the two full products of the general form.</summary>
@@ -213,7 +194,11 @@ internal sealed class SceneRenderer : IDisposable
         DrawnChunks += visible.Count;
     }
 
-    /// <summary>The sky rides with the eye so it never comes nearer; it writes no depth, so all else draws over it.</summary>
+    /// <summary>
+    /// The sky rides with the eye so it never comes nearer. Drawn after the opaque surfaces at the far plane, it
+    /// shades only the pixels they left empty, the same picture as drawing it first under them at a fraction of
+    /// the cost; it writes no depth, so what is translucent still blends over it.
+    /// </summary>
     private void DrawSky(Engine.Rendering.Mesh sky, EngineCamera camera, Vector3 eye)
     {
         var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
@@ -221,8 +206,10 @@ internal sealed class SceneRenderer : IDisposable
         shader.Begin();
         Prepare(SkySurface);
         Rlgl.DisableDepthMask();
+        shader.SetFarDepth(true);
         foreach (var chunk in meshes.Get(sky, frame).Chunks)
             shader.Draw(chunk.Mesh, GlSpace.Matrix(Matrix4x4.CreateTranslation(eye)), viewProjection);
+        shader.SetFarDepth(false);
         Rlgl.EnableDepthMask();
         shader.End();
         shader.SetFogRange(new Vector2(camera.FogStart, camera.FogEnd));
@@ -234,6 +221,7 @@ internal sealed class SceneRenderer : IDisposable
         var e = surface.Emission;
         var texture = surface.Texture is { } picture ? textures.Get(picture).Id : Rlgl.GetTextureIdDefault();
         shader.SetSurface(new Vector4(a.R, a.G, a.B, a.A), texture, new Vector3(e.R, e.G, e.B), surface.Unlit);
+        shader.SetChecker(surface.Checker);
     }
 
     public void Dispose()

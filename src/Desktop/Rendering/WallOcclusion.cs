@@ -17,8 +17,6 @@ internal sealed class WallOcclusion
     // Higher than any wall top, so a downward ray from there finds the wall the eye stands in.
     private const float LookDown = 100f;
 
-    private static readonly Func<Volume, bool> StaticOnly = v => v.IsStatic;
-
     private PhysicsWorld? physics;
     private Vector3 eye;
     private Vector3 right;
@@ -35,7 +33,7 @@ internal sealed class WallOcclusion
     }
 
     private static bool UnderWall(PhysicsWorld world, Vector3 point) =>
-        world.Raycast(point + Vector3.UnitY * LookDown, -Vector3.UnitY, LookDown, StaticOnly) is not null;
+        world.RaycastStatic(point + Vector3.UnitY * LookDown, -Vector3.UnitY, LookDown) is not null;
 
     public bool Hides(Vector3 center, float radius)
     {
@@ -54,6 +52,6 @@ internal sealed class WallOcclusion
         var distance = toTarget.Length();
         // Stop short of the thing's own sphere, so its own volume never hides it.
         var clear = distance - radius;
-        return clear > 0f && physics!.Raycast(eye, toTarget / distance, clear, StaticOnly) is not null;
+        return clear > 0f && physics!.RaycastStatic(eye, toTarget / distance, clear) is not null;
     }
 }

@@ -9,7 +9,10 @@ internal sealed class DesktopAppHost : IAppHost
     public string Version { get; } =
         typeof(DesktopAppHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
 
-    public bool QuitRequested { get; private set; }
+    // Set by a signal handler's thread as well as by the game.
+    private volatile bool quitRequested;
 
-    public void Quit() => QuitRequested = true;
+    public bool QuitRequested => quitRequested;
+
+    public void Quit() => quitRequested = true;
 }

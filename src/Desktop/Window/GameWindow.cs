@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Input;
+using LabyrinthHunter.Desktop.Reference;
 using LabyrinthHunter.Desktop.Rendering;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
@@ -28,31 +29,51 @@ internal sealed class GameWindow
     private readonly DesktopOptions options;
     private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
+    private readonly StepTimer stepTimer = new();
+    private ReferenceComparison? comparison;
 
-    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options)
+    private readonly KeyRemapping controls;
+
+    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options, KeyRemapping controls, ActionBindings bindings)
     {
         this.world = world;
         this.app = app;
         this.audio = audio;
         this.options = options;
+        this.controls = controls;
+        Bindings = bindings;
         input = new DesktopInput(Bindings);
     }
 
     /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
-    public ActionBindings Bindings { get; } = new();
+    public ActionBindings Bindings { get; }
 
-    public static void Open(int width, int height)
+    /// <summary>False when no window could be made (no display, or no OpenGL 3.3): nothing else may touch Raylib then.</summary>
+    public static bool Open(DisplayState display)
+    {
+        if (!Open(display.Width, display.Height))
+            return false;
+        display.Apply();
+        return true;
+    }
+
+    public static bool Open(int width, int height)
     {
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(width, height, Title);
+        if (!Raylib.IsWindowReady())
+            return false;
         WindowIcon.Set();
         Raylib.SetWindowMinSize(640, 360);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
     }
 
-    public void Run(ScriptRunner? script, string firstScene)
+    public void Run(ScriptRunner? script, string firstScene, DisplayState display, DesktopSettings settings)
     {
+        var pacing = new FramePacing(audio);
+        pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
         using var ui = new UiDrawer(textures);
@@ -66,13 +87,21 @@ internal sealed class GameWindow
         {
             // Closing the window still runs and draws one last frame, so a screenshot can be taken of it.
             var closing = Raylib.WindowShouldClose();
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                Raylib.ToggleBorderlessWindowed();
+            display.Update();
+            pacing.Update();
+            if (comparison is { InReferenceBlock: true })
+            {
+                DrawReferenceFrame();
+                continue;
+            }
             frame++;
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
             input.Read(world.Input, pixelsPerUnit);
             script?.BeforeStep(world);
-            world.Step(Raylib.GetFrameTime());
+            stepTimer.Begin();
+            world.Step(pacing.InBackground ? 0f : Raylib.GetFrameTime());
+            stepTimer.End(world.ActiveScene);
+            controls.Poll();
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
@@ -89,10 +118,38 @@ internal sealed class GameWindow
                 LogStartupTime();
             if (lastFrame)
                 break;
+            if (script?.CompareRequest is { } compare && comparison is null)
+                comparison = new ReferenceComparison(compare.Block, compare.Pairs, frame);
+            comparison?.FrameDone(world);
         }
         world.Quit();
+        display.Save(world.Services.DataFolder);
+        EndComparison();
         if (meter.FramesPerSecond is { } fps)
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
+        if (stepTimer.Report() is { } steps)
+            world.Log.Info(steps);
+        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
+    }
+
+    /// <summary>A frame of the lean reference: the world is not stepped, so the scene stays as it was captured.</summary>
+    private void DrawReferenceFrame()
+    {
+        Raylib.BeginDrawing();
+        comparison!.DrawReference(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight()));
+        Raylib.EndDrawing();
+        comparison.FrameDone(world);
+        if (comparison.Done)
+            EndComparison();
+    }
+
+    private void EndComparison()
+    {
+        if (comparison is null)
+            return;
+        world.Log.Info(comparison.Report());
+        comparison.Dispose();
+        comparison = null;
     }
 
     public static void Close() => Raylib.CloseWindow();

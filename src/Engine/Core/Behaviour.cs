@@ -18,6 +18,11 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool DestroyHandled;
 
+    // The frame handlers' bookkeeping: place by start order, asleep, and whether the list holds it now.
+    internal long FrameOrder;
+    internal bool FrameAsleep;
+    internal bool FrameListed;
+
     protected FrameClock Time => World.Clock;
 
     protected virtual void OnCreate()
@@ -44,4 +49,12 @@ public abstract class Behaviour : Component
     public void StopRoutine(Routine routine) => routine.Stop();
 
     public void StopAllRoutines() => World.Routines.StopAll(this);
+
+    /// <summary>
+    /// Stops calling this behaviour's frame handler while it has nothing to do, until <see cref="ResumeFrames"/>;
+    /// it then runs again in its old place among the others. For the many that idle most of the time.
+    /// </summary>
+    protected void PauseFrames() => World.Lifecycle.Sleep(this);
+
+    protected void ResumeFrames() => World.Lifecycle.Wake(this);
 }

@@ -13,8 +13,24 @@ public abstract class Component
 
     public World World => Object.World;
 
+    private bool enabled = true;
+
     /// <summary>A disabled component keeps its state but takes no part in updates, physics or drawing.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value)
+                return;
+            enabled = value;
+            owner?.World.Renderers.Refresh(this);
+        }
+    }
+
+    /// <summary>The renderer set's bookkeeping: whether this component should be in its list, and whether it is.</summary>
+    internal bool DrawWanted;
+    internal bool DrawListed;
 
     public bool IsActive => Enabled && owner is { ActiveInHierarchy: true };
 

@@ -13,6 +13,9 @@ internal sealed class Lifecycle
     // Reused every frame: disabled behaviours wait here for their start without costing an allocation per frame.
     private List<Behaviour> startBatch = [];
     private int buildDepth;
+    private long nextFrameOrder;
+    private int frameCursor = -1;
+    private bool anyAsleep;
 
     public Lifecycle(World world) => this.world = world;
 
@@ -33,6 +36,7 @@ internal sealed class Lifecycle
                 FlushCreates();
         }
         world.Physics.Attached(component);
+        world.Renderers.Refresh(component);
     }
 
     /// <summary>Creation handlers wait until the outermost build (template or scene) is complete.</summary>
@@ -91,12 +95,70 @@ internal sealed class Lifecycle
             }
             behaviour.Started = true;
             if (behaviour is IFrameHandler frame)
+            {
+                behaviour.FrameOrder = nextFrameOrder++;
+                behaviour.FrameListed = true;
                 FrameHandlers.Add(frame);
+            }
             if (behaviour is IFixedStepHandler fixedStep)
                 FixedHandlers.Add(fixedStep);
             behaviour.RunStart();
         }
         startBatch.Clear();
+    }
+
+    /// <summary>Every frame handler of an active behaviour, in the order they started, the sleeping ones left out.</summary>
+    public void RunFrameHandlers()
+    {
+        for (frameCursor = 0; frameCursor < FrameHandlers.Count; frameCursor++)
+        {
+            var handler = FrameHandlers[frameCursor];
+            var behaviour = (Behaviour)handler;
+            if (!behaviour.FrameAsleep && behaviour.IsActive)
+                handler.OnFrame();
+        }
+        frameCursor = -1;
+    }
+
+    /// <summary>Leaves a behaviour out of the frame handlers until <see cref="Wake"/>; it keeps its place in their order.</summary>
+    public void Sleep(Behaviour behaviour)
+    {
+        if (behaviour.FrameAsleep || !behaviour.FrameListed)
+            return;
+        behaviour.FrameAsleep = true;
+        anyAsleep = true;
+    }
+
+    /// <summary>
+    /// Puts a sleeping behaviour back among the frame handlers at its place by start order. Woken during the
+    /// frame handlers, it runs in this frame only if its place is still ahead, as it would have had it stayed.
+    /// </summary>
+    public void Wake(Behaviour behaviour)
+    {
+        if (!behaviour.FrameAsleep)
+            return;
+        behaviour.FrameAsleep = false;
+        if (behaviour.FrameListed || behaviour.Object.IsDestroyed)
+            return;
+        var place = FindPlace(behaviour.FrameOrder);
+        FrameHandlers.Insert(place, (IFrameHandler)behaviour);
+        behaviour.FrameListed = true;
+        if (frameCursor >= 0 && place <= frameCursor)
+            frameCursor++;
+    }
+
+    private int FindPlace(long order)
+    {
+        int low = 0, high = FrameHandlers.Count;
+        while (low < high)
+        {
+            var middle = (low + high) >> 1;
+            if (((Behaviour)FrameHandlers[middle]).FrameOrder < order)
+                low = middle + 1;
+            else
+                high = middle;
+        }
+        return low;
     }
 
     public void Destroyed(Behaviour behaviour)
@@ -107,13 +169,24 @@ internal sealed class Lifecycle
         Dirty = true;
     }
 
-    /// <summary>Drops destroyed behaviours from the update lists, once per frame.</summary>
+    /// <summary>Drops destroyed and sleeping behaviours from the update lists, once per frame.</summary>
     public void Compact()
     {
+        if (anyAsleep || Dirty)
+        {
+            anyAsleep = false;
+            FrameHandlers.RemoveAll(static h =>
+            {
+                var behaviour = (Behaviour)h;
+                if (!behaviour.FrameAsleep && !behaviour.Object.IsDestroyed)
+                    return false;
+                behaviour.FrameListed = false;
+                return true;
+            });
+        }
         if (!Dirty)
             return;
         Dirty = false;
-        FrameHandlers.RemoveAll(h => ((Behaviour)h).Object.IsDestroyed);
         FixedHandlers.RemoveAll(h => ((Behaviour)h).Object.IsDestroyed);
     }
 }

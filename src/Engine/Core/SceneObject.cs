@@ -80,6 +80,7 @@ public sealed class SceneObject
         if (activeSelf == active)
             return;
         activeSelf = active;
+        World.Renderers.RefreshTree(this);
         if (active && ActiveInHierarchy)
             World.Lifecycle.CreatePending();
     }
@@ -144,6 +145,8 @@ public sealed class SceneObject
             Position = position;
             Rotation = rotation;
         }
+        // Under an inactive parent, or out from under one, what is drawn below changes.
+        World.Renderers.RefreshTree(this);
     }
 
     /// <summary>Adds a component; behaviours are created once their object is active and the current build ends.</summary>

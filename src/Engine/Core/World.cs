@@ -1,6 +1,7 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Physics;
+using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.UI;
 
@@ -42,6 +43,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
 
     public UiSystem Ui { get; }
+
+    /// <summary>What the host draws this frame.</summary>
+    public RendererSet Renderers { get; } = new();
 
     public SceneRegistry Scenes { get; } = new();
 
@@ -211,13 +215,7 @@ public sealed class World
         for (var i = 0; i < fixedSteps; i++)
             FixedStep();
         Clock.LeaveFixed();
-        var frameHandlers = Lifecycle.FrameHandlers;
-        for (var i = 0; i < frameHandlers.Count; i++)
-        {
-            var handler = frameHandlers[i];
-            if (((Behaviour)handler).IsActive)
-                handler.OnFrame();
-        }
+        Lifecycle.RunFrameHandlers();
         Ui.Animate(Clock.DeltaTime);
         Routines.Run(Clock);
         ProcessDestruction();
@@ -289,6 +287,7 @@ public sealed class World
                 Lifecycle.Destroyed(behaviour);
             component.Detached();
             Physics.Detached(component);
+            Renderers.Refresh(component);
         }
     }
 

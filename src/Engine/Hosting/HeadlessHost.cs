@@ -83,13 +83,7 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Presses and releases a key over two frames.</summary>
-    public void PressKey(Key key)
-    {
-        HoldKey(key);
-        Step();
-        ReleaseKey(key);
-        Step();
-    }
+    public void PressKey(Key key) => HoldThenRelease(() => HoldKey(key), () => ReleaseKey(key));
 
     public void HoldAction(string action) => heldActions.Add(action);
 
@@ -100,11 +94,13 @@ public sealed class HeadlessHost
     }
 
     /// <summary>Presses and releases a named action over two frames.</summary>
-    public void PressAction(string action)
+    public void PressAction(string action) => HoldThenRelease(() => HoldAction(action), () => ReleaseAction(action));
+
+    private void HoldThenRelease(Action hold, Action release)
     {
-        HoldAction(action);
+        hold();
         Step();
-        ReleaseAction(action);
+        release();
         Step();
     }
 

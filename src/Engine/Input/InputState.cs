@@ -64,35 +64,13 @@ public sealed class InputState
     /// <summary>Whether any key or action went down this frame.</summary>
     public bool AnyPressed => pressed.Count > 0 || pressedActions.Count > 0;
 
-    public void SetKey(Key key, bool down)
-    {
-        if (down)
-        {
-            if (held.Add(key))
-                pressed.Add(key);
-        }
-        else
-        {
-            held.Remove(key);
-        }
-    }
+    public void SetKey(Key key, bool down) => Set(held, pressed, key, down);
 
     public bool IsActionHeld(string action) => heldActions.Contains(action);
 
     public bool WasActionPressed(string action) => pressedActions.Contains(action);
 
-    public void SetAction(string action, bool down)
-    {
-        if (down)
-        {
-            if (heldActions.Add(action))
-                pressedActions.Add(action);
-        }
-        else
-        {
-            heldActions.Remove(action);
-        }
-    }
+    public void SetAction(string action, bool down) => Set(heldActions, pressedActions, action, down);
 
     /// <summary>Replaces this frame's touches (the host or a test script supplies them).</summary>
     public void SetTouches(IEnumerable<Touch> current)
@@ -103,6 +81,15 @@ public sealed class InputState
 
     /// <summary>Moves the primary pointer and sets its button state; pressed and released follow from the change.</summary>
     public void SetPointer(Vector2 position, bool down) => Pointer.Update(position, down);
+
+    /// <summary>A press counts in the frame the key or action goes down, not again while it stays held.</summary>
+    private static void Set<T>(HashSet<T> held, HashSet<T> pressed, T item, bool down)
+    {
+        if (!down)
+            held.Remove(item);
+        else if (held.Add(item))
+            pressed.Add(item);
+    }
 
     internal void EndFrame()
     {

@@ -13,7 +13,4 @@ public enum Key
     Confirm,
     Back,
     Backspace,
-    Delete,
-    Home,
-    End,
 }

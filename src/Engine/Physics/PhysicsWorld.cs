@@ -97,6 +97,13 @@ public sealed class PhysicsWorld
         return best;
     }
 
+    /// <summary>The nearest solid static hit (a wall) along a ray; moving volumes are not looked at, which makes it cheap.</summary>
+    public RayHit? RaycastStatic(Vector3 origin, Vector3 direction, float maxDistance)
+    {
+        Sync();
+        return direction.LengthSquared() < 1e-12f ? null : walls.Raycast(origin, Vector3.Normalize(direction), maxDistance, null);
+    }
+
     internal void Step(float dt)
     {
         Sync();

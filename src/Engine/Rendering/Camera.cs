@@ -40,6 +40,21 @@ public sealed class Camera : Component
         return (Object.Position, direction);
     }
 
+    /// <summary>Where a world point appears on the canvas (canvas units, y down), or null when it lies behind the camera.</summary>
+    public Vector2? ToCanvas(Vector3 worldPoint, Vector2 canvasSize)
+    {
+        if (canvasSize.X <= 0f || canvasSize.Y <= 0f)
+            return null;
+        var local = Vector3.Transform(worldPoint - Object.Position, Quaternion.Inverse(Object.Rotation));
+        if (local.Z <= Near)
+            return null;
+        var aspect = canvasSize.X / canvasSize.Y;
+        var tan = MathF.Tan(FieldOfView * 0.5f * Angles.ToRadians);
+        var nx = local.X / (local.Z * tan * aspect);
+        var ny = local.Y / (local.Z * tan);
+        return new Vector2((nx + 1f) * 0.5f * canvasSize.X, (1f - ny) * 0.5f * canvasSize.Y);
+    }
+
     /// <summary>The active camera with the highest priority, if any.</summary>
     public static Camera? Main(World world) =>
         world.FindAll<Camera>().Where(c => c.IsActive).OrderByDescending(c => c.Priority).FirstOrDefault();

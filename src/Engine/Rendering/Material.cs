@@ -21,4 +21,7 @@ public sealed class Material
 
     /// <summary>Drawn without lighting (signs, effects).</summary>
     public bool Unlit { get; set; }
+
+    /// <summary>A checkered floor painted over the surface by its world position, in place of the vertex colours.</summary>
+    public CheckerPattern? Checker { get; init; }
 }

@@ -7,6 +7,8 @@ namespace LabyrinthHunter.Engine.Rendering;
 /// <summary>
 /// Emits glowing particles from its object along the object's forward axis within a cone. Simulated by the
 /// engine so tests see the same state the host draws; the host draws each particle as a soft billboard.
+/// Most effects of a labyrinth (the fires and explosions every alien carries) wait unplayed: an idle effect
+/// leaves the frame handlers and the renderer set until it plays again.
 /// </summary>
 public sealed class ParticleEffect : Behaviour, IFrameHandler
 {
@@ -60,6 +62,8 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
             return;
         IsPlaying = true;
         playTime = 0f;
+        ResumeFrames();
+        World.Renderers.Refresh(this);
         if (Burst <= 0)
             return;
         var origin = Object.Position;
@@ -71,7 +75,12 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
     /// <summary>Stops emitting; live particles fade out on their own.</summary>
     public void Stop() => IsPlaying = false;
 
-    public void Clear() => particles.Clear();
+    public void Clear()
+    {
+        particles.Clear();
+        if (!IsPlaying)
+            World.Renderers.Refresh(this);
+    }
 
     protected override void OnCreate()
     {
@@ -84,7 +93,11 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
         var dt = Time.DeltaTime;
         Advance(dt);
         if (!IsPlaying)
+        {
+            if (particles.Count == 0)
+                FallIdle();
             return;
+        }
         playTime += dt;
         if (!Looping && playTime >= Duration)
         {
@@ -102,6 +115,12 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
             emitDebt -= 1f;
             Emit(origin, rotation);
         }
+    }
+
+    private void FallIdle()
+    {
+        PauseFrames();
+        World.Renderers.Refresh(this);
     }
 
     /// <summary>Ages and moves the live particles in place, dropping the expired ones and keeping the order.</summary>

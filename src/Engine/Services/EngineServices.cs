@@ -25,4 +25,7 @@ public sealed class EngineServices
 
     /// <summary>Hosts without a store leave this as one that never initialises.</summary>
     public IPurchasingService Purchasing { get; init; } = new NoPurchasing();
+
+    /// <summary>Remappable keys; null where the host has no keyboard to remap.</summary>
+    public IControls? Controls { get; init; }
 }

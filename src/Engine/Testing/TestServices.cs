@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Engine.Testing;
 /// </summary>
 public static class TestServices
 {
-    public static EngineServices Create(string? dataFolder = null, string? filesFolder = null, IPurchasingService? purchasing = null)
+    public static EngineServices Create(string? dataFolder = null, string? filesFolder = null, IPurchasingService? purchasing = null, IControls? controls = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "lh-tests", Guid.NewGuid().ToString("N"));
         return new EngineServices
@@ -23,6 +23,7 @@ public static class TestServices
             Audio = new RecordingAudio(),
             Ads = new ScriptedAdvertising(),
             Purchasing = purchasing ?? new NoPurchasing(),
+            Controls = controls,
         };
     }
 }

@@ -66,7 +66,10 @@ internal sealed class FocusNavigator(UiLayout layout)
         }
         else if (Focused is not { } current || !InScope(current.Object))
         {
-            SetFocus(Selectables().OrderBy(c => Rect(c).Y).ThenBy(c => Rect(c).X).FirstOrDefault());
+            var first = modal.Get<ModalPanel>()?.Default is { IsActive: true } main && InScope(main.Object)
+                ? main
+                : Selectables().OrderBy(c => Rect(c).Y).ThenBy(c => Rect(c).X).FirstOrDefault();
+            SetFocus(first);
         }
     }
 

@@ -19,9 +19,6 @@ internal sealed class PointerRouter(UiLayout layout, FocusNavigator focus)
     private Vector2 pressPosition;
     private bool scrolling;
 
-    /// <summary>True while the pointer went down on a UI element that blocks it (so the world should ignore it).</summary>
-    public bool PointerOverUi { get; private set; }
-
     public void ClaimTouch(int id, object owner) => claimedTouches[id] = owner;
 
     public bool IsTouchClaimed(int id) => claimedTouches.ContainsKey(id);
@@ -46,7 +43,6 @@ internal sealed class PointerRouter(UiLayout layout, FocusNavigator focus)
     private void Pressed(Vector2 at)
     {
         var hit = layout.HitTest(at);
-        PointerOverUi = hit is not null;
         pressPosition = at;
         scrolling = false;
         pressedButton = UiTree.FindAncestor<Button>(hit) is { Interactable: true } button ? button : null;
@@ -99,7 +95,6 @@ internal sealed class PointerRouter(UiLayout layout, FocusNavigator focus)
         pressedButton = null;
         draggedSlider = null;
         draggedScroll = null;
-        PointerOverUi = false;
         if (button is null)
             return;
         button.IsPressed = false;

@@ -32,18 +32,12 @@ public sealed class UiSystem
     /// <summary>The widget keyboard and gamepad act on.</summary>
     public Selectable? Focused => focus.Focused;
 
-    /// <summary>True while the pointer went down on a UI element that blocks it (so the world should ignore it).</summary>
-    public bool PointerOverUi => pointer.PointerOverUi;
-
     public void ClaimTouch(int id, object? owner = null) => pointer.ClaimTouch(id, owner ?? this);
 
     public bool IsTouchClaimed(int id) => pointer.IsTouchClaimed(id);
 
     /// <summary>Recomputes every rectangle now (screens measuring themselves, tests building a screen by hand).</summary>
     public void Layout() => layout.Run(CanvasSize);
-
-    /// <summary>The topmost pointer target under a canvas point, or null.</summary>
-    public SceneObject? HitTest(Vector2 point) => layout.HitTest(point);
 
     /// <summary>Whether a press at the object's centre would reach it (visible and not covered).</summary>
     public bool IsReachable(SceneObject widget) => layout.IsReachable(widget);

@@ -24,6 +24,7 @@ public static class LabyrinthPreviews
     private const float FieldOfView = 70f;
     private const float FogStart = 60f;
     private const float FogEnd = 420f;
+    private const float Exposure = 2.2f;
 
     private static readonly Lazy<IReadOnlyList<Sprite>> all = new(() =>
         GameData.Maps.Select((map, i) => new Sprite(Draw(map, LabyrinthLook.All[i % LabyrinthLook.All.Count], "preview" + (i + 1)))).ToArray());
@@ -55,12 +56,20 @@ public static class LabyrinthPreviews
                 var color = distance < float.MaxValue
                     ? Color.Lerp(surface, horizon, Math.Clamp((distance - FogStart) / (FogEnd - FogStart), 0f, 1f))
                     : Sky(look, ray, x, y);
-                texture.SetPixel(x, y, color);
+                texture.SetPixel(x, y, Exposed(color));
             }
         }
         texture.MarkChanged();
         return texture;
     }
+
+    /// <summary>
+    /// A small picture on a dark card reads darker than the flight it stands for: lift the shadows and the
+    /// middle tones a lot and the highlights a little, so no labyrinth's preview sinks into black.
+    /// </summary>
+    private static Color Exposed(Color c) => new(Lift(c.R), Lift(c.G), Lift(c.B), c.A);
+
+    private static float Lift(float value) => Exposure * value / (1f + (Exposure - 1f) * value);
 
     /// <summary>
     /// Follows a ray cell by cell over the grid: a wall cell is hit on its side when the ray enters it below the

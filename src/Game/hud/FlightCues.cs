@@ -97,7 +97,7 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         var forward = ship.Object.Forward;
         var reach = World.Physics.Raycast(origin, forward, AimReach, v => v.Object.Tag == "Wall") is { } hit ? hit.Distance : AimReach;
         var canvas = Object.GetRequired<UiRect>().Rect.Size;
-        if (Project(origin + forward * reach, canvas) is not { } point)
+        if (camera.ToCanvas(origin + forward * reach, canvas) is not { } point)
         {
             aimMarker.SetActive(false);
             return;
@@ -107,21 +107,6 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         rect.AnchorMax = Vector2.Zero;
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.Position = point;
-    }
-
-    /// <summary>The canvas point a world point appears at through the flight camera, or none behind it.</summary>
-    private Vector2? Project(Vector3 world, Vector2 canvas)
-    {
-        if (canvas.Y <= 0f)
-            return null;
-        var local = Vector3.Transform(world - camera.Object.Position, Quaternion.Inverse(camera.Object.Rotation));
-        if (local.Z <= camera.Near)
-            return null;
-        var tan = MathF.Tan(camera.FieldOfView * 0.5f * Angles.ToRadians);
-        var aspect = canvas.X / canvas.Y;
-        var nx = local.X / (local.Z * tan * aspect);
-        var ny = local.Y / (local.Z * tan);
-        return new Vector2((nx + 1f) * 0.5f * canvas.X, (1f - ny) * 0.5f * canvas.Y);
     }
 
     /// <summary>A tip just ahead of the player's marker, toward where the ship faces (+z is up on the map).</summary>

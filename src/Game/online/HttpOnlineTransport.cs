@@ -8,10 +8,13 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
 {
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
 
+    // Every reply of the protocol is a few kilobytes; a larger one is refused as a failed request.
+    private const int MaxReplyBytes = 256 * 1024;
+
     private readonly HttpClient client;
 
     public HttpOnlineTransport()
-        : this(new HttpClient { Timeout = DefaultTimeout })
+        : this(new HttpClient { Timeout = DefaultTimeout, MaxResponseContentBufferSize = MaxReplyBytes })
     {
     }
 

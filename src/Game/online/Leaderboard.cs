@@ -17,9 +17,13 @@ public static partial class Leaderboard
     public static string urlGetDailyMissions { get; private set; } = DailyMissionsPath;
     public static string urlGetDailyReward { get; private set; } = DailyRewardPath;
 
+    /// <summary>Shown by the online screens when the server refuses a request; see <see cref="OnlineSettings.SaltWarning"/>.</summary>
+    public static string? SaltWarning { get; private set; }
+
     /// <summary>Set once at start-up, before any screen can send a request; the host must be resolved (not empty).</summary>
-    public static void Configure(OnlineSettings settings, IOnlineTransport onlineTransport)
+    public static void Configure(OnlineSettings settings, IOnlineTransport onlineTransport, string? saltWarning = null)
     {
+        SaltWarning = saltWarning;
         var host = settings.BaseAddress();
         urlGetLeaderboard = host + LeaderboardPath;
         urlGetDailyMissions = host + DailyMissionsPath;

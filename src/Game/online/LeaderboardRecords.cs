@@ -7,6 +7,9 @@ public static class LeaderboardRecords
 {
     private const int FieldCount = 6;
 
+    /// <summary>The rows the screen lists, as many as the server ranks; the rest of a longer reply is not read.</summary>
+    public const int MaxRows = 100;
+
     // Anything shorter cannot be a record (a trailing "#" leaves an empty entry); it takes no place.
     private const int ShortestEntry = 3;
 
@@ -19,8 +22,13 @@ public static class LeaderboardRecords
     {
         var records = new List<RankedRecord>();
         var place = 0;
-        foreach (var entry in leaderboardData.Split('#'))
+        for (int start = 0; start < leaderboardData.Length && place < MaxRows;)
         {
+            int end = leaderboardData.IndexOf('#', start);
+            if (end < 0)
+                end = leaderboardData.Length;
+            var entry = leaderboardData[start..end];
+            start = end + 1;
             if (entry.Length < ShortestEntry)
                 continue;
             var fields = entry.Split(';');

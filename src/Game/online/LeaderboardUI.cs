@@ -51,7 +51,11 @@ public sealed class LeaderboardUI : Behaviour
     public void onLeaderboardLoaded(string leaderboardData)
     {
         if (leaderboardData == Leaderboard.ErrorReply)
+        {
+            if (Leaderboard.SaltWarning is { } warning)
+                ShowErrorPanel(warning);
             return;
+        }
         var records = LeaderboardRecords.Read(leaderboardData);
         foreach (var row in contentPanel.Children.ToArray())
         {
@@ -120,6 +124,9 @@ public sealed class LeaderboardUI : Behaviour
 
     public void ErrorPanelOkButtonAction()
     {
-        ScreenChange.Open(World, SettingsSceneBuilder.Name);
+        if (errorPanelText.Text == NoNicknameMessage)
+            ScreenChange.Open(World, SettingsSceneBuilder.Name);
+        else
+            errorPanel.SetActive(false);
     }
 }

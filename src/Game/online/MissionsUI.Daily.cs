@@ -41,17 +41,27 @@ public sealed partial class MissionsUI
             monthlyAttendance = reply.monthly;
         }
         UpdateMissions();
+        WarnOfAMissingSalt(missionsData);
     }
 
     public void onDailyRewardLoaded(string missionsData)
     {
         if (missionsData == Leaderboard.ErrorReply || AttendanceReply.ReadReward(missionsData) is not { } reply)
+        {
+            WarnOfAMissingSalt(missionsData);
             return;
+        }
         weeklyAttendance = reply.weekly;
         monthlyAttendance = reply.monthly;
         dailyMissionId = reply.rewardNumber;
         bonusText.Text = DailyBonusCaption;
         ShowPanel(rewardOfferPanel);
+    }
+
+    private void WarnOfAMissingSalt(string reply)
+    {
+        if (reply == Leaderboard.ErrorReply && Leaderboard.SaltWarning is { } warning)
+            ShowErrorPanel(warning);
     }
 
     private void BuildDailyList()

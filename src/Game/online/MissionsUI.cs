@@ -74,10 +74,8 @@ public sealed partial class MissionsUI : Behaviour
         World.Ui.Layout();
         var own = Object.GetRequired<UiRect>().Rect;
         var cell = grid.CellSize;
-        var margin = (int)((own.Width - 3 * cell.X) * 0.25f);
-        grid.PaddingLeft = margin;
-        grid.PaddingRight = margin;
-        grid.Spacing = new Vector2(margin, grid.Spacing.Y);
+        EqualGapsGrid.Fit(grid, own.Width);
+        Object.Get<EqualGapsGrid>()?.Fitted(own.Width);
         grid.CellSize = new Vector2(cell.X, own.Height / ReferenceHeight * cell.Y);
     }
 

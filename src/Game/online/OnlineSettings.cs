@@ -37,6 +37,18 @@ public sealed record OnlineSettings(string host, string salt)
         return address.Contains("://", StringComparison.Ordinal) ? address : "http://" + address;
     }
 
+    /// <summary>
+    /// What to tell a player whose LABYRINTH_SERVER names a shared server while LABYRINTH_SALT is unset: the
+    /// salt of this install's settings file is its own, so that server refuses every request. Null otherwise.
+    /// </summary>
+    public static string? SaltWarning(string? serverOverride, string? saltOverride) =>
+        !string.IsNullOrWhiteSpace(serverOverride) && string.IsNullOrEmpty(saltOverride)
+            ? "No answer from the game server. A shared server needs its salt: set LABYRINTH_SALT to it and start again."
+            : null;
+
+    public static string? SaltWarningFromEnvironment() =>
+        SaltWarning(Environment.GetEnvironmentVariable(ServerVariable), Environment.GetEnvironmentVariable(SaltVariable));
+
     // The salt must never reach a log, so it stays out of the printed form.
     public override string ToString() => "OnlineSettings { host = " + host + " }";
 }

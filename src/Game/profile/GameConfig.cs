@@ -52,13 +52,13 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
         Write(path, stored with { musicVolume = sound.musicVolume, effectsVolume = sound.effectsVolume });
     }
 
-    private static void Write(string path, StoredConfig config)
+    internal static void Write(string path, StoredConfig config)
     {
         // The salt signs every request; only this user may read it.
         OwnerOnlyFile.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
     }
 
-    private static StoredConfig Read(string path)
+    internal static StoredConfig Read(string path)
     {
         try
         {

@@ -6,8 +6,9 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// Plays the music on the application object: the menu track in every menu, the labyrinth's own track in
 /// flight. It is heard while the profile's sound and music switches are both on, at the settings file's music
-/// volume, lowered while an advertisement, a ducking panel or anything that pauses the clock is shown. Changes fade; a new track starts once
-/// the old one has faded out and the new one is synthesized. Only added when there is a sound device.
+/// volume, lowered while an advertisement, a ducking panel or anything that pauses the clock is shown.
+/// Changes fade; a new track starts once the old one has faded out and the new one is synthesized. Only added
+/// when there is a sound device.
 /// </summary>
 public sealed class MusicDirector : Behaviour, IFrameHandler
 {

@@ -45,7 +45,8 @@ public static class SaveStatus
     {
         lock (gate)
         {
-            lastFailure = new SaveFailure(folder, reason);
+            // The system's messages end with a full stop; the sentences around them bring their own.
+            lastFailure = new SaveFailure(folder, reason.TrimEnd('.'));
             failures++;
         }
     }

@@ -23,16 +23,19 @@ public static partial class GameplayHudBuilder
         heading.Sprite = HudIcons.HeadingMarker;
         heading.BlocksPointer = false;
 
-        var banner = Ui.Box(canvas, "PanelFinishBanner", Glass, new Vector2(0.5f, 0f), new Vector2(1000f, 190f), new Vector2(0f, 300f));
+        // Below the buttons of the top right and above the gun buttons, at every window shape.
+        var banner = Ui.Box(canvas, "PanelFinishBanner", Glass, new Vector2(0.5f, 0f), new Vector2(820f, 170f), new Vector2(0f, 452f));
         banner.CornerRadius = 22f;
         banner.BorderWidth = 3f;
         banner.BorderColor = Theme.Gold;
         banner.BlocksPointer = false;
-        var title = Ui.Text(banner.Object, "Title", "LABYRINTH FINISHED", 64f, new Vector2(0.5f, 0f), new Vector2(940f, 80f), new Vector2(0f, 18f));
+        var title = Ui.Text(banner.Object, "Title", "LABYRINTH FINISHED", 64f, new Vector2(0.5f, 0f), new Vector2(780f, 76f), new Vector2(0f, 12f));
         title.Color = Theme.Gold;
         title.Bold = true;
+        title.ShrinkToFit = true;
         title.Shadow = true;
-        var message = Ui.Text(banner.Object, "Message", "", Theme.BodySize, new Vector2(0.5f, 1f), new Vector2(940f, 80f), new Vector2(0f, -14f));
+        var message = Ui.Text(banner.Object, "Message", "", Theme.SmallSize, new Vector2(0.5f, 1f), new Vector2(780f, 76f), new Vector2(0f, -8f));
+        message.ShrinkToFit = true;
         message.Color = Theme.Text;
 
         var countdown = Ui.Text(canvas, "TeleportCountdown", "", 220f, new Vector2(0.5f, 0.5f), new Vector2(400f, 260f), new Vector2(0f, -120f));
@@ -40,6 +43,13 @@ public static partial class GameplayHudBuilder
         countdown.Bold = true;
         countdown.Shadow = true;
 
+        canvas.Add<LeaveMapTexts>(t =>
+        {
+            t.panelLeaveMap = ui.panelLeaveMap;
+            t.buttonRestore = ui.buttonRestore;
+            t.leaveButton = ui.panelLeaveMap.Find("Window/OkButton")!.GetRequired<UiRect>();
+            t.message = ui.panelLeaveMap.Find("Window/Message")!.GetRequired<Label>();
+        });
         canvas.Add<FlightCues>(c =>
         {
             c.ship = player.GetRequired<PlayerController>();

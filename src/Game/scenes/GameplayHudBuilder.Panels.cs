@@ -68,7 +68,7 @@ public static partial class GameplayHudBuilder
             OfferCard(panel, "Offer2Button", "+80%", "10", new Vector2(0f, 30f), colour),
             OfferCard(panel, "Offer3Button", "FULL", "Watch ad", new Vector2(290f, 30f), Theme.Gold),
         ];
-        CloseCross(panel, "CloseButton");
+        DialogKeys.Set(panel, offers[0], CloseCross(panel, "CloseButton"));
         return panel;
     }
 
@@ -97,7 +97,7 @@ public static partial class GameplayHudBuilder
         hud.teleportOkButton = Theme.MenuButton(panel, "OkButton", "TELEPORT", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -36f), Theme.ButtonPositive);
         hud.teleportOkButton.Shortcut = Key.Confirm;
         hud.teleportCloseButton = Theme.MenuButton(panel, "CloseButton", "STAY", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -36f));
-        hud.teleportCloseButton.Shortcut = Key.Back;
+        DialogKeys.Set(panel, hud.teleportOkButton, hud.teleportCloseButton);
         ui.panelTeleport = panel;
     }
 
@@ -108,9 +108,10 @@ public static partial class GameplayHudBuilder
         panel.SetActive(true);
         var heading = Heading(panel, "SHIP DESTROYED");
         heading.Color = Color.FromHex("#ff5a4aff");
-        Message(panel, "Message", "Leave the labyrinth, or watch an advertisement to restore your ship where it fell.");
+        Message(panel, "Message", LeaveMapTexts.WithRestore);
         hud.leaveOkButton = Theme.MenuButton(panel, "OkButton", "LEAVE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(-180f, -36f));
         ui.buttonRestore = Theme.MenuButton(panel, "RestoreButton", "RESTORE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
+        DialogKeys.Set(shade, hud.leaveOkButton, hud.leaveOkButton);
         ui.panelLeaveMap = shade;
         shade.SetActive(false);
     }
@@ -125,6 +126,7 @@ public static partial class GameplayHudBuilder
         hud.errorOkButton = Theme.MenuButton(panel, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -36f));
         hud.errorOkButton.Shortcut = Key.Confirm;
         hud.errorCloseButton = CloseCross(panel, "CloseButton");
+        DialogKeys.Set(panel, hud.errorOkButton, hud.errorCloseButton);
         ui.panelErrorNew = panel;
     }
 

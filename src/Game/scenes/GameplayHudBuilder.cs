@@ -36,6 +36,7 @@ public static partial class GameplayHudBuilder
             var aim = AimMarker(canvas);
             BuildPanels(canvas, ui, hud);
             BuildCues(canvas, ui, player, missions, aim);
+            BuildPause(canvas, ui);
             Configure(ui, player);
             Bind(ui, hud);
         });
@@ -140,8 +141,9 @@ public static partial class GameplayHudBuilder
 
     private static void BuildControls(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
-        Stick(canvas, "StickMove", "Horizontal", "Vertical", new Vector2(0f, 1f), new Vector2(60f, -60f));
-        Stick(canvas, "StickTurn", "Horizontal2", "Vertical2", new Vector2(1f, 1f), new Vector2(-60f, -60f));
+        var move = Stick(canvas, "StickMove", "Horizontal", "Vertical", new Vector2(0f, 1f), new Vector2(60f, -60f));
+        var turn = Stick(canvas, "StickTurn", "Horizontal2", "Vertical2", new Vector2(1f, 1f), new Vector2(-60f, -60f));
+        canvas.Add<StickVisibility>(v => v.sticks = [move, turn]);
 
         hud.fireButton = RoundButton(canvas, "FireButton", HudIcons.Crosshair, Theme.ButtonWarning, new Vector2(1f, 1f), 200f, new Vector2(-420f, -70f));
         hud.fireButton.ShortcutAction = GameActions.Fire;
@@ -161,7 +163,7 @@ public static partial class GameplayHudBuilder
         KeyHint(hud.teleportButton.Object, "T");
     }
 
-    private static void Stick(SceneObject canvas, string name, string horizontal, string vertical, Vector2 anchor, Vector2 offset)
+    private static OnScreenStick Stick(SceneObject canvas, string name, string horizontal, string vertical, Vector2 anchor, Vector2 offset)
     {
         var node = Ui.Node(canvas, name, anchor, new Vector2(320f, 320f), offset);
         var ring = Ui.Node(node, "Ring").Add<Image>();
@@ -180,6 +182,7 @@ public static partial class GameplayHudBuilder
         knob.CornerRadius = 65f;
         knob.BlocksPointer = false;
         knob.Object.Add<StickHandle>(h => h.stick = stick);
+        return stick;
     }
 
     private static Button RoundButton(SceneObject parent, string name, Sprite? icon, Color colour, Vector2 anchor, float size, Vector2 offset)

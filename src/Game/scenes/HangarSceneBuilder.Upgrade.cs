@@ -1,6 +1,5 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.UI;
 
@@ -148,7 +147,7 @@ public static partial class HangarSceneBuilder
         screen.buttonUpgradeForAds = Theme.MenuButton(box.Object, "ButtonUpgradeForAds", "FREE: WATCH AD", ScreenParts.Bottom, new Vector2(320f, 96f), new Vector2(0f, -50f), Theme.Button);
         screen.buttonUpgradeForAds.AddListener(screen.UpgradeForAdsButtonAction);
         var cancel = Theme.MenuButton(box.Object, "CancelButton", "CANCEL", ScreenParts.BottomRight, new Vector2(280f, 96f), new Vector2(-40f, -50f), Theme.ButtonWarning);
-        cancel.Shortcut = Key.Back;
+        DialogKeys.Set(shroud, upgrade, cancel);
         cancel.AddListener(screen.UpgradeWindowCancelButtonAction);
         shroud.SetActive(false);
         screen.panelConfirmation = shroud;

@@ -13,12 +13,13 @@ public static class LeaderboardSceneBuilder
 {
     public const string Name = "LeaderboardScene";
 
-    public static readonly Vector2 RowSize = new(1640f, 84f);
+    // As wide as a 4:3 screen allows, with a margin.
+    public static readonly Vector2 RowSize = new(1360f, 84f);
 
     private const float ListTop = 330f;
 
     // Column widths of a row, left to right: place, nickname, ship, labyrinth, points.
-    private static readonly float[] Columns = [150f, 560f, 320f, 330f, 280f];
+    private static readonly float[] Columns = [120f, 460f, 270f, 290f, 220f];
 
     public static void Build(World world)
     {
@@ -27,8 +28,9 @@ public static class LeaderboardSceneBuilder
         var screen = canvas.Add<LeaderboardUI>();
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", "LEADERBOARD", ScreenParts.Top, new Vector2(900f, 100f), new Vector2(0f, 30f));
-        screen.textHuntingPoints = ScreenParts.Counter(canvas, "HuntingPoints", "POINTS", HudIcons.Crosshair, Theme.Gold, ScreenParts.TopRight, new Vector2(-40f, 36f), 420f);
+        // Narrow enough to leave the Back button and the points counter room on a 4:3 screen.
+        Theme.Title(canvas, "Title", "LEADERBOARD", ScreenParts.Top, new Vector2(560f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
+        screen.textHuntingPoints = ScreenParts.Counter(canvas, "HuntingPoints", "POINTS", HudIcons.Crosshair, Theme.Gold, ScreenParts.TopRight, new Vector2(-40f, 36f), 380f);
 
         Image Period(string name, string caption, float x, Action action)
         {

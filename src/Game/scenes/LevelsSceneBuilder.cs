@@ -21,7 +21,7 @@ public static class LevelsSceneBuilder
         var screen = canvas.Add<LevelsUI>();
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", "SELECT LABYRINTH", ScreenParts.Top, new Vector2(900f, 100f), new Vector2(0f, 30f));
+        Theme.Title(canvas, "Title", "SELECT LABYRINTH", ScreenParts.Top, new Vector2(860f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
         var store = Theme.MenuButton(canvas, "StoreButton", "STORE", ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
         store.AddListener(screen.StoreButtonAction);
 
@@ -42,6 +42,7 @@ public static class LevelsSceneBuilder
         scroll.Content = content;
 
         screen.grid = grid;
+        canvas.Add<EqualGapsGrid>(g => g.grid = grid);
         screen.panelContent = content;
         screen.templateLevel = LevelCardTemplate.Build();
         screen.levelMaps = [.. MapPictures.All];

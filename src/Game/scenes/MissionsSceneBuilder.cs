@@ -51,6 +51,7 @@ public static class MissionsSceneBuilder
         scroll.Content = content;
 
         screen.grid = grid;
+        canvas.Add<EqualGapsGrid>(g => g.grid = grid);
         screen.panelContent = content;
         screen.listScroll = scroll;
         screen.templateRegularMission = MissionRowTemplates.Regular();
@@ -68,19 +69,20 @@ public static class MissionsSceneBuilder
         screen.errorPanelText = errorText;
     }
 
-    /// <summary>The four day colours with their meaning, right of the tabs.</summary>
+    /// <summary>The four day colours with their meaning, two by two right of the tabs, clear of them on a 4:3 screen.</summary>
     private static SceneObject Legend(SceneObject canvas)
     {
-        var legend = Ui.Node(canvas, "AttendanceLegend", ScreenParts.TopRight, new Vector2(520f, 84f), new Vector2(-40f, 146f));
+        var legend = Ui.Node(canvas, "AttendanceLegend", ScreenParts.TopRight, new Vector2(260f, 84f), new Vector2(-40f, 146f));
         (AttendanceDay State, string Text)[] keys =
             [(AttendanceDay.Done, "Done"), (AttendanceDay.Claimable, "Claim"), (AttendanceDay.Claimed, "Claimed"), (AttendanceDay.Missed, "Missed")];
         for (var i = 0; i < keys.Length; i++)
         {
-            var x = i * 130f;
-            var swatch = Ui.Box(legend, keys[i].Text + "Swatch", AttendanceCells.Colour(keys[i].State), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(x, 0f));
+            var x = i % 2 * 130f;
+            var y = (i / 2 - 0.5f) * 42f;
+            var swatch = Ui.Box(legend, keys[i].Text + "Swatch", AttendanceCells.Colour(keys[i].State), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(x, y));
             swatch.CornerRadius = 7f;
             swatch.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
-            var label = Ui.Text(legend, keys[i].Text, keys[i].Text, Theme.SmallSize * 0.85f, new Vector2(0f, 0.5f), new Vector2(92f, 40f), new Vector2(x + 38f, 0f), TextAlign.Left);
+            var label = Ui.Text(legend, keys[i].Text, keys[i].Text, Theme.SmallSize * 0.85f, new Vector2(0f, 0.5f), new Vector2(92f, 40f), new Vector2(x + 38f, y), TextAlign.Left);
             label.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
             label.Color = Theme.TextDim;
             label.Wrap = false;
@@ -100,10 +102,12 @@ public static class MissionsSceneBuilder
         text.Color = Theme.Text;
         var plain = Theme.MenuButton(box.Object, "GetRewardButton", "Get Reward", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(-220f, -36f), Theme.ButtonPositive);
         plain.AddListener(screen.GetRewardButton);
+        // Escape declines the advertisement, not the reward: a daily claim is already confirmed by the server.
         var bonus = Theme.MenuButton(box.Object, "GetDoubleRewardButton", "Get Reward x2", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(220f, -36f));
         bonus.AddListener(screen.GetDoubleRewardButton);
         var bonusLabel = bonus.Object.Find("Text")!.GetRequired<Label>();
         bonusLabel.Color = Theme.Gold;
+        DialogKeys.Set(shroud, plain, plain);
         return (shroud, bonusLabel);
     }
 }

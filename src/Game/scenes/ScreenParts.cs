@@ -90,7 +90,7 @@ internal static class ScreenParts
         var text = Ui.Text(box.Object, "Text", "", Theme.BodySize, Middle, new Vector2(820f, 200f), new Vector2(0f, -10f));
         text.Color = Theme.Text;
         var button = Theme.MenuButton(box.Object, "OkButton", "OK", Bottom, new Vector2(260f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
-        button.Shortcut = Key.Back;
+        DialogKeys.Set(shroud, button, button);
         button.AddListener(ok);
         return (shroud, text);
     }

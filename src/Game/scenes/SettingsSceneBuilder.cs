@@ -25,6 +25,10 @@ public static class SettingsSceneBuilder
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         Theme.Title(canvas, "Title", "SETTINGS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        // Keys can be remapped only where the host has a keyboard.
+        if (world.Services.Controls is not null)
+            Theme.MenuButton(canvas, "ControlsButton", "CONTROLS", ScreenParts.TopRight, new Vector2(280f, 90f), new Vector2(-40f, 36f))
+                .AddListener(() => ScreenChange.Open(world, ControlsSceneBuilder.Name));
         var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
 
         var rows = 0;
@@ -95,5 +99,23 @@ public static class SettingsSceneBuilder
         policy.AddListener(screen.ViewPrivacyPolicy);
         screen.textVersion = Ui.Text(panel, "TextVersion", "", Theme.BodySize, ScreenParts.BottomRight, new Vector2(460f, 80f), new Vector2(-60f, -34f), TextAlign.Right);
         screen.textVersion.Color = Theme.TextDim;
+        screen.panelPrivacy = PrivacyPanel(canvas, screen);
+    }
+
+    private static SceneObject PrivacyPanel(SceneObject canvas, SettingsUI screen)
+    {
+        var shroud = Theme.Shroud(canvas, "PanelPrivacy").Object;
+        var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1300f, 860f));
+        box.Tint = Theme.Panel.WithAlpha(1f);
+        var heading = Ui.Text(box.Object, "Title", PrivacyText.Title, Theme.HeadingSize, ScreenParts.Top, new Vector2(1200f, 70f), new Vector2(0f, 30f));
+        heading.Color = Theme.Accent;
+        heading.Bold = true;
+        var text = Ui.Text(box.Object, "Text", PrivacyText.Body, Theme.BodySize, ScreenParts.Top, new Vector2(1180f, 560f), new Vector2(0f, 120f), TextAlign.Left);
+        text.Color = Theme.Text;
+        text.ShrinkToFit = true;
+        var ok = Theme.MenuButton(box.Object, "OkButton", "OK", ScreenParts.Bottom, new Vector2(260f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
+        ok.AddListener(screen.PrivacyOkButtonAction);
+        DialogKeys.Set(shroud, ok, ok);
+        return shroud;
     }
 }

@@ -9,11 +9,13 @@ namespace LabyrinthHunter.Game;
 public static partial class StartSceneBuilder
 {
     private static readonly Vector2 MenuButtonSize = new(460f, 92f);
+    private const string SpeakerCaptionName = "SpeakerCaption";
 
     private static void BuildMainMenu(World world)
     {
         var container = world.CreateObject("SpaceshipContainer");
-        ScreenParts.View(world, null, new Vector3(4f, 2.4f, 6.4f), new Vector3(0f, 0f, 0f)).FogEnd = 900f;
+        var view = ScreenParts.View(world, null, new Vector3(4f, 2.4f, 6.4f), new Vector3(0f, 0f, 0f));
+        view.FogEnd = 900f;
         MenuScenery.Stars(world);
         // Wide enough for the largest ship; the profile is not loaded yet while the scene is built.
         MenuScenery.Pedestals(world, [(Vector3.Zero, 2.6f)], -0.6f);
@@ -52,6 +54,17 @@ public static partial class StartSceneBuilder
         Item("StoreButton", "STORE", screen.StoreButtonAction);
         Item("SettingsButton", "SETTINGS", screen.SettingsButtonAction);
         Item("QuitButton", "QUIT", screen.QuitButtonAction, Theme.ButtonWarning);
+
+        // Under the speaker, placed there every frame by the speaker's caption; under the panels too.
+        var caption = Ui.Text(canvas, SpeakerCaptionName, "", Theme.SmallSize, Vector2.Zero, new Vector2(300f, 44f));
+        caption.Color = Theme.Accent;
+        caption.Bold = true;
+        caption.Shadow = true;
+        caption.Object.Add<SpeakerCaption>(c =>
+        {
+            c.camera = view;
+            c.caption = caption;
+        });
 
         (screen.panelProfileNotice, screen.textProfileNotice) =
             ScreenParts.MessagePanel(canvas, "PanelProfileNotice", screen.ProfileNoticeOkButtonAction);

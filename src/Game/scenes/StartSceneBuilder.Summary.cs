@@ -1,6 +1,5 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
@@ -47,7 +46,7 @@ public static partial class StartSceneBuilder
         screen.textSummaryMissionList.ShrinkToFit = true;
 
         var ok = Theme.MenuButton(window, "OkButton", "MAIN MENU", ScreenParts.Bottom, new Vector2(360f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
-        ok.Shortcut = Key.Back;
+        DialogKeys.Set(shroud, ok, ok);
         ok.AddListener(screen.FlightSummaryOkButtonAction);
         screen.panelFlightSummary = shroud;
         shroud.SetActive(false);

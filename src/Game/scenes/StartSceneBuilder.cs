@@ -50,6 +50,7 @@ public static partial class StartSceneBuilder
             v.Size = SpeakerModel.Size;
             v.Center = new Vector3(0f, SpeakerModel.Size.Y / 2f, 0f);
         });
+        world.FindByName(SpeakerCaptionName)!.GetRequired<SpeakerCaption>().speaker = speaker;
         world.CreateObject("SoundControl").Add<SoundControl>(c =>
         {
             c.speaker = speaker;

@@ -11,7 +11,9 @@ public static class StoreSceneBuilder
 {
     public const string Name = "StoreScene";
 
-    private static readonly Vector2 RowSize = new(760f, 140f);
+    // Two panels of rows side by side on a 4:3 screen.
+    private static readonly Vector2 RowSize = new(600f, 140f);
+    private const float PanelWidth = 660f;
     private const float RowGap = 16f;
 
     public static void Build(World world)
@@ -36,7 +38,7 @@ public static class StoreSceneBuilder
         var errorText = Ui.Text(window, "ErrorText", "", Theme.BodySize, new Vector2(0.5f, 0.4f), new Vector2(1000f, 300f));
         errorText.Color = Theme.Text;
         var ok = Theme.MenuButton(window, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -30f));
-        ok.Shortcut = Key.Confirm;
+        DialogKeys.Set(errorPanel, ok, ok);
         errorPanel.SetActive(false);
 
         var screen = world.CreateObject("StoreUI");
@@ -74,9 +76,9 @@ public static class StoreSceneBuilder
 
     private static SceneObject OfferPanel(SceneObject canvas, string name, string heading, Vector2 anchor)
     {
-        var panel = Theme.PanelBox(canvas, name + "Frame", anchor, new Vector2(820f, 720f), new Vector2(0f, 290f)).Object;
+        var panel = Theme.PanelBox(canvas, name + "Frame", anchor, new Vector2(PanelWidth, 720f), new Vector2(0f, 290f)).Object;
         panel.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 0f);
-        var title = Ui.Text(panel, "Heading", heading, Theme.HeadingSize, new Vector2(0.5f, 0f), new Vector2(700f, 70f), new Vector2(0f, 10f));
+        var title = Ui.Text(panel, "Heading", heading, Theme.HeadingSize, new Vector2(0.5f, 0f), new Vector2(PanelWidth - 80f, 70f), new Vector2(0f, 10f));
         title.Color = Theme.Accent;
         title.Bold = true;
         var list = Ui.Node(panel, name, new Vector2(0.5f, 0f), new Vector2(RowSize.X, 4 * RowSize.Y + 3 * RowGap), new Vector2(0f, 90f));
@@ -101,12 +103,14 @@ public static class StoreSceneBuilder
         var icon = Ui.Node(row, "Icon", new Vector2(0f, 0.5f), new Vector2(110f, 110f), new Vector2(24f, 0f)).Add<Image>();
         icon.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
         icon.BlocksPointer = false;
-        var amount = Ui.Text(row, "Amount", "", Theme.HeadingSize, new Vector2(0f, 0.5f), new Vector2(300f, 100f), new Vector2(160f, 0f), TextAlign.Left);
+        var amount = Ui.Text(row, "Amount", "", Theme.HeadingSize, new Vector2(0f, 0.5f), new Vector2(210f, 100f), new Vector2(150f, 0f), TextAlign.Left);
         amount.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
+        amount.ShrinkToFit = true;
         amount.Color = Theme.Gold;
         amount.Bold = true;
-        var price = Ui.Text(row, "Price", "", Theme.BodySize, new Vector2(1f, 0.5f), new Vector2(280f, 100f), new Vector2(-30f, 0f), TextAlign.Right);
+        var price = Ui.Text(row, "Price", "", Theme.BodySize, new Vector2(1f, 0.5f), new Vector2(210f, 100f), new Vector2(-24f, 0f), TextAlign.Right);
         price.Object.GetRequired<UiRect>().Pivot = new Vector2(1f, 0.5f);
+        price.ShrinkToFit = true;
         price.Color = Theme.Text;
         row.Add<StoreItem>(item =>
         {

@@ -110,10 +110,8 @@ public sealed class LevelsUI : Behaviour
         World.Ui.Layout();
         CanvasRect own = Object.GetRequired<UiRect>().Rect;
         Vector2 cell = grid.CellSize;
-        int pad = (int)((own.Width - 3 * cell.X) * 0.25f);
-        grid.PaddingLeft = pad;
-        grid.PaddingRight = pad;
-        grid.Spacing = new Vector2(pad, grid.Spacing.Y);
+        EqualGapsGrid.Fit(grid, own.Width);
+        Object.Get<EqualGapsGrid>()?.Fitted(own.Width);
         grid.CellSize = new Vector2(cell.X, own.Height / ReferenceHeight * cell.Y);
     }
 

@@ -30,6 +30,9 @@ public sealed class SettingsUI : Behaviour
 
     public string addressPrivacyPolicy = "";
 
+    /// <summary>The privacy text shipped with the game, shown in place of a site that is not configured.</summary>
+    public SceneObject panelPrivacy = null!;
+
     protected override void OnStart()
     {
         addressPrivacyPolicy = webSite + GameConfig.PrivacyPolicyPath;
@@ -37,6 +40,7 @@ public sealed class SettingsUI : Behaviour
         inputTextNickname.Filter = NicknameCharacters.CanCrossTheWire;
         inputTextNickname.Refused = ShowRefusal;
         textNicknameRefusal.Object.SetActive(false);
+        panelPrivacy.SetActive(false);
         UpdateSettingsData();
         GameManager.manager.Vibrosound(Sounds.ScreenOpen);
     }
@@ -100,7 +104,16 @@ public sealed class SettingsUI : Behaviour
     public void ViewPrivacyPolicy()
     {
         GameManager.manager.Vibrosound(Sounds.Button);
-        World.Services.Browser.Open(addressPrivacyPolicy);
+        if (PrivacyText.SiteConfigured(webSite))
+            World.Services.Browser.Open(addressPrivacyPolicy);
+        else
+            panelPrivacy.SetActive(true);
+    }
+
+    public void PrivacyOkButtonAction()
+    {
+        panelPrivacy.SetActive(false);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void BackButtonAction()

@@ -123,5 +123,7 @@ internal sealed class AdvertisementCard
         close.Shortcut = Key.Confirm;
         close.AddListener(() => End(AdvertisementResult.Finished));
         close.Object.SetActive(false);
+        // The keys stay on the card while it shows, never on the screen behind it.
+        root.Add<ModalPanel>();
     }
 }

@@ -26,8 +26,7 @@ internal static class PurchaseDialog
         var back = Theme.MenuButton(panel, "CancelButton", "CANCEL", new Vector2(0.72f, 1f), new Vector2(320f, 100f), new Vector2(0f, -40f), Theme.ButtonWarning);
         back.Object.GetRequired<UiRect>().Pivot = new Vector2(0.5f, 1f);
         back.AddListener(cancel);
-        back.Shortcut = Key.Back;
-        world.Ui.SetFocus(buy);
+        DialogKeys.Set(canvas, buy, back);
         return canvas;
     }
 }

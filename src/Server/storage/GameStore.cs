@@ -21,8 +21,28 @@ public sealed class GameStore : IAsyncDisposable
 
     public GameStore(string connectionString)
     {
-        this.connectionString = connectionString;
-        isPostgres = new DbConnectionStringBuilder { ConnectionString = connectionString }.ContainsKey("Host");
+        var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+        isPostgres = given.ContainsKey("Host");
+        this.connectionString = isPostgres ? WithStatementReuse(given, connectionString) : connectionString;
+    }
+
+    /// <summary>
+    /// Unless the connection string says otherwise: the server's few statements are prepared once per
+    /// connection, and a connection back in the pool is not reset (the server changes no session setting),
+    /// which takes about a third off a request.
+    /// </summary>
+    private static string WithStatementReuse(DbConnectionStringBuilder given, string connectionString)
+    {
+        var settings = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!given.ContainsKey("Max Auto Prepare"))
+        {
+            settings.MaxAutoPrepare = 32;
+        }
+        if (!given.ContainsKey("No Reset On Close"))
+        {
+            settings.NoResetOnClose = true;
+        }
+        return settings.ConnectionString;
     }
 
     /// <summary>What the store is, for logs; never the connection string, which may hold a password.</summary>
@@ -79,7 +99,11 @@ public sealed class GameStore : IAsyncDisposable
     /// <summary>Set by <see cref="InitializeAsync"/>; shared by every server on the database.</summary>
     public PlayerTokens Tokens { get; private set; } = null!;
 
-    /// <summary>A session for a ranking, which corrects stale period totals as it goes.</summary>
+    /// <summary>
+    /// A session for a ranking, which corrects stale period totals as it goes. On PostgreSQL it has no
+    /// transaction, so each statement commits alone and rankings never wait on each other; on SQLite it
+    /// takes its turn with the writers, which measured faster than 200 readers beside one writer.
+    /// </summary>
     public async Task<StoreSession> BeginRankingAsync(CancellationToken cancellationToken)
     {
         if (!isPostgres)
@@ -106,13 +130,23 @@ public sealed class GameStore : IAsyncDisposable
         return Convert.FromBase64String((string)(await select.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false))!);
     }
 
-    public async Task<StoreSession> BeginAsync(CancellationToken cancellationToken)
+    /// <summary>
+    /// The transaction of a request that only records a visit. On PostgreSQL its commit does not wait for the
+    /// disk: every request carries the player's whole total, so a visit lost when the database machine fails
+    /// is credited by the player's next one. A claim (<see cref="BeginAsync(CancellationToken)"/>) always waits.
+    /// </summary>
+    public Task<StoreSession> BeginVisitAsync(CancellationToken cancellationToken) => BeginAsync(visitOnly: true, cancellationToken);
+
+    public Task<StoreSession> BeginAsync(CancellationToken cancellationToken) => BeginAsync(visitOnly: false, cancellationToken);
+
+    private async Task<StoreSession> BeginAsync(bool visitOnly, CancellationToken cancellationToken)
     {
         if (isPostgres)
         {
             var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
             var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-            return new StoreSession(connection, transaction, lockRows: true, release: null);
+            return new StoreSession(connection, transaction, lockRows: true, release: null,
+                visitSettings: visitOnly ? "SET LOCAL synchronous_commit = off;\n" : "");
         }
         await sqliteWriter.WaitAsync(cancellationToken).ConfigureAwait(false);
         try

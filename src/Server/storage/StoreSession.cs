@@ -15,13 +15,16 @@ public sealed class StoreSession : IAsyncDisposable
     private readonly DbTransaction? transaction;
     private readonly bool lockRows;
     private readonly Action? release;
+    private readonly string visitSettings;
 
-    internal StoreSession(DbConnection connection, DbTransaction? transaction, bool lockRows, Action? release)
+    /// <param name="visitSettings">Statements sent ahead of a visit's writes, in the same round trip.</param>
+    internal StoreSession(DbConnection connection, DbTransaction? transaction, bool lockRows, Action? release, string visitSettings = "")
     {
         this.connection = connection;
         this.transaction = transaction;
         this.lockRows = lockRows;
         this.release = release;
+        this.visitSettings = visitSettings;
     }
 
     /// <summary>
@@ -34,7 +37,7 @@ public sealed class StoreSession : IAsyncDisposable
         var credited = await CreditedPointsAsync(player.DeviceId, cancellationToken).ConfigureAwait(false);
         if (credited is null)
         {
-            var inserted = await ExecuteAsync(
+            var inserted = await ExecuteAsync(visitSettings +
                 """
                 INSERT INTO players (device_id, device_model, nickname, best_ship, best_labyrinth, hunting_points, last_day,
                     credited_points, week_points, week_from, month_points, month_from)
@@ -49,9 +52,10 @@ public sealed class StoreSession : IAsyncDisposable
             // Another request of this device inserted it first; continue as a returning player.
             credited = await CreditedPointsAsync(player.DeviceId, cancellationToken).ConfigureAwait(false) ?? 0;
         }
-        // A profile started over lowers the total it shows; that is no gain and takes nothing back.
-        await AddGainAsync(player.DeviceId, today, player.HuntingPoints - credited.Value, cancellationToken).ConfigureAwait(false);
-        await ExecuteAsync(
+        // A profile started over lowers the total it shows; that is no gain and takes nothing back. The gain
+        // and the record go in one round trip.
+        var gain = player.HuntingPoints - credited.Value;
+        await ExecuteAsync(visitSettings + (gain > 0 ? AddGainSql + ";\n" : "") +
             """
             UPDATE players SET device_model = @model, nickname = @nickname, best_ship = @ship,
                 best_labyrinth = @labyrinth, hunting_points = @points, last_day = @day, credited_points = @credited,
@@ -60,8 +64,13 @@ public sealed class StoreSession : IAsyncDisposable
                 month_points = (SELECT COALESCE(SUM(g.points), 0) FROM gains g WHERE g.device_id = @device AND g.day >= @month),
                 month_from = @month
             WHERE device_id = @device
-            """, player, today, Math.Max(credited.Value, player.HuntingPoints), cancellationToken).ConfigureAwait(false);
+            """, player, today, Math.Max(credited.Value, player.HuntingPoints), cancellationToken, gain).ConfigureAwait(false);
     }
+
+    private const string AddGainSql = """
+        INSERT INTO gains (device_id, day, points) VALUES (@device, @day, @gain)
+        ON CONFLICT (device_id, day) DO UPDATE SET points = gains.points + excluded.points
+        """;
 
     /// <summary>The best players by the total they last sent, zero points included.</summary>
     public async Task<IReadOnlyList<RankedPlayer>> AllTimeRankingAsync(CancellationToken cancellationToken)
@@ -89,27 +98,28 @@ public sealed class StoreSession : IAsyncDisposable
     {
         var (from, to) = Attendance.Span(today);
         var done = new HashSet<DateOnly>();
+        var claims = new HashSet<(AttendanceKind, DateOnly)>();
         await using (var command = Command(
-            "SELECT day FROM gains WHERE device_id = @device AND day BETWEEN @from AND @to AND points >= @needed"))
+            """
+            SELECT -1, day FROM gains WHERE device_id = @device AND day BETWEEN @from AND @to AND points >= @needed
+            UNION ALL
+            SELECT kind, day FROM claims WHERE device_id = @device AND day BETWEEN @from AND @to
+            """))
         {
             AddSpan(command, deviceId, from, to);
             Add(command, "@needed", Attendance.PointsForDay);
             await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
             while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
             {
-                done.Add(DateOnly.FromDayNumber(Int(reader, 0)));
-            }
-        }
-        var claims = new HashSet<(AttendanceKind, DateOnly)>();
-        await using (var command = Command("SELECT kind, day FROM claims WHERE device_id = @device AND day BETWEEN @from AND @to"))
-        {
-            AddSpan(command, deviceId, from, to);
-            await using var reader = await command.ExecuteReaderAsync(cancellationToken).ConfigureAwait(false);
-            while (await reader.ReadAsync(cancellationToken).ConfigureAwait(false))
-            {
-                claims.Add((
-                    (AttendanceKind)Int(reader, 0),
-                    DateOnly.FromDayNumber(Int(reader, 1))));
+                var day = DateOnly.FromDayNumber(Int(reader, 1));
+                if (Int(reader, 0) is var kind and >= 0)
+                {
+                    claims.Add(((AttendanceKind)kind, day));
+                }
+                else
+                {
+                    done.Add(day);
+                }
             }
         }
         return new Attendance(today, done, claims);
@@ -145,7 +155,7 @@ public sealed class StoreSession : IAsyncDisposable
         return value is null or DBNull ? null : Convert.ToInt64(value, CultureInfo.InvariantCulture);
     }
 
-    private async Task<int> ExecuteAsync(string sql, PlayerRequest player, DateOnly today, long credited, CancellationToken cancellationToken)
+    private async Task<int> ExecuteAsync(string sql, PlayerRequest player, DateOnly today, long credited, CancellationToken cancellationToken, long gain = 0)
     {
         await using var command = Command(sql);
         Add(command, "@device", player.DeviceId);
@@ -156,6 +166,7 @@ public sealed class StoreSession : IAsyncDisposable
         Add(command, "@points", (long)player.HuntingPoints);
         Add(command, "@day", today.DayNumber);
         Add(command, "@credited", credited);
+        Add(command, "@gain", gain);
         Add(command, "@week", PeriodWindow.Week.FirstDay(today).DayNumber);
         Add(command, "@month", PeriodWindow.Month.FirstDay(today).DayNumber);
         return await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
@@ -167,14 +178,10 @@ public sealed class StoreSession : IAsyncDisposable
         {
             return;
         }
-        await using var command = Command(
-            """
-            INSERT INTO gains (device_id, day, points) VALUES (@device, @day, @points)
-            ON CONFLICT (device_id, day) DO UPDATE SET points = gains.points + excluded.points
-            """);
+        await using var command = Command(AddGainSql);
         Add(command, "@device", deviceId);
         Add(command, "@day", day.DayNumber);
-        Add(command, "@points", points);
+        Add(command, "@gain", points);
         await command.ExecuteNonQueryAsync(cancellationToken).ConfigureAwait(false);
     }
 

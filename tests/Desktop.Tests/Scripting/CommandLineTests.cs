@@ -7,8 +7,8 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryOption()
     {
-        var options = DesktopOptions.Parse(["--scene", "HangarScene", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080"]);
-        Assert.Equal(new DesktopOptions { Scene = "HangarScene", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080 }, options);
+        var options = DesktopOptions.Parse(["--scene", "HangarScene", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080", "--frame-limit", "0"]);
+        Assert.Equal(new DesktopOptions { Scene = "HangarScene", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080, SizeGiven = true, FrameLimit = 0 }, options);
     }
 
     [Theory]
@@ -19,6 +19,7 @@ public class CommandLineTests
     [InlineData("--fullscreen")]
     [InlineData("--size", "1920")]
     [InlineData("--size", "320x200")]
+    [InlineData("--frame-limit", "-1")]
     public void RefusesBadArgumentsWithAMessage(params string[] args) =>
         Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
 

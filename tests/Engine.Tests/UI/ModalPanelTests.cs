@@ -58,6 +58,19 @@ public sealed class ModalPanelTests
     }
 
     [Fact]
+    public void ADialogWithAMainButtonOpensWithTheFocusOnIt()
+    {
+        var dialog = host.Find("Canvas/Dialog");
+        dialog.GetRequired<ModalPanel>().Default = host.Get<Button>("Canvas/Dialog/No");
+        dialog.SetActive(true);
+        host.Step(2);
+
+        Assert.Equal("No", FocusedName);
+        host.PressKey(Key.Confirm);
+        Assert.Equal(["No"], clicks);
+    }
+
+    [Fact]
     public void ClosingTheDialogGivesTheFocusBack()
     {
         host.PressKey(Key.Down);

@@ -49,6 +49,24 @@ public sealed class LeaderboardScreenTests : IDisposable
     }
 
     [Fact]
+    public void AReplyOfAHundredThousandRowsShowsOnlyWhatTheScreenLists()
+    {
+        Open();
+        online.Server.Answer(string.Concat(Enumerable.Range(0, 100_000).Select(i => "d" + i + ";P" + i + ";1;2;" + (100_000 - i) + ";x#")));
+        // Megabytes cross the loopback before the reply is whole.
+        List<string> rows = [];
+        for (int frame = 0; frame < 500 && rows.Count == 0; frame++)
+        {
+            online.Deliver();
+            rows = Rows();
+        }
+
+        Assert.Equal(LeaderboardRecords.MaxRows + 1, rows.Count);
+        Assert.Equal($"100.|P99|{Ship(1)}|{Maze(2)}|99901", rows[^2]);
+        Assert.StartsWith("* |", rows[^1], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheOwnRecordInsideTheRankingUsesTheOwnTemplateAndNothingIsAppended()
     {
         Open();

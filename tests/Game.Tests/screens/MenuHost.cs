@@ -1,4 +1,5 @@
 using LabyrinthHunter.Engine.Hosting;
+using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
 
@@ -15,10 +16,11 @@ public sealed class MenuHost : IDisposable
     /// <param name="storedProfile">Bytes put in place of the profile file before start-up, if any.</param>
     /// <param name="root">The folders of an earlier run, to start the game again over them; new ones when null.</param>
     /// <param name="soundDevice">Whether the recorded audio says it has a sound device, so the game plays music.</param>
-    public MenuHost(byte[]? storedProfile = null, string? root = null, bool soundDevice = false)
+    /// <param name="controls">The host's remappable keys, if it has any.</param>
+    public MenuHost(byte[]? storedProfile = null, string? root = null, bool soundDevice = false, IControls? controls = null)
     {
         Root = root ?? Path.Combine(Path.GetTempPath(), "lh-menus-" + Guid.NewGuid().ToString("N"));
-        var services = TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing());
+        var services = TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing(), controls: controls);
         ((RecordingAudio)services.Audio).HasOutput = soundDevice;
         Host = new HeadlessHost(services);
         if (storedProfile is not null)

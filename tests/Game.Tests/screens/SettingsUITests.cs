@@ -117,14 +117,29 @@ public sealed class SettingsUITests : IDisposable
     }
 
     [Fact]
-    public void PrivacyPolicyOpensThePolicyPageOfTheWebSiteWithTheClick()
+    public void PrivacyPolicyOpensThePolicyPageOfAConfiguredWebSite()
+    {
+        var settingsFile = Path.Combine(game.Host.Services.DataFolder.Path, GameConfig.FileName);
+        File.WriteAllText(settingsFile, File.ReadAllText(settingsFile).Replace(GameConfig.DefaultPrivacyPolicySite, "https://maker.test", StringComparison.Ordinal));
+        game.Open("SettingsScene");
+
+        game.Host.Click("PrivacyPolicyButton");
+
+        Assert.Equal(["https://maker.test/Policy/PrivacyPolicy.html"], ((RecordingBrowser)game.Host.Services.Browser).Opened);
+        Assert.False(game.Shown("PanelPrivacy"));
+        Assert.Equal([0], game.TakeSounds());
+    }
+
+    [Fact]
+    public void WithNoSiteConfiguredPrivacyPolicyShowsTheTextShippedWithTheGame()
     {
         game.Host.Click("PrivacyPolicyButton");
 
-        var opened = Assert.Single(((RecordingBrowser)game.Host.Services.Browser).Opened);
-        Assert.EndsWith("/Policy/PrivacyPolicy.html", opened, StringComparison.Ordinal);
-        Assert.StartsWith("http", opened, StringComparison.Ordinal);
-        Assert.Equal([0], game.TakeSounds());
+        Assert.Empty(((RecordingBrowser)game.Host.Services.Browser).Opened);
+        Assert.True(game.Shown("PanelPrivacy"));
+        Assert.Contains("hunting points", game.Text("PanelPrivacy/Window/Text"), StringComparison.Ordinal);
+        game.Host.PressKey(Key.Back);
+        Assert.False(game.Shown("PanelPrivacy"));
     }
 
     private void Type(string text)

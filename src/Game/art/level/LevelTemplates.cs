@@ -12,15 +12,17 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public static class LevelTemplates
 {
-    private static readonly Lazy<Mesh[]> floorMeshes = new(() => LabyrinthLook.All.Select(BuildFloor).ToArray());
+    private const float FloorBorder = 600f;
+
+    private static readonly Lazy<Mesh> floorMesh = new(BuildFloor);
 
     public static Template Ground(int groundId) => new("Ground" + groundId, world =>
     {
         var ground = world.CreateObject("Ground" + groundId);
         ground.Add<MeshRenderer>(r =>
         {
-            r.Mesh = floorMeshes.Value[groundId];
-            r.Material = new Material { Name = "Ground" + groundId };
+            r.Mesh = floorMesh.Value;
+            r.Material = new Material { Name = "Ground" + groundId, Checker = FloorPattern(LabyrinthLook.All[groundId]) };
         });
         return ground;
     });
@@ -37,27 +39,20 @@ public static class LevelTemplates
         return wall;
     });
 
-    /// <summary>A checkered floor, one square per grid cell, with a plain border out to where the fog hides it.</summary>
-    private static Mesh BuildFloor(LabyrinthLook look)
+    /// <summary>
+    /// One square per grid cell, with a plain border out to where the fog hides it. A cell whose row plus
+    /// column is even is in the first colour; the grid counts rows from the +z edge, the pattern from -z,
+    /// and with an even number of rows the two sums differ in parity, hence the colours given B first.
+    /// </summary>
+    public static CheckerPattern FloorPattern(LabyrinthLook look) =>
+        new(WorldGrid.Origin, WorldGrid.CellSize, WorldGrid.Cells, look.FloorB, look.FloorA, look.FloorA.Scale(0.7f));
+
+    /// <summary>The floor as one square over the grid and its border; the checkers are painted per pixel.</summary>
+    private static Mesh BuildFloor()
     {
         var mesh = new MeshBuilder();
-        const float half = WorldGrid.HalfExtent;
-        const float cell = WorldGrid.CellSize;
-        for (var row = 0; row < WorldGrid.Cells; row++)
-        {
-            for (var column = 0; column < WorldGrid.Cells; column++)
-            {
-                var centre = WorldGrid.Centre(row, column);
-                var at = new Vector3(centre.X, 0f, centre.Y);
-                mesh.Plane(cell, cell, Matrix4x4.CreateTranslation(at), (row + column) % 2 == 0 ? look.FloorA : look.FloorB);
-            }
-        }
-        const float border = 600f;
-        var edge = look.FloorA.Scale(0.7f);
-        mesh.Plane(2f * (half + border), border, Matrix4x4.CreateTranslation(0f, 0f, half + border / 2f), edge);
-        mesh.Plane(2f * (half + border), border, Matrix4x4.CreateTranslation(0f, 0f, -half - border / 2f), edge);
-        mesh.Plane(border, 2f * half, Matrix4x4.CreateTranslation(half + border / 2f, 0f, 0f), edge);
-        mesh.Plane(border, 2f * half, Matrix4x4.CreateTranslation(-half - border / 2f, 0f, 0f), edge);
+        const float side = 2f * (WorldGrid.HalfExtent + FloorBorder);
+        mesh.Plane(side, side, Matrix4x4.Identity, Color.White);
         return mesh.Build("Floor");
     }
 }

@@ -102,7 +102,8 @@ public static class Instruments
         {
             var t = i / Rate;
             phase = Wrap(phase + step);
-            smooth += cutoff * ((phase < 0.3f ? 1f : -1f) - smooth);
+            // A 30% pulse, less its average, so a note adds no slow thump under itself.
+            smooth += cutoff * ((phase < 0.3f ? 1.4f : -0.6f) - smooth);
             mix.Add(start + i, smooth * velocity * Strike(t, seconds, seconds / 2.5f), left, right);
         }
     }

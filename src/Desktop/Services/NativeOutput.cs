@@ -1,0 +1,66 @@
+using System.Runtime.InteropServices;
+
+namespace LabyrinthHunter.Desktop.Services;
+
+/// <summary>
+/// Runs a call into a native library with its standard output and error sent to a scratch file, and hands
+/// back what it printed. The sound library prints dozens of lines on a machine without a sound card before
+/// the game can say it runs silent; those belong in the log file, not on the player's terminal. Elsewhere
+/// than Linux and macOS the call runs as it is and nothing is caught.
+/// </summary>
+internal static partial class NativeOutput
+{
+    private const int StandardOutput = 1;
+    private const int StandardError = 2;
+
+    public static string Capture(string scratchFolder, Action call)
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
+        {
+            call();
+            return "";
+        }
+
+        var scratch = Path.Combine(scratchFolder, "native-output." + Environment.ProcessId + ".tmp");
+        string printed;
+        using (var file = new FileStream(scratch, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite))
+        {
+            Console.Out.Flush();
+            Console.Error.Flush();
+            int target = (int)file.SafeFileHandle.DangerousGetHandle();
+            int savedOut = Dup(StandardOutput);
+            int savedError = Dup(StandardError);
+            try
+            {
+                Dup2(target, StandardOutput);
+                Dup2(target, StandardError);
+                call();
+            }
+            finally
+            {
+                FlushAll(IntPtr.Zero);
+                Dup2(savedOut, StandardOutput);
+                Dup2(savedError, StandardError);
+                Close(savedOut);
+                Close(savedError);
+            }
+            file.Position = 0;
+            printed = new StreamReader(file).ReadToEnd();
+        }
+        File.Delete(scratch);
+        return printed;
+    }
+
+    [LibraryImport("libc", EntryPoint = "dup")]
+    private static partial int Dup(int descriptor);
+
+    [LibraryImport("libc", EntryPoint = "dup2")]
+    private static partial int Dup2(int descriptor, int replaced);
+
+    [LibraryImport("libc", EntryPoint = "close")]
+    private static partial int Close(int descriptor);
+
+    // fflush(NULL) empties every stdio stream of the library before the terminal comes back.
+    [LibraryImport("libc", EntryPoint = "fflush")]
+    private static partial int FlushAll(IntPtr stream);
+}

@@ -1,0 +1,26 @@
+namespace LabyrinthHunter.Desktop.Window;
+
+/// <summary>
+/// Why no window can open, in one sentence a player can act on: no display to show it on, or no OpenGL 3.3
+/// to draw it with (found by <see cref="WindowProbe"/>).
+/// </summary>
+internal static class DisplayCheck
+{
+    public const string NoDisplay = "No display was found: Labyrinth Hunter needs a graphical desktop (X11 or Wayland). "
+        + "On a machine without one, install the xvfb package and start the game as: xvfb-run -a dotnet run --project src/Desktop";
+
+    public const string NoOpenGl = "The game window could not be opened: it needs OpenGL 3.3, which this machine's graphics driver "
+        + "does not offer. Install the Mesa drivers, which draw in software where there is no graphics card: "
+        + "sudo apt-get install libgl1 libglx-mesa0 libgl1-mesa-dri";
+
+    /// <summary>The sentence when a Linux session has no display to open a window on, else null.</summary>
+    public static string? BeforeOpening(Func<string, string?> environment) =>
+        OperatingSystem.IsLinux() && string.IsNullOrEmpty(environment("DISPLAY")) && string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"))
+            ? NoDisplay : null;
+
+    /// <summary>Whether the window library's words say there was no display to connect to.</summary>
+    public static bool MissingDisplay(string said) =>
+        said.Contains("Failed to open display", StringComparison.Ordinal)
+        || said.Contains("DISPLAY environment variable is missing", StringComparison.Ordinal)
+        || said.Contains("Failed to connect to display", StringComparison.Ordinal);
+}

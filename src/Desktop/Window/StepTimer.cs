@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace LabyrinthHunter.Desktop.Window;
+
+/// <summary>
+/// Times the world's step as the window runs it, between drawing and presenting, with the caches as drawing
+/// leaves them: the figure the headless benchmark's hot loop cannot give. Counts the scene the run ends in,
+/// leaving out its first frames, as the frame-rate meter does.
+/// </summary>
+internal sealed class StepTimer
+{
+    private const int WarmUpFrames = 10;
+
+    private readonly List<double> milliseconds = [];
+    private string? scene;
+    private int frames;
+    private long started;
+
+    public void Begin() => started = Stopwatch.GetTimestamp();
+
+    public void End(string activeScene)
+    {
+        var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds;
+        if (activeScene != scene)
+        {
+            scene = activeScene;
+            frames = 0;
+            milliseconds.Clear();
+        }
+        if (++frames > WarmUpFrames)
+            milliseconds.Add(elapsed);
+    }
+
+    public string? Report()
+    {
+        if (milliseconds.Count == 0)
+            return null;
+        var sorted = milliseconds.Order().ToList();
+        return string.Create(CultureInfo.InvariantCulture,
+            $"World step in the window: median {sorted[sorted.Count / 2]:0.000} ms, 99th percentile {sorted[sorted.Count * 99 / 100]:0.000} ms over {sorted.Count} frames in {scene}.");
+    }
+}

@@ -1,0 +1,92 @@
+using LabyrinthHunter.Engine.Core;
+
+namespace LabyrinthHunter.Engine.Rendering;
+
+/// <summary>
+/// What the host draws, known rather than searched for: the mesh renderers, particle effects with something
+/// to show, cameras and lights that are enabled on live objects active in the hierarchy. Kept as components are attached,
+/// enabled or disabled, their objects activated, deactivated, moved under another parent or destroyed, so
+/// a frame visits the few hundred of them instead of every object of the scene. The lists keep the order in
+/// which the components joined; leaving takes effect when the host next reads them.
+/// </summary>
+public sealed class RendererSet
+{
+    private readonly Kind<MeshRenderer> meshes = new();
+    private readonly Kind<ParticleEffect> effects = new();
+    private readonly Kind<Camera> cameras = new();
+    private readonly Kind<Light> lights = new();
+
+    public IReadOnlyList<MeshRenderer> Meshes => meshes.Current();
+
+    public IReadOnlyList<ParticleEffect> Effects => effects.Current();
+
+    public IReadOnlyList<Camera> Cameras => cameras.Current();
+
+    public IReadOnlyList<Light> Lights => lights.Current();
+
+    internal void Refresh(Component component)
+    {
+        switch (component)
+        {
+            case MeshRenderer renderer:
+                meshes.Set(renderer, renderer.IsActive);
+                break;
+            case ParticleEffect effect:
+                effects.Set(effect, effect.IsActive && effect.IsAlive);
+                break;
+            case Camera camera:
+                cameras.Set(camera, camera.IsActive);
+                break;
+            case Light light:
+                lights.Set(light, light.IsActive);
+                break;
+        }
+    }
+
+    /// <summary>An object's activity, parent or life changed: everything drawn under it may have joined or left.</summary>
+    internal void RefreshTree(SceneObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+            Refresh(components[i]);
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
+            RefreshTree(children[i]);
+    }
+
+    /// <summary>One kind of drawable: a list in joining order, with leavers dropped in one pass when next read.</summary>
+    private sealed class Kind<T> where T : Component
+    {
+        private readonly List<T> members = [];
+        private bool anyLeft;
+
+        public void Set(T component, bool member)
+        {
+            component.DrawWanted = member;
+            if (member && !component.DrawListed)
+            {
+                component.DrawListed = true;
+                members.Add(component);
+            }
+            else if (!member && component.DrawListed)
+            {
+                anyLeft = true;
+            }
+        }
+
+        public List<T> Current()
+        {
+            if (!anyLeft)
+                return members;
+            anyLeft = false;
+            members.RemoveAll(static c =>
+            {
+                if (c.DrawWanted)
+                    return false;
+                c.DrawListed = false;
+                return true;
+            });
+            return members;
+        }
+    }
+}

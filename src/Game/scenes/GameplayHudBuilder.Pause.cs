@@ -1,0 +1,37 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.UI;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>The pause button beside the map and exit buttons, and the pause panel over the whole flight.</summary>
+public static partial class GameplayHudBuilder
+{
+    private static void BuildPause(SceneObject canvas, GameplayUI ui)
+    {
+        var button = Theme.MenuButton(canvas, "PauseButton", "PAUSE", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-444f, 358f));
+        button.ShortcutAction = GameActions.Pause;
+        KeyHint(button.Object, "Esc");
+
+        var shroud = Theme.Shroud(canvas, "PanelPause").Object;
+        var window = Theme.PanelBox(shroud, "Window", Centre, new Vector2(700f, 560f)).Object;
+        window.GetRequired<Image>().Tint = Theme.Panel.WithAlpha(1f);
+        Heading(window, "PAUSED");
+        var resume = Theme.MenuButton(window, "ResumeButton", "RESUME", new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 140f), Theme.ButtonPositive);
+        resume.ShortcutAction = GameActions.Pause;
+        var sound = Theme.MenuButton(window, "SoundButton", "SOUND", new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 260f));
+        var leave = Theme.MenuButton(window, "LeaveButton", "LEAVE LABYRINTH", new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 380f), Theme.ButtonWarning);
+        DialogKeys.Set(shroud, resume, resume);
+
+        var pause = canvas.Add<FlightPause>(p =>
+        {
+            p.panelPause = shroud;
+            p.textSound = sound.Object.Find("Text")!.GetRequired<Label>();
+            p.hud = ui;
+        });
+        button.AddListener(pause.PauseButtonAction);
+        resume.AddListener(pause.ResumeButtonAction);
+        sound.AddListener(pause.SoundButtonAction);
+        leave.AddListener(pause.LeaveButtonAction);
+    }
+}

@@ -1,0 +1,72 @@
+using LabyrinthHunter.Desktop.Input;
+using LabyrinthHunter.Desktop.Window;
+using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Game;
+using Raylib_cs;
+
+namespace LabyrinthHunter.Desktop.Tests.Input;
+
+public sealed class KeyRemappingTests : IDisposable
+{
+    private readonly FolderFiles folder = new(Path.Combine(Path.GetTempPath(), "lh-keys-" + Guid.NewGuid().ToString("N")));
+
+    public void Dispose() => Directory.Delete(folder.Path, recursive: true);
+
+    [Fact]
+    public void AChosenKeyMovesToItsActionIsSavedAndComesBackNextSession()
+    {
+        var bindings = new ActionBindings();
+        var remap = new KeyRemapping(bindings, folder);
+        remap.Capture(GameActions.Map);
+        remap.Press(KeyboardKey.Tab);
+
+        Assert.Null(remap.Capturing);
+        Assert.Equal([KeyboardKey.Tab], bindings[GameActions.Map].Keys);
+        Assert.Empty(bindings[GameActions.ChangeWeapon].Keys);
+        Assert.Equal(ActionBindings.DefaultFor(GameActions.Map).Buttons, bindings[GameActions.Map].Buttons);
+        Assert.Equal("Tab", remap.KeysOf(GameActions.Map));
+
+        var next = new ActionBindings();
+        KeyRemapping.Apply(next, DesktopSettings.Load(folder));
+        Assert.Equal([KeyboardKey.Tab], next[GameActions.Map].Keys);
+        Assert.Empty(next[GameActions.ChangeWeapon].Keys);
+        Assert.Equal(ActionBindings.DefaultFor(GameActions.Fire).Keys, next[GameActions.Fire].Keys);
+
+        remap.ResetToDefaults();
+        Assert.Null(DesktopSettings.Load(folder).Keys);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.Escape)]
+    [InlineData(KeyboardKey.W)]
+    [InlineData(KeyboardKey.Enter)]
+    [InlineData(KeyboardKey.F11)]
+    public void EscapeCancelsAndKeysThatSteerOrMoveThroughMenusArePassedOver(KeyboardKey key)
+    {
+        var bindings = new ActionBindings();
+        var remap = new KeyRemapping(bindings, folder);
+        remap.Capture(GameActions.Fire);
+        remap.Press(key);
+        Assert.Equal(key != KeyboardKey.Escape, remap.Capturing == GameActions.Fire);
+        Assert.Equal(ActionBindings.DefaultFor(GameActions.Fire).Keys, bindings[GameActions.Fire].Keys);
+    }
+
+    [Fact]
+    public void HandEditedKeysThatAreUnknownOrReservedLeaveTheActionAsItWas()
+    {
+        var bindings = new ActionBindings();
+        var settings = new DesktopSettings { Keys = new() { [GameActions.Fire] = ["LeftControl", "Banana"], [GameActions.Map] = ["W"], ["Jump"] = ["J"], [GameActions.Teleport] = ["G"] } };
+        KeyRemapping.Apply(bindings, settings);
+        Assert.Equal(ActionBindings.DefaultFor(GameActions.Fire).Keys, bindings[GameActions.Fire].Keys);
+        Assert.Equal(ActionBindings.DefaultFor(GameActions.Map).Keys, bindings[GameActions.Map].Keys);
+        Assert.Equal([KeyboardKey.G], bindings[GameActions.Teleport].Keys);
+    }
+
+    [Theory]
+    [InlineData(KeyboardKey.One, "1")]
+    [InlineData(KeyboardKey.Kp2, "Keypad 2")]
+    [InlineData(KeyboardKey.KpEnter, "Keypad Enter")]
+    [InlineData(KeyboardKey.LeftControl, "Left Control")]
+    [InlineData(KeyboardKey.F5, "F5")]
+    public void KeysReadAsPlayersNameThem(KeyboardKey key, string name) => Assert.Equal(name, KeyRemapping.KeyName(key));
+}

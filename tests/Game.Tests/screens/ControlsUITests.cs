@@ -1,0 +1,64 @@
+using LabyrinthHunter.Engine.Services;
+
+namespace LabyrinthHunter.Game.Tests.screens;
+
+[Collection("GameData")]
+public sealed class ControlsUITests
+{
+    private sealed class FakeControls : IControls
+    {
+        public Dictionary<string, string> Keys { get; } = new() { ["Fire"] = "Space", ["ChangeWeapon"] = "Tab", ["Map"] = "" };
+
+        public IReadOnlyList<string> Actions => [.. Keys.Keys];
+
+        public string? Capturing { get; set; }
+
+        public int Resets { get; private set; }
+
+        public string KeysOf(string action) => Keys[action];
+
+        public void Capture(string action) => Capturing = action;
+
+        public void ResetToDefaults() => Resets++;
+    }
+
+    [Fact]
+    public void SettingsOfferTheControlsOnlyWhereTheHostHasKeys()
+    {
+        using var without = new MenuHost();
+        without.Open(SettingsSceneBuilder.Name);
+        Assert.Null(without.Host.World.Find("ControlsButton"));
+
+        using var with = new MenuHost(controls: new FakeControls());
+        with.Open(SettingsSceneBuilder.Name);
+        with.Host.Click("ControlsButton");
+        with.Host.StepSeconds(0.5f);
+        Assert.Equal(ControlsSceneBuilder.Name, with.ActiveScene);
+    }
+
+    [Fact]
+    public void AnActionWaitsForItsKeyAndBackKeepsTheScreenUntilItHasOne()
+    {
+        var controls = new FakeControls();
+        using var game = new MenuHost(controls: controls);
+        game.Open(ControlsSceneBuilder.Name);
+        Assert.Equal(["Fire", "Change weapon", "Map"], new[] { "RowFire", "RowChangeWeapon", "RowMap" }.Select(row => game.Text(row + "/Caption")));
+        Assert.Equal(["Space", "Tab", "(none)"], new[] { "RowFire", "RowChangeWeapon", "RowMap" }.Select(row => game.Text(row + "/KeyButton/Text")));
+
+        game.Host.Click("RowFire/KeyButton");
+        Assert.Equal("Fire", controls.Capturing);
+        Assert.Equal(ControlsUI.Waiting, game.Text("RowFire/KeyButton/Text"));
+        game.Host.Click("BackButton");
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(ControlsSceneBuilder.Name, game.ActiveScene);
+
+        (controls.Capturing, controls.Keys["Fire"]) = (null, "Left Control");
+        game.Host.Step();
+        Assert.Equal("Left Control", game.Text("RowFire/KeyButton/Text"));
+        game.Host.Click("ResetButton");
+        Assert.Equal(1, controls.Resets);
+        game.Host.Click("BackButton");
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(SettingsSceneBuilder.Name, game.ActiveScene);
+    }
+}

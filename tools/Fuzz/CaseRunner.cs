@@ -1,0 +1,179 @@
+using System.Diagnostics;
+using LabyrinthHunter.Engine.Hosting;
+using LabyrinthHunter.Engine.Testing;
+using LabyrinthHunter.Engine.UI;
+using LabyrinthHunter.Game;
+
+namespace LabyrinthHunter.Fuzz;
+
+/// <summary>
+/// Runs one case the way a player meets it: a fresh data folder and store, the game's start-up through its
+/// first scene, then a flight in labyrinth 0, the hangar and the labyrinth list, then quitting. A case runs
+/// on its own thread, so a hang is seen and what it allocates is counted as its own.
+/// </summary>
+internal sealed class CaseRunner(string root, byte[] shippedLevel)
+{
+    public const long MemoryLimit = 200L * 1024 * 1024;
+    public static readonly TimeSpan HangLimit = TimeSpan.FromSeconds(1);
+
+    // A case still running after this is past saving: the run stops, since the game's shared state is its.
+    private static readonly TimeSpan GiveUp = TimeSpan.FromSeconds(20);
+
+    private string Data => Path.Combine(root, "data");
+
+    private string Files => Path.Combine(root, "files");
+
+    private string ProfilePath => Path.Combine(Data, "KVY_final.dat");
+
+    private string LevelPath => Path.Combine(Files, "labyrinth0.txt");
+
+    /// <summary>An empty data folder and a store holding the shipped labyrinth 0.</summary>
+    public void Reset()
+    {
+        if (Directory.Exists(root))
+            Directory.Delete(root, recursive: true);
+        Directory.CreateDirectory(Data);
+        Directory.CreateDirectory(Files);
+    }
+
+    public void RunProfile(byte[]? bytes, string? special, string description, FuzzCounts counts, List<string> failures)
+    {
+        Reset();
+        File.WriteAllBytes(LevelPath, shippedLevel);
+        if (special is not null)
+            SpecialFile.Make(special, ProfilePath);
+        else
+            File.WriteAllBytes(ProfilePath, bytes!);
+
+        if (!Run(counts, failures, description, out Exception? error, out string? notice))
+            return;
+        if (error is not null)
+        {
+            Fail(failures, ref counts.Crashes, "crash", description, error.GetType().Name + ": " + error.Message);
+            return;
+        }
+
+        string[] aside = Directory.GetFiles(Data, "KVY_final.dat.damaged-*");
+        string outcome = aside.Length > 0 ? "set aside" : notice?.Contains("set right", StringComparison.Ordinal) == true ? "repaired" : "loaded";
+        if (SaveStatus.LastFailure is not null)
+            outcome += ", save failed";
+        counts.Count("profile " + outcome);
+        bool kept = special is not null || (aside.Length > 0 ? aside.Any(a => File.ReadAllBytes(a).AsSpan().SequenceEqual(bytes)) : ReloadsCleanly());
+        if (!kept)
+            Fail(failures, ref counts.FilesLost, "file lost", description, outcome);
+    }
+
+    public void RunLevel(LevelCases.Store store, FuzzCounts counts, List<string> failures)
+    {
+        Reset();
+        if (store.special is not null)
+            SpecialFile.Make(store.special, LevelPath);
+        else if (store.level is not null)
+            File.WriteAllBytes(LevelPath, store.level);
+        if (store.beside is { } extra)
+        {
+            string path = Path.Combine(Files, extra.name);
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            File.WriteAllBytes(path, extra.bytes);
+        }
+
+        if (!Run(counts, failures, store.description, out Exception? error, out _))
+            return;
+        string outcome;
+        if (error is InvalidDataException refused && refused.Message.Contains("level file \"labyrinth0.txt\"", StringComparison.Ordinal))
+            outcome = "refused, naming the file";
+        else if (error is not null)
+        {
+            Fail(failures, ref counts.Crashes, "crash", store.description, error.GetType().Name + ": " + error.Message);
+            return;
+        }
+        else
+            outcome = "loaded and flown";
+        counts.Count("level " + outcome);
+        bool kept = store.level is null || File.ReadAllBytes(LevelPath).AsSpan().SequenceEqual(store.level);
+        if (!kept)
+            Fail(failures, ref counts.FilesLost, "file lost", store.description, outcome);
+    }
+
+    /// <summary>
+    /// Plays the case on a thread; false when it failed in time or memory (counted here), else true with the
+    /// exception it ended with, if any.
+    /// </summary>
+    private bool Run(FuzzCounts counts, List<string> failures, string description, out Exception? error, out string? notice)
+    {
+        counts.Cases++;
+        Exception? thrown = null;
+        string? seen = null;
+        long allocated = 0;
+        var thread = new Thread(() =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            try
+            {
+                Play(out seen);
+            }
+            catch (Exception e)
+            {
+                thrown = e;
+            }
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        });
+        var clock = Stopwatch.StartNew();
+        thread.Start();
+        if (!thread.Join(GiveUp))
+        {
+            Fail(failures, ref counts.Hangs, "hang", description, "still running after " + GiveUp.TotalSeconds + " s; the run stops");
+            throw new TimeoutException(description);
+        }
+        notice = seen;
+        error = thrown;
+        counts.MostAllocatedMB = Math.Max(counts.MostAllocatedMB, allocated / (1024 * 1024));
+        if (clock.Elapsed > HangLimit)
+        {
+            Fail(failures, ref counts.Hangs, "hang", description, clock.ElapsedMilliseconds + " ms");
+            return false;
+        }
+        if (allocated > MemoryLimit)
+        {
+            Fail(failures, ref counts.OverMemory, "memory", description, allocated / (1024 * 1024) + " MB allocated");
+            return false;
+        }
+        return true;
+    }
+
+    private void Play(out string? notice)
+    {
+        var host = new HeadlessHost(TestServices.Create(Data, Files));
+        GameSetup.Register(host.World);
+        notice = null;
+        host.LoadScene(GameSetup.FirstScene);
+        host.Step(2);
+        if (host.World.Find("StartUI/PanelProfileNotice") is { ActiveSelf: true })
+            notice = host.Get<Label>("StartUI/PanelProfileNotice/Window/Text").Text;
+        if (GameData.labyrinths.Count > 0)
+        {
+            GameData.levelToLoad = 0;
+            host.LoadScene(GameplaySceneBuilder.Name);
+            host.Step(10);
+        }
+        host.LoadScene(HangarSceneBuilder.Name);
+        host.Step(2);
+        host.LoadScene(LevelsSceneBuilder.Name);
+        host.Step(2);
+        host.World.Quit();
+    }
+
+    private static bool ReloadsCleanly()
+    {
+        if (SaveStatus.LastFailure is not null)
+            return true;
+        IOManager.LoadCheckedSettings(out ProfileRescue? rescue, out List<string> repairs);
+        return rescue is null && repairs.Count == 0;
+    }
+
+    private static void Fail(List<string> failures, ref int count, string what, string description, string detail)
+    {
+        count++;
+        failures.Add(what + " [" + description + "] " + detail);
+    }
+}

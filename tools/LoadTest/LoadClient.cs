@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using System.Globalization;
+using LabyrinthHunter.Game;
+
+namespace LabyrinthHunter.LoadTest;
+
+/// <summary>
+/// One simulated client: in turn a ranking for each period and a record update (the daily-missions
+/// request, which stores the record and reads the attendance), each as one of the seeded players with
+/// points above anything seeded, so every update is a real gain. Requests go to the servers in turn.
+/// With an interval a client sends one request per interval (waiting out what is left of it), so the servers
+/// see a set rate; without, it sends the next as soon as the last is answered.
+/// </summary>
+internal sealed class LoadClient(
+    int number, int clients, int seededPlayers, TimeSpan interval, string[] servers, string salt, IOnlineTransport transport, LoadResults results)
+{
+    private static readonly (string Kind, string Path, int Selector)[] Requests =
+    [
+        ("ranking, all time", Leaderboard.LeaderboardPath, 0),
+        ("ranking, last month", Leaderboard.LeaderboardPath, 1),
+        ("ranking, last week", Leaderboard.LeaderboardPath, 2),
+        ("record update", Leaderboard.DailyMissionsPath, 0),
+    ];
+
+    public async Task RunAsync(CancellationToken stop)
+    {
+        var round = 0;
+        var players = Math.Max(1, seededPlayers / clients);
+        // Clients start spread over one interval rather than all at once.
+        var next = Stopwatch.GetTimestamp() + (long)(interval.TotalSeconds * Stopwatch.Frequency * number / clients);
+        while (!stop.IsCancellationRequested)
+        {
+            if (interval > TimeSpan.Zero)
+            {
+                var wait = Stopwatch.GetElapsedTime(Stopwatch.GetTimestamp(), next);
+                try
+                {
+                    if (wait > TimeSpan.Zero)
+                    {
+                        await Task.Delay(wait, stop);
+                    }
+                }
+                catch (OperationCanceledException)
+                {
+                    return;
+                }
+                next += (long)(interval.TotalSeconds * Stopwatch.Frequency);
+            }
+            var (kind, path, selector) = Requests[(number + round) % Requests.Length];
+            var id = "seed-" + (number + clients * (round % players)).ToString(CultureInfo.InvariantCulture);
+            var player = new RequestRecord(id, "LoadTest", "Pilot " + id, 3, 1_000_000 + round * 10, 4, selector);
+            var server = servers[(number + round) % servers.Length];
+            round++;
+            var started = Stopwatch.GetTimestamp();
+            string reply;
+            try
+            {
+                reply = await Leaderboard.SendAsync(transport, server + path, player, salt, stop);
+            }
+            catch (OperationCanceledException)
+            {
+                return;
+            }
+            results.Add(kind, Stopwatch.GetElapsedTime(started), failed: reply.StartsWith(Leaderboard.ErrorReply, StringComparison.Ordinal));
+        }
+    }
+}
