@@ -70,7 +70,7 @@ internal static class InputScript
                 if (rest.Length == 0)
                     throw Fault($"{verb} needs an argument.");
                 return new ScriptCommand(number, verb, rest);
-            case "quit":
+            case "quit" or "hunt":
                 return new ScriptCommand(number, verb, "");
             default:
                 throw Fault($"unknown command '{verb}'.");

@@ -104,12 +104,30 @@ internal sealed class ScriptRunner
             case "place":
                 Place(world, command);
                 return false;
+            case "hunt":
+                Hunt(world, command);
+                return false;
             case "quit":
                 world.Quit();
                 return true;
             default:
                 return false;
         }
+    }
+
+    /// <summary>
+    /// Brings down the next alien that counts toward finishing the labyrinth, as a fatal hit would: it falls,
+    /// explodes and is counted like any other. Stages a finish for a screenshot without minutes of aiming.
+    /// </summary>
+    private static void Hunt(World world, ScriptCommand command)
+    {
+        if (world.FindAll<Game.Mob>().FirstOrDefault(m => m.pointsForFinishingMap > 0 && !m.isFalling) is not { } alien)
+        {
+            world.Log.Warning($"Script line {command.Line}: no alien left to hunt.");
+            return;
+        }
+        var at = alien.Object.Position;
+        alien.EnemyIsDestroying(new Vector3(at.X, 0f, at.Z));
     }
 
     /// <summary>Moves a scene object to a world position, e.g. to stage a screenshot.</summary>

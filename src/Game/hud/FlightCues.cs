@@ -72,6 +72,9 @@ public sealed class FlightCues : Behaviour, IFrameHandler
     {
         if (!panelFinishBanner.ActiveSelf)
             return;
+        // The teleport countdown takes the middle of the screen over.
+        if (ship.isTeleportation)
+            bannerTimer = 0f;
         bannerTimer -= Time.DeltaTime;
         panelFinishBanner.GetRequired<UiRect>().Opacity = Math.Clamp(bannerTimer / BannerFade, 0f, 1f);
         if (bannerTimer <= 0f)

@@ -39,6 +39,19 @@ public sealed class GameConfigTests : IDisposable
     }
 
     [Fact]
+    public void ARewrittenFileThatOthersCouldReadBecomesOwnerOnly()
+    {
+        if (OperatingSystem.IsWindows())
+            return;
+        File.WriteAllText(FilePath, "{}");
+        File.SetUnixFileMode(FilePath, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.GroupRead | UnixFileMode.OtherRead);
+
+        GameConfig.Load(folder);
+
+        Assert.Equal(UnixFileMode.UserRead | UnixFileMode.UserWrite, File.GetUnixFileMode(FilePath));
+    }
+
+    [Fact]
     public void AFileThatIsNotJsonIsAnErrorNamingIt()
     {
         File.WriteAllText(FilePath, "host = somewhere");
