@@ -15,7 +15,8 @@ import sqlite3, sys
 names = ["Αθηνά Σκιά", "Дмитрий Волков", "龍之介", "さくら", "김하늘", "Ace;Hunter#1", "สมชาย", "अर्जुन", "Zoë Ørsted"]
 db = sqlite3.connect(sys.argv[1])
 for i, name in enumerate(names):
-    db.execute("INSERT OR REPLACE INTO players VALUES (?, 'seeded', ?, ?, ?, ?, 0)",
+    db.execute("INSERT OR REPLACE INTO players (device_id, device_model, nickname, best_ship, best_labyrinth, hunting_points, last_day)"
+               " VALUES (?, 'seeded', ?, ?, ?, ?, 0)",
                (f"seed-{i}", name, 11 - i, 9 - i, 90000 - 7000 * i))
 db.commit()
 PY

@@ -78,7 +78,7 @@ catch (InvalidDataException e)
     log.Error(e.Message);
     return ExitCodes.UnreadableFile;
 }
-await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log) : null;
+await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log, app.FirstFrameDrawn) : null;
 if (embeddedServer is not null)
 {
     online = online with { host = embeddedServer.Address };

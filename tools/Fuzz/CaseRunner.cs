@@ -36,6 +36,18 @@ internal sealed class CaseRunner(string root, byte[] shippedLevel)
         Directory.CreateDirectory(Files);
     }
 
+    /// <summary>
+    /// One untouched run before the counted ones: the first start-up of a process compiles the game and
+    /// synthesizes its sounds and models, which no file causes and the hang limit is not about.
+    /// </summary>
+    public void WarmUp(byte[] profile)
+    {
+        Reset();
+        File.WriteAllBytes(LevelPath, shippedLevel);
+        File.WriteAllBytes(ProfilePath, profile);
+        Play(out _);
+    }
+
     public void RunProfile(byte[]? bytes, string? special, string description, FuzzCounts counts, List<string> failures)
     {
         Reset();

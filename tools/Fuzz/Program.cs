@@ -48,13 +48,15 @@ var failures = new List<string>();
 var (played, layout, json) = Seeds();
 try
 {
+    runner.WarmUp(played);
     for (int k = 0; k < profiles + levels; k++)
     {
         bool isProfile = k < profiles;
         if (oneKind is not null ? (oneKind == "profile") != isProfile || (isProfile ? k : k - profiles) != oneCase : k % jobs != worker)
             continue;
         int index = isProfile ? k : k - profiles;
-        var rng = new Random(HashCode.Combine(seed, isProfile, index));
+        // The same case from the same seed in every run and every process.
+        var rng = new Random(unchecked(seed * 1_000_003 + k));
         if (isProfile)
         {
             byte[]? bytes = ProfileCases.Make(rng, index % ProfileCases.Kinds, played, WriteProfile, out string description, out string? special);

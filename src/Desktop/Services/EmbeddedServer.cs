@@ -7,8 +7,9 @@ namespace LabyrinthHunter.Desktop.Services;
 
 /// <summary>
 /// The game server started inside the game on 127.0.0.1 when no server is configured. Its port is chosen up
-/// front and the server starts in the background, so the first menu frame does not wait for it; requests
-/// wait for it instead (see <see cref="AwaitingTransport"/>).
+/// front and the server starts in the background once the first menu frame is on screen, so the start-up
+/// neither waits for it nor shares the cores with it; requests wait for it instead (see
+/// <see cref="AwaitingTransport"/>).
 /// </summary>
 internal sealed class EmbeddedServer : IAsyncDisposable
 {
@@ -26,11 +27,15 @@ internal sealed class EmbeddedServer : IAsyncDisposable
 
     public Task Ready => starting;
 
-    public static EmbeddedServer Start(IDataFolder dataFolder, string salt, ILog log)
+    public static EmbeddedServer Start(IDataFolder dataFolder, string salt, ILog log, Task startAfter)
     {
         var address = "http://127.0.0.1:" + FreeLoopbackPort();
         var database = "Data Source=" + Path.Combine(dataFolder.Path, DatabaseFileName);
-        var starting = Task.Run(() => GameServer.StartAsync(address, database, salt));
+        var starting = Task.Run(async () =>
+        {
+            await startAfter.ConfigureAwait(false);
+            return await GameServer.StartAsync(address, database, salt).ConfigureAwait(false);
+        });
         starting.ContinueWith(t => log.Error("The embedded game server did not start: " + t.Exception?.GetBaseException().Message),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
         return new EmbeddedServer(address, starting);

@@ -115,7 +115,10 @@ internal sealed class GameWindow
             Raylib.EndDrawing();
             meter.FrameDone(world.ActiveScene);
             if (frame == 1)
+            {
                 LogStartupTime();
+                app.FirstFrameDone();
+            }
             if (lastFrame)
                 break;
             if (script?.CompareRequest is { } compare && comparison is null)

@@ -7,6 +7,10 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public static class ProfileCheck
 {
+    // The settings screen's slider range.
+    private const float SensitivityMin = 0f;
+    private const float SensitivityMax = 100f;
+
     /// <summary>The repairs made, for the player; throws <see cref="InvalidDataException"/> when the profile cannot be used.</summary>
     public static List<string> Repair(Settings s)
     {
@@ -44,10 +48,6 @@ public static class ProfileCheck
         }
         return repairs;
     }
-
-    // The settings screen's slider range.
-    private const float SensitivityMin = 0f;
-    private const float SensitivityMax = 100f;
 
     private static void CheckShips(List<Spaceship> ships)
     {

@@ -10,7 +10,7 @@ public static class ProfileNotices
         if (rescue is not null)
             return "Your saved game could not be read nor moved aside, so a new game was started; it will not be saved, to keep the old file.";
         if (repairs.Count > 0)
-            return "Your saved game held values this version cannot use, so they were set right: " + string.Join("; ", repairs) + ".";
+            return "Your saved game was checked and set right: " + string.Join("; ", repairs) + ".";
         return null;
     }
 }

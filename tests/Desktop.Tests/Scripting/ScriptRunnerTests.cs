@@ -1,6 +1,7 @@
 using System.Numerics;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
@@ -13,7 +14,7 @@ public class ScriptRunnerTests
     private readonly World world = new(TestServices.Create(), 1);
 
     [Fact]
-    public void AClickPressesAndReleasesOnTheWidgetAndClicksItOnce()
+    public void A_click_presses_and_releases_on_the_widget_and_clicks_it_once()
     {
         var clicks = 0;
         world.Build(() =>
@@ -29,7 +30,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void WaitsFramesThenPressesAKeyForOneFrameAndKeepsHeldAxes()
+    public void Waits_frames_then_presses_a_key_for_one_frame_and_keeps_held_axes()
     {
         var runner = new ScriptRunner(InputScript.Parse("hold Vertical 1\nwait 3\nkey Fire"));
         var pressedAt = new List<long>();
@@ -46,7 +47,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void AsksForAScreenshotInTheFrameOfTheCommandOnly()
+    public void Asks_for_a_screenshot_in_the_frame_of_the_command_only()
     {
         var runner = new ScriptRunner(InputScript.Parse("wait 2\nscreenshot a.png\nwait 1"));
         var requests = new List<string?>();
@@ -60,7 +61,23 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void PlaceMovesASceneObjectAndRefusesALineWithoutThreeCoordinates()
+    public void Compare_asks_for_its_blocks_in_the_frame_of_the_command_only_and_refuses_a_line_without_both_sizes()
+    {
+        var runner = new ScriptRunner(InputScript.Parse("wait 1\ncompare 60 4\nwait 1"));
+        var requests = new List<(int, int)?>();
+        for (var frame = 0; frame < 3; frame++)
+        {
+            runner.BeforeStep(world);
+            requests.Add(runner.CompareRequest);
+            world.Step(0.02f);
+        }
+        Assert.Equal([null, (60, 4), null], requests);
+        foreach (var bad in (string[])["compare 60", "compare 0 4", "compare 60 x"])
+            Assert.Throws<FormatException>(() => InputScript.Parse(bad));
+    }
+
+    [Fact]
+    public void Place_moves_a_scene_object_and_refuses_a_line_without_three_coordinates()
     {
         SceneObject ship = null!;
         world.Build(() => ship = world.CreateObject("Player"));
@@ -73,7 +90,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void SleepWaitsGameSecondsWhateverTheFrameRate()
+    public void Sleep_waits_game_seconds_whatever_the_frame_rate()
     {
         var runner = new ScriptRunner(InputScript.Parse("sleep 0.5\nscreenshot a.png"));
         var frames = 0;
@@ -87,7 +104,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void TypeEntersTextIntoTheFocusedField()
+    public void Type_enters_text_into_the_focused_field()
     {
         TextField? field = null;
         world.Build(() =>

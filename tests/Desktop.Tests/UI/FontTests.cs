@@ -85,4 +85,24 @@ public class FontTests
         Assert.Equal(9, slots.Count(s => s.Page == 0));
         Assert.All(slots, s => Assert.True(s.X + s.Width <= GlyphAtlas.PageSize && s.Y + s.Height <= GlyphAtlas.PageSize));
     }
+
+    [Fact]
+    public void Each_mipmap_level_averages_four_pixels_of_the_one_above_and_follows_page_changes()
+    {
+        var atlas = new GlyphAtlas();
+        // Coverage 255, 0, 255, 255 in the top-left square, inside the padding.
+        var glyph = new RasterGlyph('x', 2, 2, 0, 0, 2, [255, 0, 255, 255]);
+        atlas.Add(glyph);
+        var page = atlas.Pages[0];
+        var levels = page.Levels();
+        var full = GlyphAtlas.PageSize * GlyphAtlas.PageSize * 2;
+        Assert.Equal(full * 4 / 3, levels.Length);
+        // The glyph sits at (4, 4): level 1 pixel (2, 2) is its mean, level 2 pixel (1, 1) a quarter of that.
+        var half = GlyphAtlas.PageSize / 2;
+        Assert.Equal((255, 191), (levels[full + (2 * half + 2) * 2], levels[full + (2 * half + 2) * 2 + 1]));
+        Assert.Equal(48, levels[full + half * half * 2 + (GlyphAtlas.PageSize / 4 + 1) * 2 + 1]);
+        Assert.Same(levels, page.Levels());
+        atlas.Add(glyph);
+        Assert.NotSame(levels, page.Levels());
+    }
 }

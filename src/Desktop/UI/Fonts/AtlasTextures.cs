@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace LabyrinthHunter.Desktop.UI.Fonts;
 
 /// <summary>
-/// The atlas pages as textures: a page's texture and its mipmaps are made again whenever glyphs were added to
-/// it, once per frame at most, so text drawn large or small stays smooth.
+/// The atlas pages as textures with their mipmaps, so text drawn large or small stays smooth; a page's texture
+/// is made again, once a frame at most, when glyphs were added to it.
 /// </summary>
 internal sealed class AtlasTextures : IDisposable
 {
@@ -22,29 +22,26 @@ internal sealed class AtlasTextures : IDisposable
             var page = atlas.Pages[i];
             if (!page.Changed)
                 continue;
-            fixed (byte* pixels = page.Pixels)
+            // A changed page is made anew with every level: a driver's own mipmaps cost far more than this upload.
+            if (i < textures.Count)
+                Raylib.UnloadTexture(textures[i]);
+            fixed (byte* levels = page.Levels())
             {
-                if (i == textures.Count)
+                var image = new Image
                 {
-                    var image = new Image
-                    {
-                        Data = pixels,
-                        Width = GlyphAtlas.PageSize,
-                        Height = GlyphAtlas.PageSize,
-                        Mipmaps = 1,
-                        Format = PixelFormat.UncompressedGrayAlpha,
-                    };
-                    textures.Add(Raylib.LoadTextureFromImage(image));
-                }
+                    Data = levels,
+                    Width = GlyphAtlas.PageSize,
+                    Height = GlyphAtlas.PageSize,
+                    Mipmaps = AtlasPage.LevelCount,
+                    Format = PixelFormat.UncompressedGrayAlpha,
+                };
+                var texture = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                if (i < textures.Count)
+                    textures[i] = texture;
                 else
-                {
-                    Raylib.UpdateTexture(textures[i], pixels);
-                }
+                    textures.Add(texture);
             }
-            var texture = textures[i];
-            Raylib.GenTextureMipmaps(ref texture);
-            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-            textures[i] = texture;
             page.Changed = false;
         }
     }

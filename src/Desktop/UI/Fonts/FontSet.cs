@@ -51,6 +51,8 @@ internal sealed class FontSet
         var set = new FontSet(folder);
         set.Regular.Require(CommonCharacters);
         set.Bold.Require(CommonCharacters);
+        foreach (var page in set.Atlas.Pages)
+            page.Levels();
         return set;
     }
 

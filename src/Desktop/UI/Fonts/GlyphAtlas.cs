@@ -47,6 +47,11 @@ internal sealed class GlyphAtlas
 
 internal sealed class AtlasPage
 {
+    /// <summary>Mipmap levels from the full page down to one pixel.</summary>
+    public static readonly int LevelCount = System.Numerics.BitOperations.Log2(GlyphAtlas.PageSize) + 1;
+
+    private byte[]? levels;
+
     public AtlasPage()
     {
         // Two bytes a pixel, grey then alpha: white everywhere, so the text colour tints it.
@@ -56,6 +61,43 @@ internal sealed class AtlasPage
     }
 
     public byte[] Pixels { get; }
+
+    /// <summary>
+    /// Every mipmap level, largest first, each pixel the mean of four below it. Made here rather than by the
+    /// graphics driver, whose software renderer takes a tenth of a second over it; kept until the page changes.
+    /// </summary>
+    public byte[] Levels()
+    {
+        if (levels is not null)
+            return levels;
+        var size = GlyphAtlas.PageSize;
+        var total = 0;
+        for (var level = 0; level < LevelCount; level++)
+            total += (size >> level) * (size >> level) * 2;
+        var chain = new byte[total];
+        Pixels.CopyTo(chain, 0);
+        var from = 0;
+        var to = Pixels.Length;
+        for (var level = 1; level < LevelCount; level++)
+        {
+            var above = size >> (level - 1);
+            var here = size >> level;
+            for (var y = 0; y < here; y++)
+            {
+                for (var x = 0; x < here; x++)
+                {
+                    var top = from + (2 * y * above + 2 * x) * 2;
+                    var bottom = top + above * 2;
+                    var target = to + (y * here + x) * 2;
+                    chain[target] = 255;
+                    chain[target + 1] = (byte)((chain[top + 1] + chain[top + 3] + chain[bottom + 1] + chain[bottom + 3] + 2) / 4);
+                }
+            }
+            from = to;
+            to += here * here * 2;
+        }
+        return levels = chain;
+    }
 
     /// <summary>True while the page holds glyphs its texture does not have yet.</summary>
     public bool Changed { get; set; } = true;
@@ -71,5 +113,6 @@ internal sealed class AtlasPage
                 Pixels[target + 2 * column] = glyph.Coverage[row * glyph.Width + column];
         }
         Changed = true;
+        levels = null;
     }
 }
