@@ -87,7 +87,7 @@ public class FontTests
     }
 
     [Fact]
-    public void Each_mipmap_level_averages_four_pixels_of_the_one_above_and_follows_page_changes()
+    public void EachMipmapLevelAveragesFourPixelsOfTheOneAboveAndFollowsPageChanges()
     {
         var atlas = new GlyphAtlas();
         // Coverage 255, 0, 255, 255 in the top-left square, inside the padding.
