@@ -11,6 +11,7 @@ namespace LabyrinthHunter.LoadTest;
 /// does). Requests go to the servers in turn.
 /// With an interval a client sends one request per interval (waiting out what is left of it), so the servers
 /// see a set rate; without, it sends the next as soon as the last is answered.
+/// </summary>
 internal sealed class LoadClient(
     int number, int clients, long[] credited, TimeSpan interval, string[] servers, string salt, IOnlineTransport transport, LoadResults results)
 {

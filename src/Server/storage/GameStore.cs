@@ -133,7 +133,7 @@ public sealed class GameStore : IAsyncDisposable
     /// <summary>
     /// The transaction of a request that only records a visit. On PostgreSQL its commit does not wait for the
     /// disk: every request carries the player's whole total, so a visit lost when the database machine fails
-    /// is credited by the player's next one. A claim (<see cref="BeginAsync"/>) always waits.
+    /// is credited by the player's next one. A claim (<see cref="BeginAsync(CancellationToken)"/>) always waits.
     /// </summary>
     public Task<StoreSession> BeginVisitAsync(CancellationToken cancellationToken) => BeginAsync(visitOnly: true, cancellationToken);
 

@@ -25,7 +25,7 @@ public sealed class ControlsUITests
     }
 
     [Fact]
-    public void Settings_offer_the_controls_only_where_the_host_has_keys()
+    public void SettingsOfferTheControlsOnlyWhereTheHostHasKeys()
     {
         using var without = new MenuHost();
         without.Open(SettingsSceneBuilder.Name);
@@ -39,7 +39,7 @@ public sealed class ControlsUITests
     }
 
     [Fact]
-    public void An_action_waits_for_its_key_and_back_keeps_the_screen_until_it_has_one()
+    public void AnActionWaitsForItsKeyAndBackKeepsTheScreenUntilItHasOne()
     {
         var controls = new FakeControls();
         using var game = new MenuHost(controls: controls);
