@@ -5,14 +5,24 @@ using LabyrinthHunter.Game;
 namespace LabyrinthHunter.Server.Tests;
 
 /// <summary>The server's own program, started as an operator would start it.</summary>
-public class HostingTests
+public sealed class HostingTests : IDisposable
 {
     private const string Salt = TestServer.Salt;
 
-    private static Dictionary<string, string?> Environment(string? salt = Salt, string? database = null) => new()
+    private readonly string file = Path.Combine(Path.GetTempPath(), "labyrinth-host-" + Guid.NewGuid().ToString("N") + ".db");
+
+    public void Dispose()
+    {
+        foreach (var path in new[] { file, file + "-wal", file + "-shm" })
+        {
+            File.Delete(path);
+        }
+    }
+
+    private Dictionary<string, string?> Environment(string? salt = Salt, string? database = null) => new()
     {
         ["LABYRINTH_SALT"] = salt,
-        ["LABYRINTH_DB"] = database ?? "Data Source=" + Path.Combine(Path.GetTempPath(), "labyrinth-host-" + Guid.NewGuid().ToString("N") + ".db"),
+        ["LABYRINTH_DB"] = database ?? "Data Source=" + file,
     };
 
     [Theory]
@@ -67,9 +77,15 @@ public class HostingTests
         var reply = await Leaderboard.SendAsync(transport, address + Leaderboard.LeaderboardPath,
             new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0), Salt, CancellationToken.None);
         Assert.Equal("dev-ann;Ann;0;0;5;1", reply);
-        await Task.Delay(200);
+        List<string> RequestLines() => server.Output.Split('\n').Where(line => line.Contains("Requests[", StringComparison.Ordinal)).ToList();
+        // The console logger writes from a queue of its own.
+        for (var wait = 0; wait < 100 && RequestLines().Count == 0; wait++)
+        {
+            await Task.Delay(50);
+        }
+        await Task.Delay(100);
 
-        var requestLines = server.Output.Split('\n').Where(line => line.Contains("Requests[", StringComparison.Ordinal)).ToList();
+        var requestLines = RequestLines();
         var line = Assert.Single(requestLines);
         Assert.Contains("/KVY_Leaderboard.ashx answered", line, StringComparison.Ordinal);
         Assert.True(line.Length < 160, line);
@@ -86,13 +102,21 @@ public class HostingTests
         await server.WaitStartedAsync();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
 
-        // More silent connections than the process has descriptors.
+        // More silent connections than the process has descriptors; those the server's queue cannot hold are
+        // refused or never answered.
         var flood = new List<Socket>();
-        for (var i = 0; i < 600; i++)
+        for (var i = 0; i < 560; i++)
         {
             var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            await socket.ConnectAsync(IPAddress.Loopback, port);
             flood.Add(socket);
+            using var patience = new CancellationTokenSource(TimeSpan.FromMilliseconds(300));
+            try
+            {
+                await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port), patience.Token);
+            }
+            catch (Exception e) when (e is SocketException or OperationCanceledException)
+            {
+            }
         }
         await Task.Delay(500);
         Assert.False(server.HasExited, server.Output);

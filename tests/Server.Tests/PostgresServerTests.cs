@@ -32,6 +32,9 @@ public class PostgresServerTests
     [PostgresFact]
     public Task PeriodRankingsMatchTheSumsOfGains() => Run(StoreScenarios.PeriodRankingsMatchTheSumsOfGains);
 
+    [PostgresFact]
+    public Task APeriodRankingWalksOnPastATieItHasNotSettled() => Run(StoreScenarios.APeriodRankingWalksOnPastATieItHasNotSettled);
+
     private static async Task Run(Func<TestStore, Task> scenario)
     {
         await using var store = await TestStore.PostgresAsync();

@@ -32,6 +32,9 @@ public class SqliteServerTests
     [Fact]
     public Task PeriodRankingsMatchTheSumsOfGains() => Run(StoreScenarios.PeriodRankingsMatchTheSumsOfGains);
 
+    [Fact]
+    public Task APeriodRankingWalksOnPastATieItHasNotSettled() => Run(StoreScenarios.APeriodRankingWalksOnPastATieItHasNotSettled);
+
     private static async Task Run(Func<TestStore, Task> scenario)
     {
         await using var store = TestStore.Sqlite();

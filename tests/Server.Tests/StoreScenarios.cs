@@ -71,8 +71,10 @@ public static class StoreScenarios
     }
 
     /// <summary>
-    /// Players gain on scattered days over six weeks; at every checkpoint each period's ranking (five places,
-    /// so the walk crosses several batches and stale totals) must match the sums of the gains themselves.
+    /// Players gain on scattered days over six weeks, in steps of ten so that totals often tie, under
+    /// identifiers that byte order and a language's order sort apart; at every checkpoint each period's
+    /// ranking (five places, so the walk crosses several batches and stale totals) must match the sums of
+    /// the gains themselves, ties broken by identifier bytes.
     /// </summary>
     public static async Task PeriodRankingsMatchTheSumsOfGains(TestStore store)
     {
@@ -89,8 +91,8 @@ public static class StoreScenarios
             {
                 if (random.Next(4) == 0)
                 {
-                    points[p] += random.Next(1, 60);
-                    var id = "dev-" + p.ToString("D2", CultureInfo.InvariantCulture);
+                    points[p] += 10 * random.Next(1, 4);
+                    var id = Id(p);
                     await service.DailyMissionsAsync(new PlayerRequest(id, "PC", "P", 0, points[p], 0, 0), CancellationToken.None);
                 }
             }
@@ -110,12 +112,46 @@ public static class StoreScenarios
         }
     }
 
+    /// <summary>
+    /// A walk that stops on a tie must still see every player level with the last place: here the last
+    /// place after one batch is "k", whose stale total fell to 50, and "c", unseen yet with 50, comes before it.
+    /// </summary>
+    public static async Task APeriodRankingWalksOnPastATieItHasNotSettled(TestStore store)
+    {
+        await using var gameStore = new GameStore(store.ConnectionString);
+        await gameStore.InitializeAsync(CancellationToken.None);
+        var firstDay = PeriodWindow.Week.FirstDay(Monday).DayNumber;
+        var rows = new (string Id, int Stored, int From, int GainDay)[]
+        {
+            ("x1", 200, firstDay - 3, firstDay - 3), ("x2", 150, firstDay - 3, firstDay - 3),
+            ("k", 100, firstDay - 3, firstDay), ("b", 50, firstDay, firstDay), ("c", 50, firstDay, firstDay),
+        };
+        foreach (var (id, stored, from, gainDay) in rows)
+        {
+            var gain = id.StartsWith('x') ? stored : 50;
+            await store.ExecuteAsync(string.Create(CultureInfo.InvariantCulture, $"""
+                INSERT INTO players (device_id, device_model, nickname, best_ship, best_labyrinth, hunting_points, last_day,
+                    credited_points, week_points, week_from, month_points, month_from)
+                VALUES ('{id}', 'PC', '{id}', 0, 0, {stored}, {from}, {stored}, {stored}, {from}, {stored}, {from});
+                INSERT INTO gains (device_id, day, points) VALUES ('{id}', {gainDay}, {gain});
+                """));
+        }
+
+        await using var session = await gameStore.BeginRankingAsync(CancellationToken.None);
+        var ranking = await new PeriodRanking(session, PeriodWindow.Week, DateOnly.FromDayNumber(firstDay), 2).RunAsync(CancellationToken.None);
+        await session.CommitAsync(CancellationToken.None);
+
+        Assert.Equal([("b", 50L), ("c", 50L)], ranking.Select(r => (r.DeviceId, r.Points)));
+    }
+
+    private static string Id(int player) => (player % 2 == 0 ? "Pilot-" : "pilot-") + player.ToString(CultureInfo.InvariantCulture);
+
     private static async Task<List<(string, long)>> SumsAsync(TestStore store, DateOnly from)
     {
         var sums = new List<(string, long)>();
         for (var p = 0; p < 40; p++)
         {
-            var id = "dev-" + p.ToString("D2", CultureInfo.InvariantCulture);
+            var id = Id(p);
             var sum = await store.ScalarAsync("SELECT SUM(points) FROM gains WHERE day >= " + from.DayNumber + " AND device_id = @id", "@id", id);
             if (sum is not DBNull and not null && Convert.ToInt64(sum, CultureInfo.InvariantCulture) is > 0 and var value)
             {

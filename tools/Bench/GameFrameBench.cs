@@ -1,9 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
-using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Hosting;
-using LabyrinthHunter.Engine.Input;
-using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Game;
 

@@ -22,7 +22,7 @@ internal static class LeanWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         GameWindow.Open(1280, 720);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.ClearBackground(Color.Black);
         Raylib.EndDrawing();
         PrintStartup();
         GameWindow.Close();

@@ -51,13 +51,24 @@ internal static partial class LevelCases
 
     private static Labyrinth Clone(Labyrinth layout) => new()
     {
-        mapId = layout.mapId, groundId = layout.groundId, tintId = layout.tintId,
-        walls = [.. layout.walls], spawningPoints = [.. layout.spawningPoints],
+        mapId = layout.mapId,
+        groundId = layout.groundId,
+        tintId = layout.tintId,
+        walls = [.. layout.walls],
+        spawningPoints = [.. layout.spawningPoints],
         enemies = layout.enemies.Select(e => new Enemy
         {
-            mobType = e.mobType, transformInfo = e.transformInfo, spaceshipId = e.spaceshipId, isAggro = e.isAggro, isPatrol = e.isPatrol,
-            isKamikadze = e.isKamikadze, needHitsToKill = e.needHitsToKill, pointsForFinishingMap = e.pointsForFinishingMap,
-            patrolRange = e.patrolRange, patrolFrequency = e.patrolFrequency, shootingTimer = e.shootingTimer,
+            mobType = e.mobType,
+            transformInfo = e.transformInfo,
+            spaceshipId = e.spaceshipId,
+            isAggro = e.isAggro,
+            isPatrol = e.isPatrol,
+            isKamikadze = e.isKamikadze,
+            needHitsToKill = e.needHitsToKill,
+            pointsForFinishingMap = e.pointsForFinishingMap,
+            patrolRange = e.patrolRange,
+            patrolFrequency = e.patrolFrequency,
+            shootingTimer = e.shootingTimer,
         }).ToList(),
     };
 

@@ -6,12 +6,14 @@ namespace LabyrinthHunter.LoadTest;
 
 /// <summary>
 /// One simulated client: in turn a ranking for each period and a record update (the daily-missions
-/// request, which stores the record and reads the attendance), each as one of the seeded players with
-/// points above anything seeded, so every update is a real gain. Requests go to the servers in turn.
+/// request, which stores the record and reads the attendance), each as the next of its share of the seeded
+/// players, ten points up on that player's last request (a real gain that moves them a little, as play
+/// does). Requests go to the servers in turn.
 /// With an interval a client sends one request per interval (waiting out what is left of it), so the servers
 /// see a set rate; without, it sends the next as soon as the last is answered.
+/// </summary>
 internal sealed class LoadClient(
-    int number, int clients, int seededPlayers, TimeSpan interval, string[] servers, string salt, IOnlineTransport transport, LoadResults results)
+    int number, int clients, long[] credited, TimeSpan interval, string[] servers, string salt, IOnlineTransport transport, LoadResults results)
 {
     private static readonly (string Kind, string Path, int Selector)[] Requests =
     [
@@ -24,7 +26,7 @@ internal sealed class LoadClient(
     public async Task RunAsync(CancellationToken stop)
     {
         var round = 0;
-        var players = Math.Max(1, seededPlayers / clients);
+        var players = Math.Max(1, credited.Length / clients);
         // Clients start spread over one interval rather than all at once.
         var next = Stopwatch.GetTimestamp() + (long)(interval.TotalSeconds * Stopwatch.Frequency * number / clients);
         while (!stop.IsCancellationRequested)
@@ -46,8 +48,10 @@ internal sealed class LoadClient(
                 next += (long)(interval.TotalSeconds * Stopwatch.Frequency);
             }
             var (kind, path, selector) = Requests[(number + round) % Requests.Length];
-            var id = "seed-" + (number + clients * (round % players)).ToString(CultureInfo.InvariantCulture);
-            var player = new RequestRecord(id, "LoadTest", "Pilot " + id, 3, 1_000_000 + round * 10, 4, selector);
+            var index = number + clients * (round % players);
+            var id = "seed-" + index.ToString(CultureInfo.InvariantCulture);
+            var points = credited[index % credited.Length] + 10 * (round / players + 1);
+            var player = new RequestRecord(id, "LoadTest", "Pilot " + id, 3, (int)points, 4, selector);
             var server = servers[(number + round) % servers.Length];
             round++;
             var started = Stopwatch.GetTimestamp();

@@ -50,10 +50,14 @@ Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
     $"{settings.Clients} clients against {string.Join(", ", servers)} over {settings.Players:N0} seeded players, {settings.Warmup} s warm-up, {settings.Seconds} s measured, {pace}"));
 async Task<double> RunAsync(int seconds, LoadResults results)
 {
+    // Read afresh for each run: the warm-up has moved every player it visited.
+    var credited = settings.Addresses.Count > 0 && settings.Database is null
+        ? new long[settings.Players]
+        : await Seeder.CreditedAsync(database, settings.Players);
     using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(seconds));
     var clock = Stopwatch.StartNew();
     await Task.WhenAll(Enumerable.Range(0, settings.Clients)
-        .Select(n => Task.Run(() => new LoadClient(n, settings.Clients, settings.Players, TimeSpan.FromMilliseconds(settings.IntervalMs), servers, salt, transport, results).RunAsync(stop.Token))));
+        .Select(n => Task.Run(() => new LoadClient(n, settings.Clients, credited, TimeSpan.FromMilliseconds(settings.IntervalMs), servers, salt, transport, results).RunAsync(stop.Token))));
     return clock.Elapsed.TotalSeconds;
 }
 await RunAsync(settings.Warmup, new LoadResults());

@@ -17,6 +17,27 @@ internal static class Seeder
     public const int GainsPerPlayer = 5;
     public const int SpanDays = 60;
 
+    /// <summary>The most points credited so far to each seeded player, by number, so a run gains from there.</summary>
+    public static async Task<long[]> CreditedAsync(string connectionString, int players)
+    {
+        var credited = new long[players];
+        await using DbConnection connection = IsPostgres(connectionString) ? new NpgsqlConnection(connectionString) : new SqliteConnection(connectionString);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = "SELECT device_id, credited_points FROM players WHERE device_id LIKE 'seed-%'";
+        await using var reader = await command.ExecuteReaderAsync();
+        while (await reader.ReadAsync())
+        {
+            if (int.TryParse(reader.GetString(0).AsSpan("seed-".Length), NumberStyles.None, CultureInfo.InvariantCulture, out var index) && index < players)
+            {
+                credited[index] = Convert.ToInt64(reader.GetValue(1), CultureInfo.InvariantCulture);
+            }
+        }
+        return credited;
+    }
+
+    private static bool IsPostgres(string connectionString) => connectionString.Contains("Host=", StringComparison.OrdinalIgnoreCase);
+
     public static async Task SeedAsync(string connectionString, int players, DateOnly today)
     {
         await using (var store = new GameStore(connectionString))
@@ -24,7 +45,7 @@ internal static class Seeder
             await store.InitializeAsync(CancellationToken.None);
         }
         var clock = Stopwatch.StartNew();
-        var isPostgres = connectionString.Contains("Host=", StringComparison.OrdinalIgnoreCase);
+        var isPostgres = IsPostgres(connectionString);
         await using DbConnection connection = isPostgres ? new NpgsqlConnection(connectionString) : new SqliteConnection(connectionString);
         await connection.OpenAsync();
         var existing = Convert.ToInt64(await ScalarAsync(connection, "SELECT COUNT(*) FROM players"), CultureInfo.InvariantCulture);

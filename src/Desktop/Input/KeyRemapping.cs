@@ -34,6 +34,10 @@ internal sealed class KeyRemapping : IControls
 
     public string KeysOf(string action) => string.Join(" / ", bindings[action].Keys.Select(KeyName));
 
+    public string KeyCapOf(string action) => bindings[action].Keys.Count == 0 ? "" : KeyName(bindings[action].Keys[0])
+        .Replace("Escape", "Esc", StringComparison.Ordinal).Replace("Control", "Ctrl", StringComparison.Ordinal)
+        .Replace("Keypad ", "Kp", StringComparison.Ordinal).Replace("Left ", "L", StringComparison.Ordinal).Replace("Right ", "R", StringComparison.Ordinal);
+
     public void Capture(string action)
     {
         _ = bindings[action];

@@ -31,11 +31,11 @@ internal sealed unsafe class LeanDrawer : IDisposable
         }
         """;
 
-    private readonly Dictionary<LeanMesh, Raylib_cs.Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<LeanMesh, Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Shader single = Raylib.LoadShaderFromMemory(Vertex("matModel"), Fragment);
     private readonly Shader instanced = Raylib.LoadShaderFromMemory(Vertex("instanceTransform"), Fragment);
     private readonly List<Matrix4x4> inView = [];
-    private Raylib_cs.Mesh ground;
+    private Mesh ground;
     private Material material;
 
     public LeanDrawer()
@@ -138,14 +138,14 @@ internal sealed unsafe class LeanDrawer : IDisposable
         Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "unlit"), unlit ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
-    private static Raylib_cs.Color ColorOf(Vector4 c) =>
+    private static Color ColorOf(Vector4 c) =>
         new((byte)Math.Clamp(c.X * 255f, 0f, 255f), (byte)Math.Clamp(c.Y * 255f, 0f, 255f), (byte)Math.Clamp(c.Z * 255f, 0f, 255f), (byte)Math.Clamp(c.W * 255f, 0f, 255f));
 
-    private Raylib_cs.Mesh Upload(LeanMesh lean)
+    private Mesh Upload(LeanMesh lean)
     {
         if (uploaded.TryGetValue(lean, out var mesh))
             return mesh;
-        mesh = new Raylib_cs.Mesh(lean.VertexCount, lean.TriangleCount);
+        mesh = new Mesh(lean.VertexCount, lean.TriangleCount);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocColors();

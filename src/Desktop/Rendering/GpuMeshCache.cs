@@ -1,4 +1,3 @@
-using LabyrinthHunter.Engine.Rendering;
 using Raylib_cs;
 using EngineMesh = LabyrinthHunter.Engine.Rendering.Mesh;
 
@@ -58,7 +57,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// Drops Raylib's copy of the vertex arrays once the driver holds them: nothing reads them again, and under
     /// software OpenGL the driver's copy is in main memory too, so keeping both would hold every mesh twice.
     /// </summary>
-    internal static void FreeCpuCopy(ref Raylib_cs.Mesh mesh)
+    internal static void FreeCpuCopy(ref Mesh mesh)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
@@ -74,7 +73,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private static GpuChunk Upload(MeshChunk chunk)
     {
-        var mesh = new Raylib_cs.Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
+        var mesh = new Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();

@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using LabyrinthHunter.Engine.Services;
-using LabyrinthHunter.Game;
 using LabyrinthHunter.Server;
 
 namespace LabyrinthHunter.Desktop.Services;

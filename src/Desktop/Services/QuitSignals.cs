@@ -48,6 +48,7 @@ internal sealed class QuitSignals : IDisposable
             Thread.Sleep(Grace);
             lastWords();
             Environment.Exit(ExitCodes.Ok);
-        }) { IsBackground = true, Name = "Quit watchdog" }.Start();
+        })
+        { IsBackground = true, Name = "Quit watchdog" }.Start();
     }
 }

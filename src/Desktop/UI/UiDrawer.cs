@@ -2,11 +2,10 @@ using System.Numerics;
 using LabyrinthHunter.Desktop.Rendering;
 using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.UI;
 using Raylib_cs;
-using Image = LabyrinthHunter.Engine.UI.Image;
 using EngineColor = LabyrinthHunter.Engine.Rendering.Color;
+using Image = LabyrinthHunter.Engine.UI.Image;
 
 namespace LabyrinthHunter.Desktop.UI;
 

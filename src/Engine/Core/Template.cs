@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace LabyrinthHunter.Engine.Core;
 
 /// <summary>

@@ -28,7 +28,7 @@ public sealed class World
         Services = services;
         Random = new GameRandom(seed);
         Lifecycle = new Lifecycle(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
     }
 

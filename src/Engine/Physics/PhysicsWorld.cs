@@ -15,7 +15,6 @@ public sealed class PhysicsWorld
 {
     private const float ContactSlop = 0.02f;
 
-    private readonly World world;
     private readonly List<Volume> pending = [];
     private readonly List<Volume> moving = [];
     private readonly List<Body> bodies = [];
@@ -33,7 +32,9 @@ public sealed class PhysicsWorld
     // Static triggers are rare; while there are none, solid movers skip the wall query in overlap finding.
     private int staticTriggers;
 
-    internal PhysicsWorld(World world) => this.world = world;
+    internal PhysicsWorld()
+    {
+    }
 
     /// <summary>Trigger pairs found in the last step (overlapping, not only new).</summary>
     public int LastPairCount { get; private set; }

@@ -29,7 +29,7 @@ public sealed class Camera : Component
     public int Priority { get; set; }
 
     /// <summary>A ray from the camera through a point of the canvas (canvas units, y down).</summary>
-    public (Vector3 Origin, Vector3 Direction) RayThrough(System.Numerics.Vector2 canvasPoint, System.Numerics.Vector2 canvasSize)
+    public (Vector3 Origin, Vector3 Direction) RayThrough(Vector2 canvasPoint, Vector2 canvasSize)
     {
         var aspect = canvasSize.X / canvasSize.Y;
         var tan = MathF.Tan(FieldOfView * 0.5f * Angles.ToRadians);
@@ -41,7 +41,7 @@ public sealed class Camera : Component
     }
 
     /// <summary>Where a world point appears on the canvas (canvas units, y down), or null when it lies behind the camera.</summary>
-    public System.Numerics.Vector2? ToCanvas(Vector3 worldPoint, System.Numerics.Vector2 canvasSize)
+    public Vector2? ToCanvas(Vector3 worldPoint, Vector2 canvasSize)
     {
         if (canvasSize.X <= 0f || canvasSize.Y <= 0f)
             return null;
@@ -52,7 +52,7 @@ public sealed class Camera : Component
         var tan = MathF.Tan(FieldOfView * 0.5f * Angles.ToRadians);
         var nx = local.X / (local.Z * tan * aspect);
         var ny = local.Y / (local.Z * tan);
-        return new System.Numerics.Vector2((nx + 1f) * 0.5f * canvasSize.X, (1f - ny) * 0.5f * canvasSize.Y);
+        return new Vector2((nx + 1f) * 0.5f * canvasSize.X, (1f - ny) * 0.5f * canvasSize.Y);
     }
 
     /// <summary>The active camera with the highest priority, if any.</summary>

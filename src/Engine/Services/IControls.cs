@@ -12,6 +12,9 @@ public interface IControls
     /// <summary>The keys bound to an action, as the player reads them ("Space", "1 / Keypad 1"); empty when none.</summary>
     string KeysOf(string action);
 
+    /// <summary>The short label of the action's first key for a key cap on screen ("Esc", "Space", "1"); empty when none.</summary>
+    string KeyCapOf(string action);
+
     /// <summary>The action waiting for its new key, or null.</summary>
     string? Capturing { get; }
 

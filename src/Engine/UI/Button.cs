@@ -1,4 +1,3 @@
-using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
 
 namespace LabyrinthHunter.Engine.UI;

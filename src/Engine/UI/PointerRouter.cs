@@ -1,5 +1,4 @@
 using System.Numerics;
-using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
 
 namespace LabyrinthHunter.Engine.UI;

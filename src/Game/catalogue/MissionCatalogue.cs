@@ -20,8 +20,14 @@ internal static class MissionCatalogue
         void Row(byte level, MissionType type, MissionMobType mob, int needed, int energy, int exp, string text) =>
             m.Add(new OriginalMission
             {
-                missionID = m.Count + 1, level = level, type = type, mobType = mob, needed = needed,
-                rewardEnergy = energy, rewardEXP = exp, description = text,
+                missionID = m.Count + 1,
+                level = level,
+                type = type,
+                mobType = mob,
+                needed = needed,
+                rewardEnergy = energy,
+                rewardEXP = exp,
+                description = text,
             });
         void Ship(byte level, MissionType type, int energy, int exp, int ship) =>
             Row(level, type, Any, type == Upgrades ? AllUpgrades : 1, energy, exp,

@@ -1,6 +1,5 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Physics;
 
 namespace LabyrinthHunter.Game;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;

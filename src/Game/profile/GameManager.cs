@@ -6,7 +6,7 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// The application object: the first one created survives every scene change and plays every sound effect.
 /// Each creation, the first or a copy made by loading its scene again, runs the start-up steps (see
-/// <see cref="GameManager.OnCreate"/>); a copy then removes itself at the end of the frame.
+/// <see cref="OnCreate"/>); a copy then removes itself at the end of the frame.
 /// </summary>
 public sealed partial class GameManager : Behaviour, IQuitHandler
 {

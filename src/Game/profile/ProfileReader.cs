@@ -13,7 +13,7 @@ internal static class ProfileReader
     public static Settings Read(Stream stream)
     {
         // No list can claim more entries than the file has bytes: its element array is allocated whole.
-        long maxEntries = stream.CanSeek ? Math.Max(stream.Length, 64) : ProfileFormat.MaxFileBytes;
+        long maxEntries = stream.CanSeek ? Math.Max(stream.Length, 64) : MaxFileBytes;
         SerializationRecord root = NrbfDecoder.Decode(stream, leaveOpen: true);
         if (root is not ClassRecord record || record.TypeName.FullName != SettingsClass)
             throw new InvalidDataException("The profile's root is not a " + SettingsClass + " record.");

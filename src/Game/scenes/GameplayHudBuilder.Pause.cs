@@ -1,6 +1,5 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
@@ -8,12 +7,17 @@ namespace LabyrinthHunter.Game;
 /// <summary>The pause button beside the map and exit buttons, and the pause panel over the whole flight.</summary>
 public static partial class GameplayHudBuilder
 {
-    private static void BuildPause(SceneObject canvas, GameplayUI ui)
+    /// <summary>Built with the other flight buttons, under every panel and shade.</summary>
+    private static Button PauseButton(SceneObject canvas)
     {
         var button = Theme.MenuButton(canvas, "PauseButton", "PAUSE", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-444f, 358f));
         button.ShortcutAction = GameActions.Pause;
-        KeyHint(button.Object, "Esc");
+        KeyHint(button.Object, GameActions.Pause, "Esc");
+        return button;
+    }
 
+    private static void BuildPause(SceneObject canvas, GameplayUI ui, Button button)
+    {
         var shroud = Theme.Shroud(canvas, "PanelPause").Object;
         var window = Theme.PanelBox(shroud, "Window", Centre, new Vector2(700f, 560f)).Object;
         window.GetRequired<Image>().Tint = Theme.Panel.WithAlpha(1f);

@@ -34,9 +34,10 @@ public static partial class GameplayHudBuilder
             BuildControls(canvas, ui, hud);
             // Under the panels, so an open map or window covers it.
             var aim = AimMarker(canvas);
+            var pause = PauseButton(canvas);
             BuildPanels(canvas, ui, hud);
             BuildCues(canvas, ui, player, missions, aim);
-            BuildPause(canvas, ui);
+            BuildPause(canvas, ui, pause);
             Configure(ui, player);
             Bind(ui, hud);
         });
@@ -109,7 +110,7 @@ public static partial class GameplayHudBuilder
         refill.ShortcutAction = action;
         // The plus moves over to leave its keycap room in this narrow button.
         refill.Object.Find("Text")!.GetRequired<UiRect>().Position = new Vector2(-16f, 0f);
-        KeyHint(refill.Object, keyHint);
+        KeyHint(refill.Object, action, keyHint);
         return (bar, value, refill);
     }
 
@@ -148,19 +149,19 @@ public static partial class GameplayHudBuilder
         hud.fireButton = RoundButton(canvas, "FireButton", HudIcons.Crosshair, Theme.ButtonWarning, new Vector2(1f, 1f), 200f, new Vector2(-420f, -70f));
         hud.fireButton.ShortcutAction = GameActions.Fire;
         hud.fireButton.ClicksOnPress = true;
-        KeyHintBelow(hud.fireButton.Object, "Space");
+        KeyHintBelow(hud.fireButton.Object, GameActions.Fire, "Space");
 
         hud.changeWeaponButton = RoundButton(canvas, "ChangeWeaponButton", null, Theme.Button, new Vector2(1f, 1f), 150f, new Vector2(-445f, -300f));
         hud.changeWeaponButton.ShortcutAction = GameActions.ChangeWeapon;
         ui.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
-        KeyHintBelow(hud.changeWeaponButton.Object, "Tab");
+        KeyHintBelow(hud.changeWeaponButton.Object, GameActions.ChangeWeapon, "Tab");
 
         hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 358f));
         hud.mapButton.ShortcutAction = GameActions.Map;
-        KeyHint(hud.mapButton.Object, "M");
+        KeyHint(hud.mapButton.Object, GameActions.Map, "M");
         hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 358f));
         hud.teleportButton.ShortcutAction = GameActions.Teleport;
-        KeyHint(hud.teleportButton.Object, "T");
+        KeyHint(hud.teleportButton.Object, GameActions.Teleport, "T");
     }
 
     private static OnScreenStick Stick(SceneObject canvas, string name, string horizontal, string vertical, Vector2 anchor, Vector2 offset)
@@ -207,15 +208,15 @@ public static partial class GameplayHudBuilder
     }
 
     /// <summary>The desktop key of a round button: a keycap sitting on its ring at the lower left.</summary>
-    private static void KeyHintBelow(SceneObject button, string key)
+    private static void KeyHintBelow(SceneObject button, string action, string standard)
     {
         const float onRing = 0.5f - 0.3536f;
-        KeyCap(button, key, new Vector2(onRing, 1f - onRing), new Vector2(0.5f, 0.5f), Vector2.Zero);
+        KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(onRing, 1f - onRing), new Vector2(0.5f, 0.5f), Vector2.Zero);
     }
 
     /// <summary>The desktop key of a button: a keycap in its lower right corner.</summary>
-    private static void KeyHint(SceneObject button, string key) =>
-        KeyCap(button, key, new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f));
+    private static void KeyHint(SceneObject button, string action, string standard) =>
+        KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f));
 
     /// <summary>A small dark keycap with an outline, legible over a button of any colour and over the labyrinth.</summary>
     private static void KeyCap(SceneObject button, string key, Vector2 anchor, Vector2 pivot, Vector2 offset)

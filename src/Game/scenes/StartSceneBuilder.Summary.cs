@@ -1,6 +1,5 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;

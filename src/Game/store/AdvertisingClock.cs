@@ -1,5 +1,4 @@
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Services;
 
 namespace LabyrinthHunter.Game;
 

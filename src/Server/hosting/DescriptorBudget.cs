@@ -5,12 +5,13 @@ namespace LabyrinthHunter.Server;
 /// <summary>
 /// How many connections the process can hold open: each takes a file descriptor, and a server out of
 /// descriptors can open neither its database nor its log, and the runtime aborts. Keeps room for what
-/// is open already (the runtime holds a descriptor for every assembly, some 200 at start), what loads
-/// later, and the database's own connections.
+/// is open already (the runtime holds a descriptor for every assembly, some 150 at start and 230 once
+/// serving), what opens later (with only 128 kept, one flood in six still aborted a server under a
+/// 512-descriptor limit; with 256, none of ten), and the database's own connections.
 /// </summary>
 internal static class DescriptorBudget
 {
-    private const int Margin = 128;
+    private const int Margin = 256;
     private const int Fewest = 16;
 
     public static long ConnectionCap(long wanted, int databaseConnections)

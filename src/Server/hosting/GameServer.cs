@@ -1,7 +1,5 @@
-using Microsoft.AspNetCore.Builder;
-using Microsoft.AspNetCore.Hosting;
-using Microsoft.Extensions.DependencyInjection;
-using Microsoft.Extensions.Logging;
+using Microsoft.AspNetCore.Connections;
+using Microsoft.AspNetCore.Server.Kestrel.Transport.Sockets;
 
 namespace LabyrinthHunter.Server;
 
@@ -44,10 +42,15 @@ public static class GameServer
         {
             kestrel.AddServerHeader = false;
             kestrel.Limits.MaxRequestBodySize = options.MaxBodyBytes;
-            kestrel.Limits.MaxConcurrentConnections = connectionCap;
             kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
             kestrel.Limits.RequestHeadersTimeout = options.RequestHeadersTimeout;
         });
+        if (connectionCap is { } cap)
+        {
+            // Registered last, so Kestrel binds through it rather than through the plain socket transport.
+            builder.Services.AddSingleton<IConnectionListenerFactory>(services =>
+                new ConnectionCap(ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), (int)cap));
+        }
         if (options.RequestsPerSecond > 0)
         {
             ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst);

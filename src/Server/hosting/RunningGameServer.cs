@@ -1,5 +1,3 @@
-using Microsoft.AspNetCore.Builder;
-
 namespace LabyrinthHunter.Server;
 
 /// <summary>A started game server: where it listens, and how to stop it.</summary>

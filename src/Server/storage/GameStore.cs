@@ -111,7 +111,7 @@ public sealed class GameStore : IAsyncDisposable
             return await BeginAsync(cancellationToken).ConfigureAwait(false);
         }
         var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
-        return new StoreSession(connection, transaction: null, lockRows: false, release: null);
+        return new StoreSession(connection, transaction: null, isPostgres, release: null);
     }
 
     /// <summary>The key is made by whichever server starts first on the database; the rest read it.</summary>
@@ -133,7 +133,7 @@ public sealed class GameStore : IAsyncDisposable
     /// <summary>
     /// The transaction of a request that only records a visit. On PostgreSQL its commit does not wait for the
     /// disk: every request carries the player's whole total, so a visit lost when the database machine fails
-    /// is credited by the player's next one. A claim (<see cref="BeginAsync"/>) always waits.
+    /// is credited by the player's next one. A claim (<see cref="BeginAsync(CancellationToken)"/>) always waits.
     /// </summary>
     public Task<StoreSession> BeginVisitAsync(CancellationToken cancellationToken) => BeginAsync(visitOnly: true, cancellationToken);
 
@@ -145,7 +145,7 @@ public sealed class GameStore : IAsyncDisposable
         {
             var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
             var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-            return new StoreSession(connection, transaction, lockRows: true, release: null,
+            return new StoreSession(connection, transaction, isPostgres: true, release: null,
                 visitSettings: visitOnly ? "SET LOCAL synchronous_commit = off;\n" : "");
         }
         await sqliteWriter.WaitAsync(cancellationToken).ConfigureAwait(false);
@@ -153,7 +153,7 @@ public sealed class GameStore : IAsyncDisposable
         {
             var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
             var transaction = await connection.BeginTransactionAsync(cancellationToken).ConfigureAwait(false);
-            return new StoreSession(connection, transaction, lockRows: false, release: () => sqliteWriter.Release());
+            return new StoreSession(connection, transaction, isPostgres: false, release: () => sqliteWriter.Release());
         }
         catch
         {

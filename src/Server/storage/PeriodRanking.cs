@@ -1,4 +1,3 @@
-using System.Data.Common;
 using System.Globalization;
 
 namespace LabyrinthHunter.Server;
@@ -36,7 +35,7 @@ internal sealed class PeriodRanking(StoreSession session, PeriodWindow window, D
                 await WriteBackAsync(deviceId, fresh.GetValueOrDefault(deviceId), cancellationToken).ConfigureAwait(false);
             }
             var best = seen.Values.OrderByDescending(p => p.Points).ThenBy(p => p.DeviceId, StringComparer.Ordinal).Take(size).ToList();
-            if (rows.Count < batch || (best.Count == size && best[^1].Points > rows[^1].Player.Points))
+            if (rows.Count < batch || (best.Count == size && Settled(best[^1], rows[^1].Player)))
             {
                 return best;
             }
@@ -44,13 +43,22 @@ internal sealed class PeriodRanking(StoreSession session, PeriodWindow window, D
         }
     }
 
+    /// <summary>
+    /// Whether no player still unseen can rank above the last place. Each has a stored total at most the last
+    /// row's, and a true total at most that; one level with the last place would need an identifier after
+    /// the last row's (the walk's order) and before the last place's (the ranking's tie-break, the same byte order).
+    /// </summary>
+    private static bool Settled(RankedPlayer lastPlace, RankedPlayer lastRow) =>
+        lastPlace.Points > lastRow.Points
+        || (lastPlace.Points == lastRow.Points && string.CompareOrdinal(lastPlace.DeviceId, lastRow.DeviceId) <= 0);
+
     private async Task<List<(RankedPlayer Player, int From)>> NextAsync((long Points, string DeviceId)? after, int batch, CancellationToken cancellationToken)
     {
         var points = window.PointsColumn;
         await using var command = session.Command(
             $"SELECT device_id, nickname, best_ship, best_labyrinth, {points}, {window.FromColumn} FROM players WHERE {points} > 0"
-            + (after is null ? "" : $" AND {points} <= @bound AND ({points} < @bound OR device_id > @after)")
-            + $" ORDER BY {points} DESC, device_id LIMIT @limit");
+            + (after is null ? "" : $" AND {points} <= @bound AND ({points} < @bound OR {StoreDialect.ByIdToken} > @after)")
+            + $" ORDER BY {points} DESC, {StoreDialect.ByIdToken} LIMIT @limit");
         StoreSession.Add(command, "@limit", batch);
         if (after is { } last)
         {

@@ -33,7 +33,7 @@ internal static class SchemaUpgrade
             }
             foreach (var sql in StoreMigrations.Versions[current])
             {
-                await ExecuteAsync(connection, transaction, sql, cancellationToken).ConfigureAwait(false);
+                await ExecuteAsync(connection, transaction, StoreDialect.Apply(sql, isPostgres), cancellationToken).ConfigureAwait(false);
             }
             await ExecuteAsync(connection, transaction,
                 "INSERT INTO schema_version (version) VALUES (" + (current + 1).ToString(CultureInfo.InvariantCulture) + ")", cancellationToken).ConfigureAwait(false);

@@ -4,7 +4,7 @@ namespace LabyrinthHunter.Server;
 /// The schema, one version after another; the statements are shared by SQLite and PostgreSQL. A database
 /// records the versions it has taken in <c>schema_version</c>, and <see cref="SchemaUpgrade"/> applies the
 /// rest at start. Days are stored as day numbers (days since 0001-01-01) so both speak the same plain integer.
-/// Never edit a published version: add the next one.
+/// Never edit a published version: add the next one. <see cref="StoreDialect"/> fills in what differs.
 /// </summary>
 internal static class StoreMigrations
 {
@@ -55,9 +55,9 @@ internal static class StoreMigrations
             FROM (SELECT device_id, SUM(points) AS points FROM gains GROUP BY device_id) AS totals
             WHERE players.device_id = totals.device_id
             """,
-            "CREATE INDEX IF NOT EXISTS players_by_points ON players (hunting_points DESC, device_id)",
-            "CREATE INDEX IF NOT EXISTS players_by_week ON players (week_points DESC, device_id)",
-            "CREATE INDEX IF NOT EXISTS players_by_month ON players (month_points DESC, device_id)",
+            "CREATE INDEX IF NOT EXISTS players_by_points ON players (hunting_points DESC, {ById})",
+            "CREATE INDEX IF NOT EXISTS players_by_week ON players (week_points DESC, {ById})",
+            "CREATE INDEX IF NOT EXISTS players_by_month ON players (month_points DESC, {ById})",
             "DROP INDEX IF EXISTS gains_by_day",
             "CREATE TABLE IF NOT EXISTS server_keys (name TEXT PRIMARY KEY, value TEXT NOT NULL)",
         ],

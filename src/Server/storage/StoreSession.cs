@@ -11,18 +11,26 @@ public sealed class StoreSession : IAsyncDisposable
 {
     private const int RankingSize = 100;
 
+    private const string AddGainSql = """
+        INSERT INTO gains (device_id, day, points) VALUES (@device, @day, @gain)
+        ON CONFLICT (device_id, day) DO UPDATE SET points = gains.points + excluded.points
+        """;
+
     private readonly DbConnection connection;
     private readonly DbTransaction? transaction;
     private readonly bool lockRows;
     private readonly Action? release;
     private readonly string visitSettings;
+    private readonly bool isPostgres;
 
     /// <param name="visitSettings">Statements sent ahead of a visit's writes, in the same round trip.</param>
-    internal StoreSession(DbConnection connection, DbTransaction? transaction, bool lockRows, Action? release, string visitSettings = "")
+    internal StoreSession(DbConnection connection, DbTransaction? transaction, bool isPostgres, Action? release, string visitSettings = "")
     {
+        this.isPostgres = isPostgres;
         this.connection = connection;
         this.transaction = transaction;
-        this.lockRows = lockRows;
+        // The row lock makes two requests of one device take turns; SQLite already has one writer.
+        lockRows = isPostgres && transaction is not null;
         this.release = release;
         this.visitSettings = visitSettings;
     }
@@ -67,18 +75,13 @@ public sealed class StoreSession : IAsyncDisposable
             """, player, today, Math.Max(credited.Value, player.HuntingPoints), cancellationToken, gain).ConfigureAwait(false);
     }
 
-    private const string AddGainSql = """
-        INSERT INTO gains (device_id, day, points) VALUES (@device, @day, @gain)
-        ON CONFLICT (device_id, day) DO UPDATE SET points = gains.points + excluded.points
-        """;
-
     /// <summary>The best players by the total they last sent, zero points included.</summary>
     public async Task<IReadOnlyList<RankedPlayer>> AllTimeRankingAsync(CancellationToken cancellationToken)
     {
         await using var command = Command(
             """
             SELECT device_id, nickname, best_ship, best_labyrinth, hunting_points FROM players
-            ORDER BY hunting_points DESC, device_id LIMIT @limit
+            ORDER BY hunting_points DESC, {ById} LIMIT @limit
             """);
         Add(command, "@limit", RankingSize);
         var ranking = new List<RankedPlayer>();
@@ -148,7 +151,6 @@ public sealed class StoreSession : IAsyncDisposable
 
     private async Task<long?> CreditedPointsAsync(string deviceId, CancellationToken cancellationToken)
     {
-        // On PostgreSQL the row lock makes two requests of one device take turns; SQLite already has one writer.
         await using var command = Command("SELECT credited_points FROM players WHERE device_id = @device" + (lockRows ? " FOR UPDATE" : ""));
         Add(command, "@device", deviceId);
         var value = await command.ExecuteScalarAsync(cancellationToken).ConfigureAwait(false);
@@ -189,7 +191,7 @@ public sealed class StoreSession : IAsyncDisposable
     {
         var command = connection.CreateCommand();
         command.Transaction = transaction;
-        command.CommandText = sql;
+        command.CommandText = StoreDialect.Apply(sql, isPostgres);
         return command;
     }
 

@@ -7,7 +7,7 @@ namespace LabyrinthHunter.Desktop.Tests.Input;
 public class ActionBindingsTests
 {
     [Fact]
-    public void Every_game_action_has_a_default_key()
+    public void EveryGameActionHasADefaultKey()
     {
         var bindings = new ActionBindings();
         Assert.Equal(GameActions.All, bindings.Actions);
@@ -15,7 +15,7 @@ public class ActionBindingsTests
     }
 
     [Fact]
-    public void Rebinding_changes_one_action_until_reset_and_refuses_unknown_names()
+    public void RebindingChangesOneActionUntilResetAndRefusesUnknownNames()
     {
         var bindings = new ActionBindings();
         bindings.Bind(GameActions.Fire, new ActionBinding([KeyboardKey.F], []));

@@ -13,7 +13,7 @@ public sealed class KeyRemappingTests : IDisposable
     public void Dispose() => Directory.Delete(folder.Path, recursive: true);
 
     [Fact]
-    public void A_chosen_key_moves_to_its_action_is_saved_and_comes_back_next_session()
+    public void AChosenKeyMovesToItsActionIsSavedAndComesBackNextSession()
     {
         var bindings = new ActionBindings();
         var remap = new KeyRemapping(bindings, folder);
@@ -41,7 +41,7 @@ public sealed class KeyRemappingTests : IDisposable
     [InlineData(KeyboardKey.W)]
     [InlineData(KeyboardKey.Enter)]
     [InlineData(KeyboardKey.F11)]
-    public void Escape_cancels_and_keys_that_steer_or_move_through_menus_are_passed_over(KeyboardKey key)
+    public void EscapeCancelsAndKeysThatSteerOrMoveThroughMenusArePassedOver(KeyboardKey key)
     {
         var bindings = new ActionBindings();
         var remap = new KeyRemapping(bindings, folder);
@@ -52,7 +52,7 @@ public sealed class KeyRemappingTests : IDisposable
     }
 
     [Fact]
-    public void Hand_edited_keys_that_are_unknown_or_reserved_leave_the_action_as_it_was()
+    public void HandEditedKeysThatAreUnknownOrReservedLeaveTheActionAsItWas()
     {
         var bindings = new ActionBindings();
         var settings = new DesktopSettings { Keys = new() { [GameActions.Fire] = ["LeftControl", "Banana"], [GameActions.Map] = ["W"], ["Jump"] = ["J"], [GameActions.Teleport] = ["G"] } };
@@ -62,11 +62,23 @@ public sealed class KeyRemappingTests : IDisposable
         Assert.Equal([KeyboardKey.G], bindings[GameActions.Teleport].Keys);
     }
 
+    [Fact]
+    public void KeyCapsShowTheFirstKeyInShort()
+    {
+        var remap = new KeyRemapping(new ActionBindings(), folder);
+        Assert.Equal(("Esc", "1", "Space"), (remap.KeyCapOf(GameActions.Pause), remap.KeyCapOf(GameActions.RefillWeapon), remap.KeyCapOf(GameActions.Fire)));
+        remap.Capture(GameActions.Fire);
+        remap.Press(KeyboardKey.RightControl);
+        remap.Capture(GameActions.Map);
+        remap.Press(KeyboardKey.Kp5);
+        Assert.Equal(("RCtrl", "Kp5"), (remap.KeyCapOf(GameActions.Fire), remap.KeyCapOf(GameActions.Map)));
+    }
+
     [Theory]
     [InlineData(KeyboardKey.One, "1")]
     [InlineData(KeyboardKey.Kp2, "Keypad 2")]
     [InlineData(KeyboardKey.KpEnter, "Keypad Enter")]
     [InlineData(KeyboardKey.LeftControl, "Left Control")]
     [InlineData(KeyboardKey.F5, "F5")]
-    public void Keys_read_as_players_name_them(KeyboardKey key, string name) => Assert.Equal(name, KeyRemapping.KeyName(key));
+    public void KeysReadAsPlayersNameThem(KeyboardKey key, string name) => Assert.Equal(name, KeyRemapping.KeyName(key));
 }

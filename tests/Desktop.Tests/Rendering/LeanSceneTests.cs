@@ -39,7 +39,7 @@ public class LeanSceneTests
     }
 
     [Fact]
-    public void Copies_of_one_mesh_and_surface_form_one_group_and_the_flat_floor_becomes_the_ground_square()
+    public void CopiesOfOneMeshAndSurfaceFormOneGroupAndTheFlatFloorBecomesTheGroundSquare()
     {
         var scene = LeanScene.Capture(world, new(ReferenceEqualityComparer.Instance));
 
@@ -52,7 +52,7 @@ public class LeanSceneTests
     }
 
     [Fact]
-    public void A_saved_scene_reads_back_as_it_was()
+    public void ASavedSceneReadsBackAsItWas()
     {
         var scene = LeanScene.Capture(world, new(ReferenceEqualityComparer.Instance));
         var path = Path.Combine(Path.GetTempPath(), "lh-lean-" + Guid.NewGuid().ToString("N"));

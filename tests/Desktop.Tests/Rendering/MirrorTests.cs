@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Desktop.Tests.Rendering;
 public class MirrorTests
 {
     [Fact]
-    public void Mirrored_matrix_places_mirrored_geometry_where_the_mirrored_world_point_is()
+    public void MirroredMatrixPlacesMirroredGeometryWhereTheMirroredWorldPointIs()
     {
         var world = Matrix4x4.CreateScale(1.5f, 2f, 0.5f) * Matrix4x4.CreateFromQuaternion(Angles.FromEuler(20f, 70f, -10f))
             * Matrix4x4.CreateTranslation(3f, 4f, 5f);
@@ -19,7 +19,7 @@ public class MirrorTests
     }
 
     [Fact]
-    public void Uploaded_triangles_face_outward_in_the_mirrored_frame()
+    public void UploadedTrianglesFaceOutwardInTheMirroredFrame()
     {
         var mesh = new MeshBuilder()
             .Box(new Vector3(2f, 1f, 3f), Vector3.Zero, Color.White)
@@ -41,7 +41,7 @@ public class MirrorTests
     }
 
     [Fact]
-    public void A_labyrinth_of_walls_splits_into_cullable_chunks_within_16_bit_indices()
+    public void ALabyrinthOfWallsSplitsIntoCullableChunksWithin16BitIndices()
     {
         var builder = new MeshBuilder();
         for (var r = 0; r < 100; r++)

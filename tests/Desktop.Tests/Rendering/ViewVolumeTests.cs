@@ -17,14 +17,14 @@ public class ViewVolumeTests
     [InlineData(80f, 0f, 50f, 40f, true)]
     [InlineData(0f, 40f, 50f, 1f, false)]
     [InlineData(0f, 25f, 50f, 1f, true)]
-    public void Sees_spheres_inside_or_touching_the_view(float x, float y, float z, float radius, bool seen)
+    public void SeesSpheresInsideOrTouchingTheView(float x, float y, float z, float radius, bool seen)
     {
         var view = new ViewVolume(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, 300f);
         Assert.Equal(seen, view.Sees(new Vector3(x, y, z), radius));
     }
 
     [Fact]
-    public void Follows_the_camera_heading()
+    public void FollowsTheCameraHeading()
     {
         // Heading 90 faces +x.
         var view = new ViewVolume(Vector3.Zero, Angles.FromEuler(0f, 90f, 0f), 60f, 16f / 9f, 0.3f, 300f);

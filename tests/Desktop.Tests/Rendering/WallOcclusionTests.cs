@@ -36,6 +36,6 @@ public class WallOcclusionTests
     [InlineData(0f, 4f, 10f, 1.5f, false)]   // in front of it
     [InlineData(0f, 6f, 20f, 8f, false)]     // the wall's own size: never hidden by itself
     [InlineData(0f, 4f, 60f, 30f, false)]    // big things are always drawn
-    public void Hides_only_what_lies_wholly_behind_static_walls(float x, float y, float z, float radius, bool hidden) =>
+    public void HidesOnlyWhatLiesWhollyBehindStaticWalls(float x, float y, float z, float radius, bool hidden) =>
         Assert.Equal(hidden, occlusion.Hides(new Vector3(x, y, z), radius));
 }

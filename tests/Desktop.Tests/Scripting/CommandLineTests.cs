@@ -5,7 +5,7 @@ namespace LabyrinthHunter.Desktop.Tests.Scripting;
 public class CommandLineTests
 {
     [Fact]
-    public void Reads_every_option()
+    public void ReadsEveryOption()
     {
         var options = DesktopOptions.Parse(["--scene", "HangarScene", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080", "--frame-limit", "0"]);
         Assert.Equal(new DesktopOptions { Scene = "HangarScene", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080, SizeGiven = true, FrameLimit = 0 }, options);
@@ -20,11 +20,11 @@ public class CommandLineTests
     [InlineData("--size", "1920")]
     [InlineData("--size", "320x200")]
     [InlineData("--frame-limit", "-1")]
-    public void Refuses_bad_arguments_with_a_message(params string[] args) =>
+    public void RefusesBadArgumentsWithAMessage(params string[] args) =>
         Assert.Throws<ArgumentException>(() => DesktopOptions.Parse(args));
 
     [Fact]
-    public void Parses_a_script_skipping_blank_lines_and_comments()
+    public void ParsesAScriptSkippingBlankLinesAndComments()
     {
         var commands = InputScript.Parse("# warm up\nwait 30\n\nhold Horizontal -0.5\nkey confirm\nclick Canvas/Menu/PlayButton\nscreenshot out/a.png\nscene HangarScene\nquit\n");
         Assert.Equal(
@@ -44,7 +44,7 @@ public class CommandLineTests
     [InlineData("hold Horizontal 2", 1)]
     [InlineData("wait 5\nclick", 2)]
     [InlineData("\n\nfly away", 3)]
-    public void Names_the_line_of_a_bad_script_command(string script, int line)
+    public void NamesTheLineOfABadScriptCommand(string script, int line)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(script));
         Assert.StartsWith($"Script line {line}:", error.Message);

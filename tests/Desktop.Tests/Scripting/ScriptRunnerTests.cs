@@ -1,7 +1,6 @@
 using System.Numerics;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
@@ -14,7 +13,7 @@ public class ScriptRunnerTests
     private readonly World world = new(TestServices.Create(), 1);
 
     [Fact]
-    public void A_click_presses_and_releases_on_the_widget_and_clicks_it_once()
+    public void AClickPressesAndReleasesOnTheWidgetAndClicksItOnce()
     {
         var clicks = 0;
         world.Build(() =>
@@ -30,7 +29,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Waits_frames_then_presses_a_key_for_one_frame_and_keeps_held_axes()
+    public void WaitsFramesThenPressesAKeyForOneFrameAndKeepsHeldAxes()
     {
         var runner = new ScriptRunner(InputScript.Parse("hold Vertical 1\nwait 3\nkey Fire"));
         var pressedAt = new List<long>();
@@ -47,7 +46,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Asks_for_a_screenshot_in_the_frame_of_the_command_only()
+    public void AsksForAScreenshotInTheFrameOfTheCommandOnly()
     {
         var runner = new ScriptRunner(InputScript.Parse("wait 2\nscreenshot a.png\nwait 1"));
         var requests = new List<string?>();
@@ -61,7 +60,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Compare_asks_for_its_blocks_in_the_frame_of_the_command_only_and_refuses_a_line_without_both_sizes()
+    public void CompareAsksForItsBlocksInTheFrameOfTheCommandOnlyAndRefusesALineWithoutBothSizes()
     {
         var runner = new ScriptRunner(InputScript.Parse("wait 1\ncompare 60 4\nwait 1"));
         var requests = new List<(int, int)?>();
@@ -77,7 +76,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Place_moves_a_scene_object_and_refuses_a_line_without_three_coordinates()
+    public void PlaceMovesASceneObjectAndRefusesALineWithoutThreeCoordinates()
     {
         SceneObject ship = null!;
         world.Build(() => ship = world.CreateObject("Player"));
@@ -90,7 +89,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Sleep_waits_game_seconds_whatever_the_frame_rate()
+    public void SleepWaitsGameSecondsWhateverTheFrameRate()
     {
         var runner = new ScriptRunner(InputScript.Parse("sleep 0.5\nscreenshot a.png"));
         var frames = 0;
@@ -104,7 +103,7 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void Type_enters_text_into_the_focused_field()
+    public void TypeEntersTextIntoTheFocusedField()
     {
         TextField? field = null;
         world.Build(() =>

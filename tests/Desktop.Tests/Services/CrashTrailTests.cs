@@ -13,7 +13,7 @@ public sealed class CrashTrailTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public void The_log_file_holds_every_line_keeps_the_previous_session_and_library_noise_stays_off_the_terminal()
+    public void TheLogFileHoldsEveryLineKeepsThePreviousSessionAndLibraryNoiseStaysOffTheTerminal()
     {
         File.WriteAllText(Path.Combine(folder, GameLog.FileName), "last session");
         var terminal = new StringWriter();
@@ -41,7 +41,7 @@ public sealed class CrashTrailTests : IDisposable
     }
 
     [Fact]
-    public void A_crash_report_names_the_time_version_exception_and_last_log_lines()
+    public void ACrashReportNamesTheTimeVersionExceptionAndLastLogLines()
     {
         Exception thrown;
         try
@@ -64,7 +64,7 @@ public sealed class CrashTrailTests : IDisposable
     }
 
     [Fact]
-    public void What_a_native_call_prints_is_caught_instead_of_reaching_the_terminal()
+    public void WhatANativeCallPrintsIsCaughtInsteadOfReachingTheTerminal()
     {
         if (!OperatingSystem.IsLinux())
             return;
@@ -83,7 +83,7 @@ public sealed class CrashTrailTests : IDisposable
     [InlineData("", "", true)]
     [InlineData(":0", null, false)]
     [InlineData(null, "wayland-0", false)]
-    public void Without_a_display_the_game_says_what_is_missing_before_opening_a_window(string? display, string? wayland, bool refused)
+    public void WithoutADisplayTheGameSaysWhatIsMissingBeforeOpeningAWindow(string? display, string? wayland, bool refused)
     {
         string? sentence = DisplayCheck.BeforeOpening(name => name switch { "DISPLAY" => display, "WAYLAND_DISPLAY" => wayland, _ => null });
 
@@ -97,6 +97,6 @@ public sealed class CrashTrailTests : IDisposable
     [InlineData("WARNING: GLFW: Error: 65550 Description: X11: The DISPLAY environment variable is missing", true)]
     [InlineData("WARNING: GLFW: Error: 65543 Description: GLX: Failed to create context: GLXBadFBConfig", false)]
     [InlineData("WARNING: GLFW: Error: 65542 Description: GLX: GLX extension not found", false)]
-    public void The_window_librarys_words_tell_a_missing_display_from_missing_opengl(string said, bool display) =>
+    public void TheWindowLibrarysWordsTellAMissingDisplayFromMissingOpengl(string said, bool display) =>
         Assert.Equal(display, DisplayCheck.MissingDisplay(said));
 }

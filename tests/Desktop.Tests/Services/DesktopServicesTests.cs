@@ -17,7 +17,7 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(null, "", "/home/pilot/.local/share/LabyrinthHunter")]
     [InlineData(null, null, "/home/pilot/.local/share/LabyrinthHunter")]
     [InlineData(null, "relative/data", "/home/pilot/.local/share/LabyrinthHunter")]
-    public void Data_folder_comes_from_the_option_then_xdg_then_home(string? option, string? xdg, string expected) =>
+    public void DataFolderComesFromTheOptionThenXdgThenHome(string? option, string? xdg, string expected) =>
         Assert.Equal(expected, DataFolderPath.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/pilot", DesktopSystem.Linux));
 
     [Theory]
@@ -25,13 +25,13 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData(DesktopSystem.Windows, null, "/home/pilot/AppData/Local/LabyrinthHunter")]
     [InlineData(DesktopSystem.MacOS, "/users/pilot/local", "/home/pilot/Library/Application Support/LabyrinthHunter")]
     [InlineData(DesktopSystem.Linux, "/users/pilot/local", "/home/pilot/.local/share/LabyrinthHunter")]
-    public void Windows_and_macOS_keep_data_in_their_own_places(DesktopSystem system, string? localAppData, string expected) =>
+    public void WindowsAndMacOSKeepDataInTheirOwnPlaces(DesktopSystem system, string? localAppData, string expected) =>
         Assert.Equal(expected, DataFolderPath.Resolve(null, name => name == "LOCALAPPDATA" ? localAppData : null, "/home/pilot", system));
 
     [Theory]
     [InlineData(DesktopSystem.Linux, "xdg-open")]
     [InlineData(DesktopSystem.MacOS, "open")]
-    public void Unix_handlers_get_the_address_as_their_only_argument(DesktopSystem system, string opener)
+    public void UnixHandlersGetTheAddressAsTheirOnlyArgument(DesktopSystem system, string opener)
     {
         var start = DesktopBrowser.Opener("https://maker.example/Policy/Privacy Policy.html?a=1;b=$(x)", system)!;
         Assert.Equal(opener, start.FileName);
@@ -40,7 +40,7 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
-    public void Windows_hands_the_escaped_address_to_the_shell()
+    public void WindowsHandsTheEscapedAddressToTheShell()
     {
         var start = DesktopBrowser.Opener("http://maker.example/a b\"c", DesktopSystem.Windows)!;
         Assert.True(start.UseShellExecute);
@@ -49,7 +49,7 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
-    public void Device_identifier_is_made_once_and_kept_in_the_data_folder()
+    public void DeviceIdentifierIsMadeOnceAndKeptInTheDataFolder()
     {
         var first = new DesktopDevice(folder).DeviceId;
         var again = new DesktopDevice(folder).DeviceId;
@@ -60,14 +60,14 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
-    public void A_damaged_identifier_file_is_replaced_by_a_fresh_identifier()
+    public void ADamagedIdentifierFileIsReplacedByAFreshIdentifier()
     {
         File.WriteAllText(Path.Combine(folder, DesktopDevice.IdFileName), "not an id");
         Assert.True(Guid.TryParse(new DesktopDevice(folder).DeviceId, out _));
     }
 
     [Fact]
-    public void The_embedded_server_counts_as_a_network()
+    public void TheEmbeddedServerCountsAsANetwork()
     {
         var device = new DesktopDevice(folder) { UsesEmbeddedServer = true };
         Assert.True(device.IsNetworkAvailable);
@@ -78,7 +78,7 @@ public sealed class DesktopServicesTests : IDisposable
     [InlineData("--help")]
     [InlineData("javascript:alert(1)")]
     [InlineData("www.example.com")]
-    public void Browser_refuses_anything_but_web_addresses(string address)
+    public void BrowserRefusesAnythingButWebAddresses(string address)
     {
         var log = new MemoryLog();
         new DesktopBrowser(log).Open(address);

@@ -20,7 +20,7 @@ public class FontTests
     [InlineData("ส", "NotoSansThai-Regular.ttf")]
     [InlineData("अ", "NotoSansDevanagari-Regular.ttf")]
     [InlineData("\U00010400", "DroidSansFallbackFull.ttf")]
-    public void Each_script_is_found_in_the_first_shipped_font_that_has_it(string character, string expected)
+    public void EachScriptIsFoundInTheFirstShippedFontThatHasIt(string character, string expected)
     {
         var chain = new[]
         {
@@ -36,7 +36,7 @@ public class FontTests
     [InlineData(0)]
     [InlineData(20)]
     [InlineData(400)]
-    public void A_damaged_font_file_is_refused_with_its_name(int length)
+    public void ADamagedFontFileIsRefusedWithItsName(int length)
     {
         var bytes = File.ReadAllBytes(Path.Combine(Folder, "DejaVuSans.ttf"))[..length];
         var error = Assert.Throws<InvalidDataException>(() => FontFile.Parse("cut.ttf", bytes));
@@ -44,7 +44,7 @@ public class FontTests
     }
 
     [Fact]
-    public void Mixed_scripts_get_separate_atlas_slots_and_share_the_first_fonts_baseline()
+    public void MixedScriptsGetSeparateAtlasSlotsAndShareTheFirstFontsBaseline()
     {
         var font = Fonts.Value.Regular;
         const string text = "Hx Ωж 龍さ김 ｘ；ｙ＃ สวัสดี";
@@ -66,7 +66,7 @@ public class FontTests
     }
 
     [Fact]
-    public void Unknown_characters_draw_as_the_replacement_and_controls_as_nothing()
+    public void UnknownCharactersDrawAsTheReplacementAndControlsAsNothing()
     {
         var font = Fonts.Value.Bold;
         font.Require("\uE000\t");
@@ -76,7 +76,7 @@ public class FontTests
     }
 
     [Fact]
-    public void A_full_atlas_page_spills_onto_a_new_one()
+    public void AFullAtlasPageSpillsOntoANewOne()
     {
         var atlas = new GlyphAtlas();
         var big = new RasterGlyph('x', 300, 300, 0, 0, 300, new byte[300 * 300]);
@@ -87,7 +87,7 @@ public class FontTests
     }
 
     [Fact]
-    public void Each_mipmap_level_averages_four_pixels_of_the_one_above_and_follows_page_changes()
+    public void EachMipmapLevelAveragesFourPixelsOfTheOneAboveAndFollowsPageChanges()
     {
         var atlas = new GlyphAtlas();
         // Coverage 255, 0, 255, 255 in the top-left square, inside the padding.

@@ -16,7 +16,7 @@ public class TextLayoutTests
         layout.Lines.Select(l => string.Concat(l.Pieces.Select(p => p.Text)).TrimEnd()).ToArray();
 
     [Fact]
-    public void Wraps_at_spaces_to_the_width_and_breaks_at_newlines()
+    public void WrapsAtSpacesToTheWidthAndBreaksAtNewlines()
     {
         var layout = Lay("alpha beta gamma\ndelta", 10f, 60f);
         Assert.Equal(["alpha beta", "gamma", "delta"], LineTexts(layout));
@@ -24,7 +24,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Keeps_markup_colours_on_their_words()
+    public void KeepsMarkupColoursOnTheirWords()
     {
         var layout = Lay("Energy <color=#ff0000ff>100</color> left", 10f, 1000f);
         var pieces = layout.Lines.Single().Pieces;
@@ -34,7 +34,7 @@ public class TextLayoutTests
     }
 
     [Fact]
-    public void Shrinks_until_the_text_fits_but_never_below_half_size()
+    public void ShrinksUntilTheTextFitsButNeverBelowHalfSize()
     {
         var fits = Lay("a long line of text", 40f, 300f, height: 50f, wrap: false, shrink: true);
         Assert.True(fits.Width <= 300f && fits.FontSize < 40f && fits.FontSize >= 20f);

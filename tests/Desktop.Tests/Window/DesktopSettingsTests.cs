@@ -13,7 +13,7 @@ public sealed class DesktopSettingsTests : IDisposable
     private string FilePath => Path.Combine(folder.Path, GameConfig.FileName);
 
     [Fact]
-    public void Display_and_keys_are_kept_beside_the_games_own_settings()
+    public void DisplayAndKeysAreKeptBesideTheGamesOwnSettings()
     {
         var salt = GameConfig.Load(folder).online.salt;
         var chosen = new DesktopSettings { FullScreen = true, WindowWidth = 1600, WindowHeight = 900, FrameRateLimit = 144, Keys = new() { ["Fire"] = ["LeftControl"] } };
@@ -31,7 +31,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("""{ "desktop": { "frameRateLimit": 100000 } }""", 1280, 720, 1000)]
     [InlineData("""{ "desktop": "full screen please" }""", 1280, 720, 0)]
     [InlineData("""{ "desktop": { "windowWidth": "wide" } }""", 1280, 720, 0)]
-    public void Hand_edited_values_out_of_range_or_of_the_wrong_shape_fall_back(string file, int width, int height, int limit)
+    public void HandEditedValuesOutOfRangeOrOfTheWrongShapeFallBack(string file, int width, int height, int limit)
     {
         File.WriteAllText(FilePath, file);
         var settings = DesktopSettings.Load(folder);
@@ -44,6 +44,6 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData(null, 90, 144, 90)]
     [InlineData(0, 90, 144, 0)]
     [InlineData(30, 90, 144, 30)]
-    public void Frame_rate_limit_comes_from_the_command_line_then_the_settings_then_the_display(int? option, int setting, int refresh, int expected) =>
+    public void FrameRateLimitComesFromTheCommandLineThenTheSettingsThenTheDisplay(int? option, int setting, int refresh, int expected) =>
         Assert.Equal(expected, FramePacing.LimitFor(option, setting, refresh));
 }

@@ -96,7 +96,7 @@ public sealed class AnglesTests
     [Fact]
     public void ObjectEulerAnglesReadBackWhatWasSet()
     {
-        var world = new World(Engine.Testing.TestServices.Create());
+        var world = new World(Testing.TestServices.Create());
         var ship = world.CreateObject("Ship");
         ship.EulerAngles = new Vector3(15f, 250f, 5f);
         AssertNear(new Vector3(15f, 250f, 5f), ship.EulerAngles, 0.01f);

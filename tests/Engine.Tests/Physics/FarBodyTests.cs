@@ -10,7 +10,7 @@ public sealed class FarBodyTests
     [InlineData(5e12f)]
     [InlineData(3e38f)]
     [InlineData(-3e38f)]
-    public void A_far_body_costs_no_memory_and_still_meets_triggers_and_rays(float far)
+    public void AFarBodyCostsNoMemoryAndStillMeetsTriggersAndRays(float far)
     {
         var scene = new PhysicsScene();
         var body = scene.Sphere("Far", new Vector3(far, 0f, far), 1f, trigger: false);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Rendering;
 

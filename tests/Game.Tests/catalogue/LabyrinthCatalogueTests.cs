@@ -15,18 +15,18 @@ public class LabyrinthCatalogueTests
     [InlineData(7, "Mindala Labyrinth", 70000, 8, 3, 396, 4, true, 4, 4)]
     [InlineData(8, "Terazed Labyrinth", 100000, 10, 4, 512, 4, true, 0, 4)]
     [InlineData(9, "Nashira Labyrinth", 150000, 11, 5, 580, 5, true, 6, 1)]
-    public void Rows_carry_the_catalogue_values(int index, string name, int exp, int shipLimit, int bosses, int mobs,
+    public void RowsCarryTheCatalogueValues(int index, string name, int exp, int shipLimit, int bosses, int mobs,
         int shots, bool doubleShot, int tint, int points)
     {
         Map map = GameData.Maps[index];
         Assert.Equal(
             (name, exp, shipLimit, bosses, mobs, shots, doubleShot, tint, points),
-            (map.name, map.expToOpen, (int)map.spaceshipLevelToOpen, (int)map.amountBosses, map.amountMobs,
+            (map.name, map.expToOpen, map.spaceshipLevelToOpen, map.amountBosses, map.amountMobs,
                 map.shotsNumber, map.isDoubleShot, map.tint, map.spawningPoints.Count));
     }
 
     [Fact]
-    public void Each_record_points_at_its_own_grid()
+    public void EachRecordPointsAtItsOwnGrid()
     {
         byte[][,] grids = [GameData.Map1, GameData.Map2, GameData.Map3, GameData.Map4, GameData.Map5,
             GameData.Map6, GameData.Map7, GameData.Map8, GameData.Map9, GameData.Map10];
@@ -34,7 +34,7 @@ public class LabyrinthCatalogueTests
     }
 
     [Fact]
-    public void Alhena_starts_at_the_same_four_points_as_Epsilon()
+    public void AlhenaStartsAtTheSameFourPointsAsEpsilon()
     {
         var epsilon = GameData.Maps[4].spawningPoints.Select(p => (p.position, p.rotation));
         var alhena = GameData.Maps[5].spawningPoints.Select(p => (p.position, p.rotation));
@@ -42,7 +42,7 @@ public class LabyrinthCatalogueTests
     }
 
     [Fact]
-    public void Spawning_rotation_turns_forward_by_the_yaw()
+    public void SpawningRotationTurnsForwardByTheYaw()
     {
         SpawningPoint first = GameData.Maps[0].spawningPoints[0];
         Assert.Equal(new Vector3(-393, 3, -472), first.position);

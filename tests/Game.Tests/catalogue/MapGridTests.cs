@@ -12,7 +12,7 @@ public class MapGridTests
 
     [Theory]
     [MemberData(nameof(WallCounts))]
-    public void Grids_are_framed_and_have_their_wall_count(int index, int walls)
+    public void GridsAreFramedAndHaveTheirWallCount(int index, int walls)
     {
         byte[,] grid = Grid(index);
         Assert.Equal((100, 100), (grid.GetLength(0), grid.GetLength(1)));
@@ -23,7 +23,7 @@ public class MapGridTests
     }
 
     [Fact]
-    public void The_first_grid_keeps_its_given_rows()
+    public void TheFirstGridKeepsItsGivenRows()
     {
         string Row(int r) => string.Concat(Enumerable.Range(0, 100).Select(c => GameData.Map1[r, c] == 1 ? '#' : '.'));
         Assert.Equal(new string('#', 100), Row(0));
@@ -34,7 +34,7 @@ public class MapGridTests
 
     [Theory]
     [MemberData(nameof(WallCounts))]
-    public void Every_open_cell_reaches_every_other(int index, int walls)
+    public void EveryOpenCellReachesEveryOther(int index, int walls)
     {
         byte[,] grid = Grid(index);
         var seen = new bool[100, 100];
@@ -58,7 +58,7 @@ public class MapGridTests
 
     [Theory]
     [MemberData(nameof(WallCounts))]
-    public void Spawning_points_stand_in_open_cells_with_room_around(int index, int walls)
+    public void SpawningPointsStandInOpenCellsWithRoomAround(int index, int walls)
     {
         _ = walls;
         byte[,] grid = Grid(index);
@@ -79,7 +79,7 @@ public class MapGridTests
     }
 
     [Fact]
-    public void Labyrinths_have_corridors_not_noise()
+    public void LabyrinthsHaveCorridorsNotNoise()
     {
         // A drawn maze keeps its walls in lines: almost every wall cell continues a wall beside it.
         for (int index = 0; index < 10; index++)

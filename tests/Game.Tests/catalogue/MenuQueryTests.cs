@@ -14,10 +14,10 @@ public class MenuQueryTests : FreshGameData
     }
 
     [Fact]
-    public void A_new_player_can_afford_an_upgrade_of_ship_zero() => Assert.True(GameData.GetHangarNotification());
+    public void ANewPlayerCanAffordAnUpgradeOfShipZero() => Assert.True(GameData.GetHangarNotification());
 
     [Fact]
-    public void Complete_ships_and_nothing_affordable_give_no_hangar_notice()
+    public void CompleteShipsAndNothingAffordableGiveNoHangarNotice()
     {
         GameData.BuySpaceship(1);
         CompleteAllShips();
@@ -30,7 +30,7 @@ public class MenuQueryTests : FreshGameData
     }
 
     [Fact]
-    public void One_incomplete_counter_with_the_upgrade_price_gives_a_notice()
+    public void OneIncompleteCounterWithTheUpgradePriceGivesANotice()
     {
         CompleteAllShips();
         Profile.playerSpaceships[0].spaceshipGunType = 6;
@@ -41,7 +41,7 @@ public class MenuQueryTests : FreshGameData
     }
 
     [Fact]
-    public void Progress_notice_ignores_missions_already_paid()
+    public void ProgressNoticeIgnoresMissionsAlreadyPaid()
     {
         Assert.False(GameData.GetProgressNotification());
         Profile.playerMissions[0].obtained = 250;
@@ -58,7 +58,7 @@ public class MenuQueryTests : FreshGameData
     [InlineData(69999, 6)]
     [InlineData(150000, 9)]
     [InlineData(int.MaxValue, 9)]
-    public void Top_labyrinth_follows_experience_only(int exp, int top)
+    public void TopLabyrinthFollowsExperienceOnly(int exp, int top)
     {
         Profile.playerExperience = exp;
         Profile.playerCurrentSpaceshipID = 0;
@@ -72,7 +72,7 @@ public class MenuQueryTests : FreshGameData
     [InlineData(150000, 9, new[] { 8, 9 })]
     [InlineData(150000, 11, new[] { 9 })]
     [InlineData(19999, 0, new[] { 0, 1, 2, 3 })]
-    public void Labyrinths_open_by_experience_and_a_ship_no_stronger_than_allowed(int exp, byte ship, int[] open)
+    public void LabyrinthsOpenByExperienceAndAShipNoStrongerThanAllowed(int exp, byte ship, int[] open)
     {
         Profile.playerExperience = exp;
         Profile.playerCurrentSpaceshipID = ship;

@@ -5,14 +5,14 @@ public class MissionCatalogueTests
     private static readonly List<OriginalMission> missions = GameData.missions;
 
     [Fact]
-    public void Fifty_nine_missions_numbered_in_order()
+    public void FiftyNineMissionsNumberedInOrder()
     {
         Assert.Equal(59, missions.Count);
         Assert.Equal(Enumerable.Range(1, 59), missions.Select(m => m.missionID));
     }
 
     [Fact]
-    public void Each_labyrinth_ends_with_its_one_finishing_mission()
+    public void EachLabyrinthEndsWithItsOneFinishingMission()
     {
         for (byte level = 0; level < 10; level++)
         {
@@ -24,7 +24,7 @@ public class MissionCatalogueTests
     }
 
     [Fact]
-    public void Kill_missions_come_first_in_the_order_aggro_kamikadze_patrol()
+    public void KillMissionsComeFirstInTheOrderAggroKamikadzePatrol()
     {
         MissionMobType[] order = [MissionMobType.Aggro, MissionMobType.Kamikadze, MissionMobType.Patrol];
         Assert.DoesNotContain(missions, m => m.type == MissionType.KillOneTypeAliens && m.mobType == MissionMobType.Any);
@@ -51,7 +51,7 @@ public class MissionCatalogueTests
     [InlineData(56, 9, MissionType.MakeAllUpgrades, MissionMobType.Any, 32, 3000, 0, "Make all upgrades for Spaceship Giperion")]
     [InlineData(57, 9, MissionType.BuyShip, MissionMobType.Any, 1, 500, 0, "Buy Spaceship Zavulon")]
     [InlineData(59, 9, MissionType.CompleteLevel, MissionMobType.Any, 1, 2000, 0, "Finish Nashira Labyrinth. Kill 5 bosses and all their guards.")]
-    public void Rows_carry_the_catalogue_values(int id, int level, MissionType type, MissionMobType mob, int needed,
+    public void RowsCarryTheCatalogueValues(int id, int level, MissionType type, MissionMobType mob, int needed,
         int energy, int exp, string description)
     {
         OriginalMission m = missions[id - 1];
@@ -60,7 +60,7 @@ public class MissionCatalogueTests
     }
 
     [Fact]
-    public void Ship_missions_of_labyrinth_L_name_ship_L_and_sell_ship_L_plus_one()
+    public void ShipMissionsOfLabyrinthLNameShipLAndSellShipLPlusOne()
     {
         for (byte level = 0; level < 9; level++)
         {

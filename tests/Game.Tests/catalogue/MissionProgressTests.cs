@@ -6,7 +6,7 @@ public class MissionProgressTests : FreshGameData
     private static Mission Progress(int id) => Profile.playerMissions[id - 1];
 
     [Fact]
-    public void An_aggressive_patroller_in_Nusakan_counts_for_both_kill_missions()
+    public void AnAggressivePatrollerInNusakanCountsForBothKillMissions()
     {
         GameData.levelToLoad = 1;
         GameData.pointsToFinishLevel = 10;
@@ -16,7 +16,7 @@ public class MissionProgressTests : FreshGameData
     }
 
     [Fact]
-    public void Only_the_kill_that_reaches_the_target_exactly_reports_completion()
+    public void OnlyTheKillThatReachesTheTargetExactlyReportsCompletion()
     {
         GameData.pointsToFinishLevel = -1;
         Progress(1).obtained = 98;
@@ -28,7 +28,7 @@ public class MissionProgressTests : FreshGameData
     }
 
     [Fact]
-    public void The_kill_that_gathers_all_points_finishes_the_labyrinth_once()
+    public void TheKillThatGathersAllPointsFinishesTheLabyrinthOnce()
     {
         GameData.levelToLoad = 2;
         GameData.pointsToFinishLevel = 30;
@@ -44,7 +44,7 @@ public class MissionProgressTests : FreshGameData
     }
 
     [Fact]
-    public void A_lone_kamikaze_in_Sirma_counts_nothing_but_its_points_and_still_notifies()
+    public void ALoneKamikazeInSirmaCountsNothingButItsPointsAndStillNotifies()
     {
         int calls = 0;
         GameData.UpdatePanelMissions += () => calls++;

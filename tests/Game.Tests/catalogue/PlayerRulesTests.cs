@@ -11,7 +11,7 @@ public class PlayerRulesTests : FreshGameData
     [InlineData(MobType.Strong, 9, 20)]
     [InlineData(MobType.Boss, 9, 100)]
     [InlineData((MobType)3, 5, 0)]
-    public void A_destroyed_alien_pays_its_factor_times_the_labyrinth_number(MobType kind, byte level, int exp)
+    public void ADestroyedAlienPaysItsFactorTimesTheLabyrinthNumber(MobType kind, byte level, int exp)
     {
         Profile.playerExperience = 7;
         Profile.playerHuntingPoints = 1;
@@ -21,7 +21,7 @@ public class PlayerRulesTests : FreshGameData
     }
 
     [Fact]
-    public void Buying_appends_the_ship_pays_even_into_debt_and_saves()
+    public void BuyingAppendsTheShipPaysEvenIntoDebtAndSaves()
     {
         Profile.playerCurrentSpaceshipID = 0;
         GameData.BuySpaceship(1);
@@ -39,7 +39,7 @@ public class PlayerRulesTests : FreshGameData
     }
 
     [Fact]
-    public void Ships_bought_in_order_keep_catalogue_index_equal_to_position()
+    public void ShipsBoughtInOrderKeepCatalogueIndexEqualToPosition()
     {
         for (byte i = 1; i < 12; i++) GameData.BuySpaceship(i);
         for (int i = 0; i < 12; i++) Assert.Equal(i, Profile.playerSpaceships[i].spaceshipID);
@@ -47,7 +47,7 @@ public class PlayerRulesTests : FreshGameData
     }
 
     [Fact]
-    public void A_ship_not_owned_is_not_found()
+    public void AShipNotOwnedIsNotFound()
     {
         Assert.True(GameData.CheckPlayerHasShip(0));
         Assert.False(GameData.CheckPlayerHasShip(1));

@@ -8,7 +8,7 @@ public class ShipFormulaTests
     [InlineData(9, 5, 9)]
     [InlineData(1000, 0, 1000)]
     [InlineData(1000, 5, 1500)]
-    public void Attack_truncates_the_percentage_before_multiplying(int attack, int upgrade, int expected) =>
+    public void AttackTruncatesThePercentageBeforeMultiplying(int attack, int upgrade, int expected) =>
         Assert.Equal(expected, GameData.GetAttackValue(attack, upgrade));
 
     [Theory]
@@ -19,7 +19,7 @@ public class ShipFormulaTests
     [Theory]
     [InlineData(2250, 1, 2475)]
     [InlineData(905, 3, 1175)]
-    public void Weapon_and_shield_energy(int energy, int upgrade, int expected)
+    public void WeaponAndShieldEnergy(int energy, int upgrade, int expected)
     {
         Assert.Equal(expected, GameData.GetWeaponEnergyValue(energy, upgrade));
         Assert.Equal(expected, GameData.GetShieldEnergyValue(energy, upgrade));
@@ -33,13 +33,13 @@ public class ShipFormulaTests
     [InlineData(45f, 1, 50)] // 49.5 rounds to the even 50
     [InlineData(5f, 1, 6)] // 5.5 rounds to the even 6
     [InlineData(15f, 1, 16)] // 16.5 rounds to the even 16
-    public void Regeneration_rounds_halves_to_even(float regen, int upgrade, int expected) =>
+    public void RegenerationRoundsHalvesToEven(float regen, int upgrade, int expected) =>
         Assert.Equal(expected, GameData.GetRegenValue(regen, upgrade));
 
     [Theory]
     [InlineData(0, 5)]
     [InlineData(11, 60)]
-    public void Upgrade_cost_is_the_ship_price_of_one_upgrade(int ship, int cost) =>
+    public void UpgradeCostIsTheShipPriceOfOneUpgrade(int ship, int cost) =>
         Assert.Equal(cost, GameData.GetUpgradeCost(ship));
 
     [Theory]
@@ -49,11 +49,11 @@ public class ShipFormulaTests
     [InlineData(1234567890, "1234567890")]
     [InlineData(-5, "0000000-5")]
     [InlineData(int.MinValue, "-2147483648")]
-    public void Counters_are_padded_to_nine_characters(int value, string text) =>
+    public void CountersArePaddedToNineCharacters(int value, string text) =>
         Assert.Equal(text, GameData.GetString(value));
 
     [Fact]
-    public void EmptyArray_clears_the_grid_it_was_given()
+    public void EmptyArrayClearsTheGridItWasGiven()
     {
         var grid = new byte[3, 4];
         grid[1, 2] = 1;

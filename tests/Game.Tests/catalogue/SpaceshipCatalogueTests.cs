@@ -3,7 +3,7 @@ namespace LabyrinthHunter.Game.Tests;
 public class SpaceshipCatalogueTests
 {
     [Fact]
-    public void Twelve_ships_indexed_by_their_id()
+    public void TwelveShipsIndexedByTheirId()
     {
         Assert.Equal(12, GameData.spaceships.Count);
         for (int i = 0; i < 12; i++) Assert.Equal(i, GameData.spaceships[i].spaceshipID);
@@ -15,7 +15,7 @@ public class SpaceshipCatalogueTests
     [InlineData(5, "Spaceship Gelion", 190, 270, 4050, 2850, 45000, 1700, 30)]
     [InlineData(9, "Spaceship Dargon", 590, 850, 12750, 8850, 140000, 4800, 50)]
     [InlineData(11, "Spaceship Zavulon", 1000, 1500, 25000, 15000, 200000, 6500, 60)]
-    public void Rows_carry_the_catalogue_values(int id, string name, int attack, int defense, int weapon, int shield,
+    public void RowsCarryTheCatalogueValues(int id, string name, int attack, int defense, int weapon, int shield,
         int minExp, int price, int upgradePrice)
     {
         OriginalSpaceship ship = GameData.spaceships[id];
@@ -27,7 +27,7 @@ public class SpaceshipCatalogueTests
     }
 
     [Fact]
-    public void Gun_orders_pair_each_double_gun_with_its_single_gun_four_places_earlier()
+    public void GunOrdersPairEachDoubleGunWithItsSingleGunFourPlacesEarlier()
     {
         foreach (OriginalSpaceship ship in GameData.spaceships)
         {
@@ -38,7 +38,7 @@ public class SpaceshipCatalogueTests
     }
 
     [Fact]
-    public void Gun_orders_match_the_catalogue()
+    public void GunOrdersMatchTheCatalogue()
     {
         Assert.Equal(GunType.SinglePlasmaGun, GameData.spaceships[5].spaceshipGunType[0]);
         Assert.Equal(GunType.DoublePlasmaGun, GameData.spaceships[0].spaceshipGunType[7]);
@@ -50,7 +50,7 @@ public class SpaceshipCatalogueTests
     [InlineData(GunType.SingleLaserGun, "Single Laser Gun", "Single Laser")]
     [InlineData(GunType.DoublePhotonGun, "Double Photon Gun", "Double Photon")]
     [InlineData(GunType.DoublePlasmaGun, "Double Plasma Gun", "Double Plasma")]
-    public void Guns_have_a_list_text_and_a_hangar_text(GunType gun, string listText, string hangarText)
+    public void GunsHaveAListTextAndAHangarText(GunType gun, string listText, string hangarText)
     {
         Assert.Equal(listText, gun.LabyrinthListText());
         Assert.Equal(hangarText, gun.HangarText());

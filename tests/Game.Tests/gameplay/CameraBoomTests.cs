@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace LabyrinthHunter.Game.Tests.gameplay;
 
 [Collection("GameData")]

@@ -79,17 +79,17 @@ public sealed class Flight : IDisposable
     /// <summary>An alien record facing along <paramref name="heading"/> degrees.</summary>
     public static Enemy Enemy(string mobType, float x, float z, float heading = 0f, bool aggro = false, bool patrol = false,
         bool kamikadze = false, float hits = 5f, int points = 1, Vector4 patrolRange = default, float patrolFrequency = 1f) => new()
-    {
-        mobType = mobType,
-        transformInfo = new TransformInfo { p = new Vector3(x, 4f, z), r = new Vector3(0f, heading, 0f) },
-        isAggro = aggro,
-        isPatrol = patrol,
-        isKamikadze = kamikadze,
-        needHitsToKill = hits,
-        pointsForFinishingMap = points,
-        patrolRange = patrolRange,
-        patrolFrequency = patrolFrequency,
-    };
+        {
+            mobType = mobType,
+            transformInfo = new TransformInfo { p = new Vector3(x, 4f, z), r = new Vector3(0f, heading, 0f) },
+            isAggro = aggro,
+            isPatrol = patrol,
+            isKamikadze = kamikadze,
+            needHitsToKill = hits,
+            pointsForFinishingMap = points,
+            patrolRange = patrolRange,
+            patrolFrequency = patrolFrequency,
+        };
 
     /// <summary>Where a wall piece stands in the cell at a grid column and row: its centre, 6 above the ground.</summary>
     public static Vector3 Cell(int column, int row) => new(-485f + 9.7f * (column + 0.5f), 6f, -485f + 9.7f * (row + 0.5f));

@@ -1,6 +1,4 @@
 using System.Numerics;
-using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Physics;
 using LabyrinthHunter.Engine.Rendering;
 
 namespace LabyrinthHunter.Game.Tests.gameplay;

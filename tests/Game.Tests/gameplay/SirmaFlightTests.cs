@@ -1,4 +1,3 @@
-using System.Numerics;
 using LabyrinthHunter.Game.Tests.levels;
 
 namespace LabyrinthHunter.Game.Tests.gameplay;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Game.Tests.gameplay;

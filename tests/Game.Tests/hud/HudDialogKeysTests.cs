@@ -50,4 +50,17 @@ public sealed class HudDialogKeysTests
         Assert.Equal(offered ? -180f : 0f, leave.Position.X);
         Assert.Equal(offered, hud.Text("PanelLeaveMap/Window/Message").Contains("advertisement", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void NothingBehindAnOpenWindowTakesThePointer()
+    {
+        using var hud = new HudScene().Start();
+        hud.Ui.HidePanels(true);
+        hud.Host.Step();
+
+        hud.Host.Tap(hud.Find("PauseButton").GetRequired<Engine.UI.UiRect>().Rect.Center);
+        hud.Host.Step();
+
+        Assert.False(hud.Find("PanelPause").ActiveSelf);
+    }
 }

@@ -1,4 +1,3 @@
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game.Tests;
@@ -18,7 +17,7 @@ public sealed class HudDisplayTests : IDisposable
     [InlineData(26, 90, 3, "<color=#ff0000ff>8</color> / 30")]
     [InlineData(90, 90, 3, "30 / 30")]
     [InlineData(0, 0, 3, "<color=#ff0000ff>0</color> / 0")]
-    public void The_weapon_value_is_shown_in_displayed_units_and_red_below_three_tenths(int current, int full, int factor, string text)
+    public void TheWeaponValueIsShownInDisplayedUnitsAndRedBelowThreeTenths(int current, int full, int factor, string text)
     {
         var hud = Scene().Start();
         hud.Ship.currentWeaponEnergy = current;
@@ -31,7 +30,7 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void The_shield_bar_and_stock_follow_the_ship_and_the_profile()
+    public void TheShieldBarAndStockFollowTheShipAndTheProfile()
     {
         var hud = Scene();
         HudScene.Profile.playerEnergyAmount = 1234;
@@ -47,7 +46,7 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Mission_counters_show_progress_the_target_once_passed_and_zero_for_a_missing_kind()
+    public void MissionCountersShowProgressTheTargetOncePassedAndZeroForAMissingKind()
     {
         var hud = Scene(level: 3);
         var aggro = GameData.missions.First(m => m is { type: MissionType.KillOneTypeAliens, level: 3, mobType: MissionMobType.Aggro });
@@ -65,7 +64,7 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void A_labyrinth_without_a_hunting_kind_shows_zero_of_zero()
+    public void ALabyrinthWithoutAHuntingKindShowsZeroOfZero()
     {
         var hud = Scene(level: 0).Start();
         Assert.Equal("0 / 0", hud.Ui.textPatrol.Text);
@@ -74,7 +73,7 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void A_counter_of_twelve_with_a_target_of_ten_shows_ten_of_ten_in_green()
+    public void ACounterOfTwelveWithATargetOfTenShowsTenOfTenInGreen()
     {
         var hud = Scene(level: 0);
         var aggro = GameData.missions.First(m => m is { type: MissionType.KillOneTypeAliens, level: 0, mobType: MissionMobType.Aggro });
@@ -98,11 +97,11 @@ public sealed class HudDisplayTests : IDisposable
     [InlineData(3, 2)]
     [InlineData(8, 3)]
     [InlineData(9, 4)]
-    public void Restores_allowed_grow_with_the_labyrinth(byte level, int restores) =>
+    public void RestoresAllowedGrowWithTheLabyrinth(byte level, int restores) =>
         Assert.Equal(restores, Scene(level).Start().Ui.resurrectionNumber);
 
     [Fact]
-    public void The_weapon_button_steps_through_the_ships_guns_and_wraps_to_the_first()
+    public void TheWeaponButtonStepsThroughTheShipsGunsAndWrapsToTheFirst()
     {
         var hud = Scene().Start();
         var icon = hud.Ui.imageWeaponType.GetRequired<Image>();
@@ -119,7 +118,7 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Each_gun_has_its_own_icon()
+    public void EachGunHasItsOwnIcon()
     {
         var hud = Scene();
         hud.Ship.availableWeapon = [.. Enum.GetValues<GunType>()];
@@ -136,7 +135,7 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void The_leave_map_window_opens_when_the_wreck_has_come_down_with_restore_only_while_one_is_left()
+    public void TheLeaveMapWindowOpensWhenTheWreckHasComeDownWithRestoreOnlyWhileOneIsLeft()
     {
         var hud = Scene().Start();
         Assert.False(hud.Shown(hud.Ui.panelLeaveMap));
@@ -156,7 +155,7 @@ public sealed class HudDisplayTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_the_screen_unsubscribes_it()
+    public void LeavingTheScreenUnsubscribesIt()
     {
         var hud = Scene().Start();
         hud.Host.World.LoadScene(StartSceneBuilder.Name);

@@ -1,4 +1,3 @@
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.UI;
 using LabyrinthHunter.Game.Tests.gameplay;
 
@@ -23,7 +22,7 @@ public sealed class HudInFlightTests : IDisposable
     private GameplayUI Ui => flight.World.FindFirst<GameplayUI>()!;
 
     [Fact]
-    public void The_display_starts_full_and_follows_a_shot_fired_with_space()
+    public void TheDisplayStartsFullAndFollowsAShotFiredWithSpace()
     {
         var ship = flight.Player;
         Assert.Equal(1f, Ui.barWeaponEnergy.FillAmount);
@@ -37,7 +36,7 @@ public sealed class HudInFlightTests : IDisposable
     }
 
     [Fact]
-    public void After_destruction_the_leave_map_window_offers_a_restore_that_brings_the_ship_back()
+    public void AfterDestructionTheLeaveMapWindowOffersARestoreThatBringsTheShipBack()
     {
         flight.Player.GameOver();
         flight.Host.StepSeconds(2f);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game.Tests;
@@ -14,7 +13,7 @@ public sealed class HudMapTests : IDisposable
     private List<string> Markers() => [.. hud.Ui.mapAliens.Children.Where(m => !m.IsDestroyed).Select(m => m.Name)];
 
     [Fact]
-    public void Aliens_get_no_marker_an_ordinary_one_or_a_boss_one_by_their_points()
+    public void AliensGetNoMarkerAnOrdinaryOneOrABossOneByTheirPoints()
     {
         hud.AddAlien(0, new Vector3(0f, 4f, 0f));
         hud.AddAlien(98, new Vector3(100f, 4f, 0f));
@@ -33,7 +32,7 @@ public sealed class HudMapTests : IDisposable
     }
 
     [Fact]
-    public void The_marker_timer_runs_only_while_the_map_is_open()
+    public void TheMarkerTimerRunsOnlyWhileTheMapIsOpen()
     {
         var alien = hud.AddAlien(5, new Vector3(0f, 4f, 0f));
         hud.Start();
@@ -66,7 +65,7 @@ public sealed class HudMapTests : IDisposable
     }
 
     [Fact]
-    public void The_map_shows_this_labyrinths_picture_and_the_slider_sets_its_opacity()
+    public void TheMapShowsThisLabyrinthsPictureAndTheSliderSetsItsOpacity()
     {
         hud.Start();
         Assert.Same(MapPictures.For(0), hud.Ui.imageMap.Sprite);
@@ -75,7 +74,7 @@ public sealed class HudMapTests : IDisposable
     }
 
     [Fact]
-    public void Map_pictures_put_walls_where_the_markers_put_the_world()
+    public void MapPicturesPutWallsWhereTheMarkersPutTheWorld()
     {
         var picture = MapPictures.For(0).Texture;
         // Row 0 of every grid is a wall; the centre of the first labyrinth is open floor.
@@ -93,7 +92,7 @@ public sealed class HudMapTests : IDisposable
     }
 
     [Fact]
-    public void On_a_narrow_screen_the_open_map_leaves_the_fire_button_reachable()
+    public void OnANarrowScreenTheOpenMapLeavesTheFireButtonReachable()
     {
         hud.Host.CanvasSize = new Vector2(1440f, 1080f);
         hud.Start();

@@ -1,5 +1,4 @@
 using System.Numerics;
-using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Services;
 
 namespace LabyrinthHunter.Game.Tests;
@@ -32,7 +31,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void With_seven_energy_the_dearer_offer_is_refused_and_the_cheaper_one_leaves_two()
+    public void WithSevenEnergyTheDearerOfferIsRefusedAndTheCheaperOneLeavesTwo()
     {
         OpenWeaponWindow();
         Stock = 7;
@@ -51,7 +50,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_refill_stops_at_the_capacity_and_still_costs_its_price()
+    public void ARefillStopsAtTheCapacityAndStillCostsItsPrice()
     {
         OpenWeaponWindow(current: 80);
         Stock = 20;
@@ -62,7 +61,7 @@ public sealed class HudPanelTests : IDisposable
     [Theory]
     [InlineData(1, 18)]
     [InlineData(2, 36)]
-    public void Shield_offers_add_their_share_of_the_capacity_rounded(int offer, int added)
+    public void ShieldOffersAddTheirShareOfTheCapacityRounded(int offer, int added)
     {
         hud.Start();
         Stock = 100;
@@ -77,7 +76,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_refill_button_on_a_full_bar_plays_its_sound_and_opens_nothing()
+    public void TheRefillButtonOnAFullBarPlaysItsSoundAndOpensNothing()
     {
         hud.Start();
         hud.Host.PressAction(GameActions.RefillWeapon);
@@ -106,7 +105,7 @@ public sealed class HudPanelTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Blocking))]
-    public void Open_panels_block_the_buttons_they_must(string open, string press, bool acts)
+    public void OpenPanelsBlockTheButtonsTheyMust(string open, string press, bool acts)
     {
         hud.Start();
         Ship.currentWeaponEnergy = 10;
@@ -137,7 +136,7 @@ public sealed class HudPanelTests : IDisposable
             .Select(p => p.ActiveSelf)) + Ship.currentWeaponId;
 
     [Fact]
-    public void Nothing_opens_while_the_ship_teleports_or_is_destroyed()
+    public void NothingOpensWhileTheShipTeleportsOrIsDestroyed()
     {
         hud.Start();
         Ship.currentWeaponEnergy = 10;
@@ -155,7 +154,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void Two_taps_on_the_advertisement_offer_give_one_advertisement_and_one_refill()
+    public void TwoTapsOnTheAdvertisementOfferGiveOneAdvertisementAndOneRefill()
     {
         OpenWeaponWindow();
         hud.Ads.EndsAtOnce = false;
@@ -173,7 +172,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_skipped_advertisement_pays_nothing_shows_why_and_the_next_request_is_accepted()
+    public void ASkippedAdvertisementPaysNothingShowsWhyAndTheNextRequestIsAccepted()
     {
         OpenWeaponWindow();
         hud.Ads.Result = AdvertisementResult.Skipped;
@@ -192,7 +191,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void A_watched_shield_advertisement_fills_the_shield_and_puts_the_fire_out()
+    public void AWatchedShieldAdvertisementFillsTheShieldAndPutsTheFireOut()
     {
         hud.Start();
         Ship.currentShieldEnergy = 10;
@@ -211,7 +210,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void The_advertisement_offer_without_a_ready_advertisement_says_so()
+    public void TheAdvertisementOfferWithoutAReadyAdvertisementSaysSo()
     {
         OpenWeaponWindow();
         hud.Ads.Ready = false;
@@ -225,7 +224,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void Restore_spends_its_chance_even_when_no_advertisement_can_be_shown()
+    public void RestoreSpendsItsChanceEvenWhenNoAdvertisementCanBeShown()
     {
         hud.Start();
         hud.Ads.Ready = false;
@@ -242,7 +241,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void Leaving_after_destruction_saves_and_returns_to_the_main_menu()
+    public void LeavingAfterDestructionSavesAndReturnsToTheMainMenu()
     {
         hud.Start();
         PlayerController.OnHidePanels!(true);
@@ -253,7 +252,7 @@ public sealed class HudPanelTests : IDisposable
     }
 
     [Fact]
-    public void Teleport_confirmation_starts_the_teleport_with_its_effect_under_the_ship()
+    public void TeleportConfirmationStartsTheTeleportWithItsEffectUnderTheShip()
     {
         hud.Start();
         hud.Host.PressAction(GameActions.Teleport);

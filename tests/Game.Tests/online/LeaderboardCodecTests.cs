@@ -1,5 +1,4 @@
 using System.Text;
-using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Game.Tests.online;
 

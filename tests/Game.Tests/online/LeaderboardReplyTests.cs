@@ -1,6 +1,5 @@
 using System.Net;
 using System.Net.Sockets;
-using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Game.Tests.online;
 

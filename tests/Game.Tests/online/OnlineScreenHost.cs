@@ -1,4 +1,3 @@
-using LabyrinthHunter.Engine.UI;
 using LabyrinthHunter.Game.Tests.screens;
 
 namespace LabyrinthHunter.Game.Tests.online;

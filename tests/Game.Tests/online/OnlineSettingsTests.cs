@@ -1,5 +1,3 @@
-using LabyrinthHunter.Game;
-
 namespace LabyrinthHunter.Game.Tests.online;
 
 public class OnlineSettingsTests

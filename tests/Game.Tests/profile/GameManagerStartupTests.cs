@@ -1,5 +1,3 @@
-using LabyrinthHunter.Engine.Testing;
-
 namespace LabyrinthHunter.Game.Tests.profile;
 
 [Collection("GameData")]

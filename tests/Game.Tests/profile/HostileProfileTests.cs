@@ -24,7 +24,7 @@ public sealed class HostileProfileTests : IDisposable
     }
 
     [Fact]
-    public void A_current_ship_the_player_does_not_own_becomes_the_first_one_and_the_menu_says_so_once()
+    public void ACurrentShipThePlayerDoesNotOwnBecomesTheFirstOneAndTheMenuSaysSoOnce()
     {
         StoreFixture("current-ship-142.dat");
 
@@ -40,7 +40,7 @@ public sealed class HostileProfileTests : IDisposable
     }
 
     [Fact]
-    public void A_profile_of_an_older_version_with_58_missions_loads_with_the_new_mission_and_plays()
+    public void AProfileOfAnOlderVersionWith58MissionsLoadsWithTheNewMissionAndPlays()
     {
         StoreFixture("older-58-missions.dat");
 
@@ -74,7 +74,7 @@ public sealed class HostileProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unusable))]
-    public void A_profile_whose_values_have_no_plain_meaning_is_moved_aside_and_a_new_game_started(string why, Action<Settings> damage)
+    public void AProfileWhoseValuesHaveNoPlainMeaningIsMovedAsideAndANewGameStarted(string why, Action<Settings> damage)
     {
         game.StoreProfile(damage);
         byte[] stored = File.ReadAllBytes(game.ProfilePath);
@@ -90,7 +90,7 @@ public sealed class HostileProfileTests : IDisposable
     }
 
     [Fact]
-    public void Plain_slips_are_set_right_in_place()
+    public void PlainSlipsAreSetRightInPlace()
     {
         game.StoreProfile(s =>
         {
@@ -111,7 +111,7 @@ public sealed class HostileProfileTests : IDisposable
     }
 
     [Fact]
-    public void A_ship_array_claiming_two_billion_entries_is_refused_without_reaching_for_the_memory()
+    public void AShipArrayClaimingTwoBillionEntriesIsRefusedWithoutReachingForTheMemory()
     {
         StoreFixture("ships-claim-2147483591.dat");
         long before = GC.GetTotalAllocatedBytes(precise: true);
@@ -124,7 +124,7 @@ public sealed class HostileProfileTests : IDisposable
     }
 
     [Fact]
-    public void An_absurd_stored_capacity_is_brought_back_to_the_lists_growth()
+    public void AnAbsurdStoredCapacityIsBroughtBackToTheListsGrowth()
     {
         StoreFixture("ships-capacity-1000.dat");
 
@@ -140,7 +140,7 @@ public sealed class HostileProfileTests : IDisposable
 
     [Theory]
     [MemberData(nameof(NotAProfile))]
-    public async Task A_file_that_cannot_be_a_profile_is_set_aside_unread_without_a_hang(string kind)
+    public async Task AFileThatCannotBeAProfileIsSetAsideUnreadWithoutAHang(string kind)
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -32,7 +32,7 @@ public class LevelFileTests : FreshGameData
     }
 
     [Fact]
-    public void A_level_file_is_one_root_string_of_compact_json_in_field_order()
+    public void ALevelFileIsOneRootStringOfCompactJsonInFieldOrder()
     {
         IOManager.SaveLabyrinth(Sample(4));
         string path = Path.Combine(Levels, "labyrinth4.txt");
@@ -52,7 +52,7 @@ public class LevelFileTests : FreshGameData
     }
 
     [Fact]
-    public void Layouts_round_trip_and_list_in_labyrinth_order()
+    public void LayoutsRoundTripAndListInLabyrinthOrder()
     {
         for (int i = 9; i >= 0; i--) IOManager.SaveLabyrinth(Sample(i));
         var labyrinths = new List<Labyrinth> { new() };
@@ -71,7 +71,7 @@ public class LevelFileTests : FreshGameData
     }
 
     [Fact]
-    public void Saving_the_same_labyrinth_again_replaces_its_file()
+    public void SavingTheSameLabyrinthAgainReplacesItsFile()
     {
         IOManager.SaveLabyrinth(Sample(2));
         IOManager.SaveLabyrinth(new Labyrinth { mapId = 2 });
@@ -81,7 +81,7 @@ public class LevelFileTests : FreshGameData
     }
 
     [Fact]
-    public void An_empty_store_gives_an_empty_list()
+    public void AnEmptyStoreGivesAnEmptyList()
     {
         var labyrinths = new List<Labyrinth> { new() };
         IOManager.LoadLabyrinths(ref labyrinths);
@@ -91,7 +91,7 @@ public class LevelFileTests : FreshGameData
     [Theory]
     [InlineData("{\"mapId\":1,\"enemies\":[]}", 0)]
     [InlineData("{\"mapId\":1,\"walls\":[],\"spawningPoints\":[],\"enemies\":[{\"mobType\":\"GhostMob\",\"pointsForFinishingMap\":2}],\"extra\":5}", 1)]
-    public void Sparse_layouts_and_unknown_alien_kinds_load(string json, int aliens)
+    public void SparseLayoutsAndUnknownAlienKindsLoad(string json, int aliens)
     {
         File.WriteAllBytes(Path.Combine(Levels, "labyrinth1.txt"), Envelope(json));
         var labyrinths = new List<Labyrinth>();
@@ -106,7 +106,7 @@ public class LevelFileTests : FreshGameData
     [InlineData("not json")]
     [InlineData("[1,2]")]
     [InlineData(null)]
-    public void A_bad_level_file_stops_loading_with_its_name_and_keeps_earlier_layouts(string? json)
+    public void ABadLevelFileStopsLoadingWithItsNameAndKeepsEarlierLayouts(string? json)
     {
         IOManager.SaveLabyrinth(Sample(0));
         byte[] bad = json is null ? [0, 1, 2, 3] : Envelope(json);
@@ -120,7 +120,7 @@ public class LevelFileTests : FreshGameData
     }
 
     [Fact]
-    public void A_profile_in_the_store_is_not_a_level_file()
+    public void AProfileInTheStoreIsNotALevelFile()
     {
         IOManager.SaveSettings(new Settings());
         File.Copy(IOManager.settingsPath, Path.Combine(Levels, "labyrinth0.txt"));
@@ -129,7 +129,7 @@ public class LevelFileTests : FreshGameData
     }
 
     [Fact]
-    public void Only_names_the_capture_tool_writes_are_level_files_and_they_list_by_number()
+    public void OnlyNamesTheCaptureToolWritesAreLevelFilesAndTheyListByNumber()
     {
         for (int i = 0; i < 3; i++) IOManager.SaveLabyrinth(Sample(i));
         // An editor's backup beside them, a copy in a subfolder and a note are not labyrinths.
@@ -158,7 +158,7 @@ public class LevelFileTests : FreshGameData
 
     [Theory]
     [MemberData(nameof(Unbuildable))]
-    public void A_value_the_level_builder_cannot_use_is_refused_naming_the_file_and_the_value(string what, Action<Labyrinth> damage, string named)
+    public void AValueTheLevelBuilderCannotUseIsRefusedNamingTheFileAndTheValue(string what, Action<Labyrinth> damage, string named)
     {
         Labyrinth layout = Sample(3);
         damage(layout);
@@ -172,7 +172,7 @@ public class LevelFileTests : FreshGameData
     }
 
     [Fact]
-    public void A_level_file_linked_to_a_device_is_refused_unread()
+    public void ALevelFileLinkedToADeviceIsRefusedUnread()
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -18,7 +18,7 @@ public class ProfileFileLayoutTests : FreshGameData
     }
 
     [Fact]
-    public void The_default_profile_has_the_record_sequence_of_the_platform_writer()
+    public void TheDefaultProfileHasTheRecordSequenceOfThePlatformWriter()
     {
         var settings = new Settings { version = "1.2" };
         List<ScannedRecord> records = NrbfScan.Records(Saved(settings));
@@ -53,7 +53,7 @@ public class ProfileFileLayoutTests : FreshGameData
     }
 
     [Fact]
-    public void Class_records_name_every_member_with_its_wire_type()
+    public void ClassRecordsNameEveryMemberWithItsWireType()
     {
         List<ScannedRecord> records = NrbfScan.Records(Saved(new Settings()));
         ScannedRecord settings = records.Single(r => r.type == 5 && r.name == "Settings");
@@ -83,7 +83,7 @@ public class ProfileFileLayoutTests : FreshGameData
     }
 
     [Fact]
-    public void The_platform_decoder_reads_our_file()
+    public void ThePlatformDecoderReadsOurFile()
     {
         byte[] bytes = Saved(new Settings { playerName = "Ann" });
         var root = (ClassRecord)NrbfDecoder.Decode(new MemoryStream(bytes));
@@ -103,7 +103,7 @@ public class ProfileFileLayoutTests : FreshGameData
     }
 
     [Fact]
-    public void Five_ships_fill_an_array_of_eight_with_one_run_of_three_nulls()
+    public void FiveShipsFillAnArrayOfEightWithOneRunOfThreeNulls()
     {
         var settings = new Settings();
         for (byte i = 1; i < 5; i++) settings.playerSpaceships.Add(Spaceship.From(GameData.spaceships[i]));
@@ -117,7 +117,7 @@ public class ProfileFileLayoutTests : FreshGameData
     }
 
     [Fact]
-    public void Null_runs_use_the_shortest_record()
+    public void NullRunsUseTheShortestRecord()
     {
         var settings = new Settings();
         settings.playerMissions.Capacity = 59 + 1 + 300;
@@ -128,14 +128,14 @@ public class ProfileFileLayoutTests : FreshGameData
     }
 
     [Fact]
-    public void An_empty_nickname_is_a_string_of_length_zero()
+    public void AnEmptyNicknameIsAStringOfLengthZero()
     {
         List<ScannedRecord> records = NrbfScan.Records(Saved(new Settings()));
         Assert.Equal("", records.Single(r => r.type == 6 && r.id == 4).text);
     }
 
     [Fact]
-    public void A_string_met_again_is_written_as_a_reference_and_read_back()
+    public void AStringMetAgainIsWrittenAsAReferenceAndReadBack()
     {
         List<ScannedRecord> records = NrbfScan.Records(Saved(new Settings { version = Version, playerName = Version }));
         Assert.Equal(["6 string 3 " + Version, "9 ref 3"],
@@ -144,7 +144,7 @@ public class ProfileFileLayoutTests : FreshGameData
     }
 
     [Fact]
-    public void An_equal_text_in_another_string_object_is_written_again()
+    public void AnEqualTextInAnotherStringObjectIsWrittenAgain()
     {
         string shipName = GameData.spaceships[0].spaceshipName;
         List<ScannedRecord> records = NrbfScan.Records(Saved(new Settings { playerName = new string(shipName.AsSpan()) }));

@@ -9,8 +9,18 @@ public class ProfileFileTests : FreshGameData
 
     private static Settings Played()
     {
-        var s = new Settings { playerName = "Ann", playerExperience = 12345, playerEnergyAmount = -3, sensitivity = 0.8f,
-            isSoundOn = false, isAlwaysOn = true, languageID = 2, playerHuntingPoints = 999, playerCurrentSpaceshipID = 2 };
+        var s = new Settings
+        {
+            playerName = "Ann",
+            playerExperience = 12345,
+            playerEnergyAmount = -3,
+            sensitivity = 0.8f,
+            isSoundOn = false,
+            isAlwaysOn = true,
+            languageID = 2,
+            playerHuntingPoints = 999,
+            playerCurrentSpaceshipID = 2
+        };
         s.playerSpaceships.Add(Spaceship.From(GameData.spaceships[1]));
         s.playerSpaceships.Add(Spaceship.From(GameData.spaceships[2]));
         s.playerSpaceships[1].spaceshipAttackUpgrade = 5;
@@ -22,7 +32,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void The_first_load_creates_and_saves_a_default_profile()
+    public void TheFirstLoadCreatesAndSavesADefaultProfile()
     {
         Assert.False(File.Exists(IOManager.settingsPath));
         Settings first = IOManager.LoadSettings(out ProfileRescue? rescue);
@@ -36,7 +46,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void Save_load_save_gives_identical_bytes()
+    public void SaveLoadSaveGivesIdenticalBytes()
     {
         Settings played = Played();
         played.version = Version;
@@ -50,7 +60,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void Loading_replaces_the_stored_version_but_leaves_the_file_alone()
+    public void LoadingReplacesTheStoredVersionButLeavesTheFileAlone()
     {
         IOManager.SaveSettings(new Settings { version = "0.0.1" });
         byte[] before = File.ReadAllBytes(IOManager.settingsPath);
@@ -59,7 +69,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void A_file_with_other_ids_and_record_order_loads_to_the_same_profile()
+    public void AFileWithOtherIdsAndRecordOrderLoadsToTheSameProfile()
     {
         File.WriteAllBytes(IOManager.settingsPath, HandWrittenProfile.Bytes());
         Settings loaded = IOManager.LoadSettings(out ProfileRescue? rescue);
@@ -106,7 +116,7 @@ public class ProfileFileTests : FreshGameData
     [InlineData("empty")]
     [InlineData("root is a string")]
     [InlineData("plain member names")]
-    public void A_damaged_profile_is_moved_aside_and_a_default_one_started(string kind)
+    public void ADamagedProfileIsMovedAsideAndADefaultOneStarted(string kind)
     {
         byte[] bytes = DamagedBytes(kind);
         File.WriteAllBytes(IOManager.settingsPath, bytes);
@@ -121,7 +131,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void Two_rescues_in_a_row_keep_both_damaged_copies()
+    public void TwoRescuesInARowKeepBothDamagedCopies()
     {
         File.WriteAllBytes(IOManager.settingsPath, [1, 2, 3]);
         IOManager.LoadSettings(out ProfileRescue? first);
@@ -133,7 +143,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void A_crash_before_the_temporary_file_replaces_the_profile_keeps_the_previous_one()
+    public void ACrashBeforeTheTemporaryFileReplacesTheProfileKeepsThePreviousOne()
     {
         Settings played = Played();
         IOManager.SaveSettings(played);
@@ -151,7 +161,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void Background_saves_land_in_order_and_a_load_waits_for_them()
+    public void BackgroundSavesLandInOrderAndALoadWaitsForThem()
     {
         IOManager.SavesInBackground = true;
         try
@@ -185,7 +195,7 @@ public class ProfileFileTests : FreshGameData
     }
 
     [Fact]
-    public void Paths_derive_from_the_configured_folders()
+    public void PathsDeriveFromTheConfiguredFolders()
     {
         Assert.Equal(Folder + "/KVY_final.dat", IOManager.settingsPath);
         Assert.Equal(Levels + "/", IOManager.labyrinthsPath);

@@ -17,7 +17,7 @@ public sealed class SaveFailureTests : IDisposable
     private bool BannerShown => game.Host.Find("SaveNotice/Panel").ActiveSelf;
 
     [Fact]
-    public void A_failed_save_shows_the_folder_and_reason_over_every_screen_and_the_next_save_mends_it()
+    public void AFailedSaveShowsTheFolderAndReasonOverEveryScreenAndTheNextSaveMendsIt()
     {
         // A directory where the temporary file must go makes every write fail, even for root.
         Directory.CreateDirectory(Temporary);
@@ -49,7 +49,7 @@ public sealed class SaveFailureTests : IDisposable
     }
 
     [Fact]
-    public void A_link_planted_at_the_temporary_name_is_not_written_through()
+    public void ALinkPlantedAtTheTemporaryNameIsNotWrittenThrough()
     {
         if (OperatingSystem.IsWindows())
             return;

@@ -1,5 +1,4 @@
 using LabyrinthHunter.Engine.Hosting;
-using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 
 namespace LabyrinthHunter.Game.Tests.profile;

@@ -17,13 +17,15 @@ public sealed class ControlsUITests
 
         public string KeysOf(string action) => Keys[action];
 
+        public string KeyCapOf(string action) => Keys.GetValueOrDefault(action, "").Split(" / ")[0];
+
         public void Capture(string action) => Capturing = action;
 
         public void ResetToDefaults() => Resets++;
     }
 
     [Fact]
-    public void Settings_offer_the_controls_only_where_the_host_has_keys()
+    public void SettingsOfferTheControlsOnlyWhereTheHostHasKeys()
     {
         using var without = new MenuHost();
         without.Open(SettingsSceneBuilder.Name);
@@ -37,7 +39,7 @@ public sealed class ControlsUITests
     }
 
     [Fact]
-    public void An_action_waits_for_its_key_and_back_keeps_the_screen_until_it_has_one()
+    public void AnActionWaitsForItsKeyAndBackKeepsTheScreenUntilItHasOne()
     {
         var controls = new FakeControls();
         using var game = new MenuHost(controls: controls);

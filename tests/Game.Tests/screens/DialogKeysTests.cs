@@ -1,5 +1,4 @@
 using LabyrinthHunter.Engine.Input;
-using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game.Tests.screens;
 

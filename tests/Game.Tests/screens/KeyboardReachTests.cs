@@ -1,4 +1,3 @@
-using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.UI;
 

@@ -138,7 +138,7 @@ public sealed class SettingsUITests : IDisposable
         Assert.Empty(((RecordingBrowser)game.Host.Services.Browser).Opened);
         Assert.True(game.Shown("PanelPrivacy"));
         Assert.Contains("hunting points", game.Text("PanelPrivacy/Window/Text"), StringComparison.Ordinal);
-        game.Host.PressKey(Engine.Input.Key.Back);
+        game.Host.PressKey(Key.Back);
         Assert.False(game.Shown("PanelPrivacy"));
     }
 

@@ -25,6 +25,28 @@ public sealed class StartUITests : IDisposable
         Assert.False(model.GetRequired<ObjectRotation>().Enabled);
     }
 
+    [Fact]
+    public void TheFlightJustEndedIsSummedUpOnceOverTheMenu()
+    {
+        var finish = GameData.missions.Single(m => m.level == 1 && m.type == MissionType.CompleteLevel);
+        GameData.lastFlight = new FlightSummary(1, FlightEnding.Teleported, true, 12, 3, 1, 48, 7, 96, 3725.9f, [finish]);
+
+        game.Open("StartScene");
+
+        Assert.True(game.Shown("PanelFlightSummary"));
+        const string Window = "StartUI/PanelFlightSummary/Window/";
+        Assert.Equal(["LABYRINTH FINISHED", "Nusakan Labyrinth", "12", "3", "1", "+48", "+7", "+96", "1:02:05", "1"],
+            new[] { "Title", "Labyrinth", "Weak/Value", "Strong/Value", "Boss/Value", "Exp/Value", "Energy/Value", "HuntingPoints/Value", "Time/Value", "Missions/Value" }
+                .Select(label => game.Text(Window + label)));
+        Assert.Equal(finish.description, game.Text(Window + "MissionList"));
+        Assert.Equal("0:59", StartUI.TimeFlown(59.99f));
+
+        Assert.True(game.Host.Click(Window + "OkButton"));
+        Assert.False(game.Shown("PanelFlightSummary"));
+        game.Open("StartScene");
+        Assert.False(game.Shown("PanelFlightSummary"));
+    }
+
     [Theory]
     [InlineData(1999, "Sirma Labyrinth")]
     [InlineData(2000, "Nusakan Labyrinth")]

@@ -25,7 +25,7 @@ public class AdsManagerTests
     private void Reward(int amount) => rewards.Add(amount);
 
     [Fact]
-    public void Off_the_phones_the_service_runs_in_test_mode_with_the_android_identifier()
+    public void OffThePhonesTheServiceRunsInTestModeWithTheAndroidIdentifier()
     {
         Assert.True(Service.IsInitialized);
         Assert.True(Service.TestMode);
@@ -34,7 +34,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void Two_taps_before_the_advertisement_is_shown_give_one_advertisement_and_one_reward()
+    public void TwoTapsBeforeTheAdvertisementIsShownGiveOneAdvertisementAndOneReward()
     {
         Service.EndsAtOnce = false;
         AdsManager.data.ShowAds(7, Reward);
@@ -53,7 +53,7 @@ public class AdsManagerTests
     [Theory]
     [InlineData(AdvertisementResult.Skipped, AdsManager.SkippedMessage)]
     [InlineData(AdvertisementResult.Failed, AdsManager.FailedMessage)]
-    public void An_advertisement_not_watched_to_the_end_pays_nothing_and_the_next_request_is_accepted(AdvertisementResult result, string message)
+    public void AnAdvertisementNotWatchedToTheEndPaysNothingAndTheNextRequestIsAccepted(AdvertisementResult result, string message)
     {
         Service.Result = result;
         AdsManager.data.ShowAds(7, Reward);
@@ -70,7 +70,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_request_while_no_advertisement_is_ready_is_dropped_silently()
+    public void ARequestWhileNoAdvertisementIsReadyIsDroppedSilently()
     {
         Service.Ready = false;
         AdsManager.data.ShowAds(7, Reward);
@@ -85,7 +85,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void An_accepted_request_waits_for_the_service_to_be_ready_again()
+    public void AnAcceptedRequestWaitsForTheServiceToBeReadyAgain()
     {
         AdsManager.data.ShowAds(3, Reward);
         Service.Ready = false;
@@ -97,7 +97,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_service_error_gives_the_games_own_message_and_keeps_the_pending_request()
+    public void AServiceErrorGivesTheGamesOwnMessageAndKeepsThePendingRequest()
     {
         Service.EndsAtOnce = false;
         AdsManager.data.ShowAds(7, Reward);
@@ -108,7 +108,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void The_first_instance_survives_scene_changes_and_a_copy_removes_itself_and_clears_the_subscribers()
+    public void TheFirstInstanceSurvivesSceneChangesAndACopyRemovesItselfAndClearsTheSubscribers()
     {
         var first = AdsManager.data;
         host.World.LoadScene("Ads");
@@ -127,7 +127,7 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void An_unsupported_service_is_never_initialised_and_never_ready()
+    public void AnUnsupportedServiceIsNeverInitialisedAndNeverReady()
     {
         var services = TestServices.Create();
         var unsupported = (ScriptedAdvertising)services.Ads;

@@ -1,5 +1,4 @@
 using LabyrinthHunter.Engine.Services;
-using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Game.Tests.profile;
 
 namespace LabyrinthHunter.Game.Tests.store;
@@ -28,7 +27,7 @@ public sealed class IAPManagerTests : IDisposable
     }
 
     [Fact]
-    public void Only_valid_catalogue_products_are_configured_and_store_identifiers_are_logged()
+    public void OnlyValidCatalogueProductsAreConfiguredAndStoreIdentifiersAreLogged()
     {
         var stores = new Dictionary<string, string> { ["GooglePlay"] = "kvy.energy.100" };
         Store.Catalogue =
@@ -58,7 +57,7 @@ public sealed class IAPManagerTests : IDisposable
 
     [Theory]
     [MemberData(nameof(InitFailures))]
-    public void A_failed_initialisation_is_logged_and_reported_by_its_reason(StoreInitFailure reason, string[] log, string[] reported)
+    public void AFailedInitialisationIsLoggedAndReportedByItsReason(StoreInitFailure reason, string[] log, string[] reported)
     {
         Store.Catalogue = [.. Store.Catalogue, new CatalogueProduct(" ", ProductKind.Consumable, new Dictionary<string, string>())];
         EnterStore();

@@ -1,6 +1,5 @@
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Services;
-using LabyrinthHunter.Engine.Testing;
 
 namespace LabyrinthHunter.Game.Tests.store;
 

@@ -37,7 +37,7 @@ public class TestModeAdvertisingTests
     private void Reward(int amount) => rewards.Add(amount);
 
     [Fact]
-    public void An_advertisement_is_ready_after_a_short_load_and_pays_when_closed_at_the_end()
+    public void AnAdvertisementIsReadyAfterAShortLoadAndPaysWhenClosedAtTheEnd()
     {
         var host = Start(AdvertisingTrial.Normal);
         Assert.False(AdsManager.data.IsAdsReady());
@@ -67,7 +67,7 @@ public class TestModeAdvertisingTests
     }
 
     [Fact]
-    public void Skip_pays_nothing_and_reports_the_skip()
+    public void SkipPaysNothingAndReportsTheSkip()
     {
         var host = Start(AdvertisingTrial.Normal);
         host.StepSeconds(1.1f);
@@ -80,7 +80,7 @@ public class TestModeAdvertisingTests
     }
 
     [Fact]
-    public void The_fail_setting_ends_every_advertisement_in_an_error()
+    public void TheFailSettingEndsEveryAdvertisementInAnError()
     {
         var host = Start(AdvertisingTrial.Fail);
         host.StepSeconds(1.1f);
@@ -92,7 +92,7 @@ public class TestModeAdvertisingTests
     }
 
     [Fact]
-    public void The_unavailable_setting_never_has_an_advertisement_ready()
+    public void TheUnavailableSettingNeverHasAnAdvertisementReady()
     {
         var host = Start(AdvertisingTrial.Unavailable);
         host.StepSeconds(5f);
@@ -104,6 +104,6 @@ public class TestModeAdvertisingTests
     [InlineData(" Unavailable ", AdvertisingTrial.Unavailable)]
     [InlineData(null, AdvertisingTrial.Normal)]
     [InlineData("sometimes", AdvertisingTrial.Normal)]
-    public void The_setting_names_the_trial(string? setting, AdvertisingTrial trial) =>
+    public void TheSettingNamesTheTrial(string? setting, AdvertisingTrial trial) =>
         Assert.Equal(trial, TestModeAdvertising.TrialFrom(setting));
 }

@@ -16,13 +16,14 @@ public static class ShotTemplates
 {
     private const float HitRadius = 0.6f;
     private const float GlowGrowth = 1.9f;
-    private const float GlowOpacity = 0.28f;
+    private const float GlowLength = 1.1f;
+    private const float GlowOpacity = 0.25f;
 
     /// <summary>The colour of incoming fire.</summary>
     public static readonly Color Hostile = new(1f, 0f, 1f);
 
     /// <summary>The core of a strong bolt, hotter than a weak one's.</summary>
-    public static readonly Color HostileHot = new(1f, 0.75f, 1f);
+    public static readonly Color HostileHot = new(1f, 0.5f, 1f);
 
     private static readonly Lazy<Mesh> laserMesh = new(() => Mesh("LaserShot", m => Tube(m, new Vector3(0f, 0f, -1.1f), 2.2f, 0.09f, 0.09f, Color.White, 6)));
     private static readonly Lazy<Mesh> ballMesh = new(() => Mesh("BallShot", m => m.Sphere(1f, Matrix4x4.Identity, Color.White, 10, 6)));
@@ -119,7 +120,8 @@ public static class ShotTemplates
             r.Material = glow;
         });
         var halo = world.CreateObject("Glow", body);
-        halo.LocalScale = new Vector3(GlowGrowth);
+        // Wider than the core but hardly longer, so a long bolt glows without trailing a pink slab.
+        halo.LocalScale = new Vector3(GlowGrowth, GlowGrowth, GlowLength);
         halo.Add<MeshRenderer>(r =>
         {
             r.Mesh = mesh;
