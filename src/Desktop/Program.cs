@@ -112,6 +112,8 @@ var services = new EngineServices
 // Profile saves write their file on a worker thread, so a kill never waits for the disk.
 IOManager.SavesInBackground = true;
 IOManager.WarmUpSaves();
+// The level files are read on a worker while the main menu is built and drawn; a bad one still stops the game.
+IOManager.LoadsLabyrinthsInBackground = true;
 var world = new World(services, options.Seed);
 GameSetup.Register(world);
 

@@ -118,6 +118,7 @@ internal sealed class GameWindow
             {
                 LogStartupTime();
                 app.FirstFrameDone();
+                IOManager.AwaitLabyrinths(ref GameData.labyrinths);
             }
             if (lastFrame)
                 break;

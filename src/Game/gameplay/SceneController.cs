@@ -46,6 +46,7 @@ public sealed class SceneController : Behaviour
 
     protected override void OnStart()
     {
+        IOManager.AwaitLabyrinths(ref GameData.labyrinths);
         labyrinth = GameData.labyrinths[GameData.levelToLoad];
         PrepareLevel();
         GameData.pointsToFinishLevel = 0;

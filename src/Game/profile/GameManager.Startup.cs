@@ -29,7 +29,7 @@ public sealed partial class GameManager
             LoadProfile();
 
         GameData.labyrinths = [];
-        IOManager.LoadLabyrinths(ref GameData.labyrinths);
+        IOManager.StartLoadingLabyrinths(ref GameData.labyrinths);
 
         ApplyScreenSleep();
         GameData.currentVersion = services.App.Version;

@@ -14,7 +14,7 @@ public sealed class EmbeddedServerTests : IDisposable
     public void Dispose() => Directory.Delete(folder, recursive: true);
 
     [Fact]
-    public async Task The_embedded_server_starts_with_the_first_request_and_not_before()
+    public async Task StartsWithTheFirstRequestAndNotBefore()
     {
         await using var server = EmbeddedServer.Start(new FolderFiles(folder), "salt", new MemoryLog(), Task.CompletedTask);
         var transport = new AwaitingTransport(server.WhenReady, new HttpOnlineTransport());

@@ -146,4 +146,27 @@ public sealed class GameManagerStartupTests : IDisposable
         Assert.Contains("labyrinth0.txt", error.Message, StringComparison.Ordinal);
         Assert.Equal("", GameData.currentVersion);
     }
+
+    [Fact]
+    public void LevelFilesReadInTheBackgroundArriveWhereTheyAreAwaitedAndABadOneStillStopsTheGame()
+    {
+        game.LoadStartScene();
+        IOManager.SaveLabyrinth(new Labyrinth { mapId = 0 });
+        IOManager.LoadsLabyrinthsInBackground = true;
+        try
+        {
+            game.LoadStartScene();
+            IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+            Assert.Single(GameData.labyrinths);
+
+            File.WriteAllText(Path.Combine(game.FilesPath, "labyrinth1.txt"), "not a level");
+            game.LoadStartScene();
+            var error = Assert.ThrowsAny<InvalidDataException>(() => IOManager.AwaitLabyrinths(ref GameData.labyrinths));
+            Assert.Contains("labyrinth1.txt", error.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            IOManager.LoadsLabyrinthsInBackground = false;
+        }
+    }
 }
