@@ -110,7 +110,15 @@ public abstract partial class Mob : Behaviour, IFrameHandler, ITriggerHandler
             Attack(dt);
         if (isFalling)
             Fall(dt);
+        if (FarAliens.data is { } watch && watch.World == World && FarAliens.Idles(this, aggroDistance))
+        {
+            PauseFrames();
+            watch.Add(this, Object.Position);
+        }
     }
+
+    /// <summary>Back among the frame handlers after <see cref="FarAliens"/> kept it asleep.</summary>
+    internal void Wake() => ResumeFrames();
 
     private void Ram(float dt)
     {

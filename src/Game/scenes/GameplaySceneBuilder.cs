@@ -50,6 +50,8 @@ public static class GameplaySceneBuilder
         });
         camera.Add<CameraBoom>();
         level.Add<FlightLog>(log => log.player = player);
+        // Before the aliens in the frame order: they are made when the level is built, after this.
+        level.Add<FarAliens>(f => f.player = playerObject);
         walls.Add<MergedWalls>(m => m.look = look);
 
         GameplayHudBuilder.Build(world, player.Object);
