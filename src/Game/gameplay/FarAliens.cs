@@ -7,8 +7,8 @@ namespace LabyrinthHunter.Game;
 /// Keeps the aliens that only wait for the player to come in range out of the frame handlers: an attacking
 /// alien that neither patrols, rams nor falls does nothing while the player is beyond its sight, yet its visit
 /// touched its object's memory every frame. Those far enough away sleep; this watch, placed before every alien
-/// in the frame order, wakes each one as soon as the player comes near or its flags change, so it runs in the
-/// same frame it would have acted in.
+/// in the frame order, wakes each one as soon as the player comes near, its flags change or it is moved, so it
+/// runs in the same frame it would have acted in.
 /// </summary>
 public sealed class FarAliens : Behaviour, IFrameHandler
 {
@@ -20,7 +20,7 @@ public sealed class FarAliens : Behaviour, IFrameHandler
 
     public static FarAliens? data;
 
-    private readonly List<(Mob Alien, Vector3 Position)> asleep = [];
+    private readonly List<(Mob Alien, Vector3 Position, Vector3 Placed)> asleep = [];
 
     public SceneObject player = null!;
 
@@ -39,15 +39,17 @@ public sealed class FarAliens : Behaviour, IFrameHandler
         alien is { isAggro: true, isPatrol: false, isKamikadze: false, isFalling: false }
         && distance >= alien.shotDistance + WakeMargin;
 
-    internal void Add(Mob alien, Vector3 position) => asleep.Add((alien, position));
+    internal void Add(Mob alien, Vector3 position) => asleep.Add((alien, position, alien.Object.LocalPosition));
 
     public void OnFrame()
     {
         var target = player.Position;
         for (var i = asleep.Count - 1; i >= 0; i--)
         {
-            var (alien, position) = asleep[i];
-            if (!alien.Object.IsDestroyed && Idles(alien, Vector3.Distance(position, target)))
+            var (alien, position, placed) = asleep[i];
+            // One moved from outside (a script placing it) is woken to look again from where it is now.
+            var self = alien.Object;
+            if (!self.IsDestroyed && self.LocalPosition == placed && Idles(alien, Vector3.Distance(position, target)))
                 continue;
             asleep[i] = asleep[^1];
             asleep.RemoveAt(asleep.Count - 1);

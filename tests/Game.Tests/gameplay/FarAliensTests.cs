@@ -36,6 +36,7 @@ public sealed class FarAliensTests
         Rams,
         SeesFarther,
         Dies,
+        Placed,
     }
 
     [Theory]
@@ -43,6 +44,7 @@ public sealed class FarAliensTests
     [InlineData(Change.Rams)]
     [InlineData(Change.SeesFarther)]
     [InlineData(Change.Dies)]
+    [InlineData(Change.Placed)]
     public void ASleepingAlienWakesWhenWhatItDoesChanges(Change change)
     {
         using var flight = new Flight(Flight.Layout([Flight.Enemy("WeakMob", 0f, 0f, heading: 90f, aggro: true,
@@ -68,8 +70,12 @@ public sealed class FarAliensTests
             case Change.SeesFarther:
                 alien.shotDistance = 2000f;
                 break;
-            default:
+            case Change.Dies:
                 alien.EnemyIsDestroying(new Vector3(placed.X, 0f, placed.Z));
+                break;
+            default:
+                alien.Object.Position = new Vector3(0f, placed.Y, Far - 100f);
+                placed = alien.Object.Position;
                 break;
         }
         flight.Host.Step();
