@@ -88,7 +88,7 @@ public sealed class PhysicsWorld
     public RayHit? Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.MaxValue, Func<Volume, bool>? accept = null)
     {
         Sync();
-        ApplyMoves();
+        TakeMoves(refileNow: true);
         if (direction.LengthSquared() < 1e-12f)
             return null;
         direction = Vector3.Normalize(direction);
@@ -114,7 +114,7 @@ public sealed class PhysicsWorld
                 body.Object.Position += body.Velocity * dt;
         }
         ResolveBodies();
-        MarkMoves();
+        TakeMoves(refileNow: false);
         // In list order, as they were filed before: the order within a hash cell decides the order of events.
         foreach (var volume in moving)
         {
@@ -129,59 +129,42 @@ public sealed class PhysicsWorld
 
     internal void ObjectMoved(SceneObject moved) => movedObjects.Add(moved);
 
-    /// <summary>Refreshes and re-files the moving volumes under objects moved since the last step or ray.</summary>
-    private void ApplyMoves()
+    /// <summary>
+    /// Takes the objects moved since the last step or ray. A ray refreshes and re-files the moving volumes under
+    /// them at once (<paramref name="refileNow"/>); the step only marks them for its own in-order refresh.
+    /// </summary>
+    private void TakeMoves(bool refileNow)
     {
         for (var i = 0; i < movedObjects.Count; i++)
         {
             var moved = movedObjects[i];
             moved.MoveQueued = false;
             if (!moved.IsDestroyed)
-                RefreshBelow(moved);
+                VisitBelow(moved, refileNow);
         }
         movedObjects.Clear();
     }
 
-    private void RefreshBelow(SceneObject moved)
+    private void VisitBelow(SceneObject moved, bool refileNow)
     {
         var components = moved.Components;
         for (var i = 0; i < components.Count; i++)
         {
-            if (components[i] is Volume { InHash: true } volume)
+            if (components[i] is not Volume { InHash: true } volume)
+                continue;
+            if (refileNow)
             {
                 volume.RefreshBounds();
                 hash.Update(volume);
             }
-        }
-        var children = moved.Children;
-        for (var i = 0; i < children.Count; i++)
-            RefreshBelow(children[i]);
-    }
-
-    /// <summary>Marks the moving volumes under objects moved since the last ray for the step's refresh.</summary>
-    private void MarkMoves()
-    {
-        for (var i = 0; i < movedObjects.Count; i++)
-        {
-            var moved = movedObjects[i];
-            moved.MoveQueued = false;
-            if (!moved.IsDestroyed)
-                MarkBelow(moved);
-        }
-        movedObjects.Clear();
-    }
-
-    private static void MarkBelow(SceneObject moved)
-    {
-        var components = moved.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Volume { InHash: true } volume)
+            else
+            {
                 volume.BoundsStale = true;
+            }
         }
         var children = moved.Children;
         for (var i = 0; i < children.Count; i++)
-            MarkBelow(children[i]);
+            VisitBelow(children[i], refileNow);
     }
 
     /// <summary>Files newly attached volumes as static or moving once their build has placed them.</summary>
