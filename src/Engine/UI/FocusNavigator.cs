@@ -68,7 +68,7 @@ internal sealed class FocusNavigator(UiLayout layout)
         {
             var first = modal.Get<ModalPanel>()?.Default is { IsActive: true } main && InScope(main.Object)
                 ? main
-                : Selectables().OrderBy(c => Rect(c).Y).ThenBy(c => Rect(c).X).FirstOrDefault();
+                : TopLeft(Selectables());
             SetFocus(first);
         }
     }
@@ -115,7 +115,7 @@ internal sealed class FocusNavigator(UiLayout layout)
         var current = Focused is { } f && candidates.Contains(f) ? f : null;
         if (current is null)
         {
-            SetFocus(candidates.OrderBy(c => Rect(c).Y).ThenBy(c => Rect(c).X).First());
+            SetFocus(TopLeft(candidates));
             return;
         }
         var from = Rect(current).Center;
@@ -171,6 +171,10 @@ internal sealed class FocusNavigator(UiLayout layout)
             }
         }
     }
+
+    /// <summary>Where the focus lands with nothing better to go on: the topmost widget, the leftmost of a row.</summary>
+    private static Selectable? TopLeft(IEnumerable<Selectable> widgets) =>
+        widgets.OrderBy(c => Rect(c).Y).ThenBy(c => Rect(c).X).FirstOrDefault();
 
     private static CanvasRect Rect(Selectable widget) => widget.Object.GetRequired<UiRect>().Rect;
 }
