@@ -55,7 +55,19 @@ public sealed class Camera : Component
         return new Vector2((nx + 1f) * 0.5f * canvasSize.X, (1f - ny) * 0.5f * canvasSize.Y);
     }
 
-    /// <summary>The active camera with the highest priority, if any.</summary>
-    public static Camera? Main(World world) =>
-        world.FindAll<Camera>().Where(c => c.IsActive).OrderByDescending(c => c.Priority).FirstOrDefault();
+    /// <summary>
+    /// The active camera with the highest priority, if any; of equals, the one that became active first. Read
+    /// from the renderer set, so it costs a look at the few cameras, not a walk of the scene.
+    /// </summary>
+    public static Camera? Main(World world)
+    {
+        var cameras = world.Renderers.Cameras;
+        Camera? main = null;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (main is null || cameras[i].Priority > main.Priority)
+                main = cameras[i];
+        }
+        return main;
+    }
 }
