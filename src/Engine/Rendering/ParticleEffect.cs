@@ -79,7 +79,7 @@ public sealed class ParticleEffect : Behaviour, IFrameHandler
     {
         particles.Clear();
         if (!IsPlaying)
-            World.Renderers.Refresh(this);
+            FallIdle();
     }
 
     protected override void OnCreate()
