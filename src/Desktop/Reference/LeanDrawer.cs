@@ -139,7 +139,7 @@ internal sealed unsafe class LeanDrawer : IDisposable
     }
 
     private static Color ColorOf(Vector4 c) =>
-        new((byte)Math.Clamp(c.X * 255f, 0f, 255f), (byte)Math.Clamp(c.Y * 255f, 0f, 255f), (byte)Math.Clamp(c.Z * 255f, 0f, 255f), (byte)Math.Clamp(c.W * 255f, 0f, 255f));
+        new(ColorBytes.Of(c.X), ColorBytes.Of(c.Y), ColorBytes.Of(c.Z), ColorBytes.Of(c.W));
 
     private Mesh Upload(LeanMesh lean)
     {
