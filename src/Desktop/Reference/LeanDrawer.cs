@@ -116,7 +116,8 @@ internal sealed unsafe class LeanDrawer : IDisposable
                 continue;
             SetSurface(instanced, group.Albedo, group.Emission, unlit);
             material.Shader = instanced;
-            Raylib.DrawMeshInstanced(mesh, material, CollectionsMarshal.AsSpan(inView).ToArray(), inView.Count);
+            fixed (Matrix4x4* transforms = CollectionsMarshal.AsSpan(inView))
+                Raylib.DrawMeshInstanced(mesh, material, transforms, inView.Count);
         }
         Raylib.EndMode3D();
     }
