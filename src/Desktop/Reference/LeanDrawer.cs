@@ -34,6 +34,8 @@ internal sealed unsafe class LeanDrawer : IDisposable
     private readonly Dictionary<LeanMesh, Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Shader single = Raylib.LoadShaderFromMemory(Vertex("matModel"), Fragment);
     private readonly Shader instanced = Raylib.LoadShaderFromMemory(Vertex("instanceTransform"), Fragment);
+    private readonly Uniforms singleAt;
+    private readonly Uniforms instancedAt;
     private readonly List<Matrix4x4> inView = [];
     private Mesh ground;
     private Material material;
@@ -41,6 +43,8 @@ internal sealed unsafe class LeanDrawer : IDisposable
     public LeanDrawer()
     {
         instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
+        singleAt = Uniforms.Of(single);
+        instancedAt = Uniforms.Of(instanced);
         material = Raylib.LoadMaterialDefault();
         ground = Raylib.GenMeshPlane(1f, 1f, 1, 1);
     }
@@ -85,11 +89,11 @@ internal sealed unsafe class LeanDrawer : IDisposable
         var up = Vector3.Transform(Vector3.UnitY, scene.Rotation);
         Raylib.BeginMode3D(new Camera3D(GlSpace.Point(scene.Eye), GlSpace.Point(scene.Eye + forward), GlSpace.Point(up), scene.FieldOfView, CameraProjection.Perspective));
         var view = new ViewVolume(scene.Eye, scene.Rotation, scene.FieldOfView, aspect, scene.Near, MathF.Min(scene.Far, scene.Fog.Y));
-        foreach (var shader in (Shader[])[single, instanced])
-            SetFrame(shader, scene);
+        SetFrame(single, singleAt, scene);
+        SetFrame(instanced, instancedAt, scene);
         if (scene.GroundHalfSize > 0f)
         {
-            SetSurface(single, scene.GroundColor, Vector3.Zero, unlit: false);
+            SetSurface(single, singleAt, scene.GroundColor, Vector3.Zero, unlit: false);
             var side = scene.GroundHalfSize * 2f;
             var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(side, 1f, side) * Matrix4x4.CreateTranslation(0f, scene.GroundHeight, 0f));
             material.Shader = single;
@@ -101,7 +105,7 @@ internal sealed unsafe class LeanDrawer : IDisposable
             var unlit = group.Unlit;
             if (group.Copies.Count == 1)
             {
-                SetSurface(single, group.Albedo, group.Emission, unlit);
+                SetSurface(single, singleAt, group.Albedo, group.Emission, unlit);
                 material.Shader = single;
                 Raylib.DrawMesh(mesh, material, group.Copies[0].Model);
                 continue;
@@ -114,32 +118,47 @@ internal sealed unsafe class LeanDrawer : IDisposable
             }
             if (inView.Count == 0)
                 continue;
-            SetSurface(instanced, group.Albedo, group.Emission, unlit);
+            SetSurface(instanced, instancedAt, group.Albedo, group.Emission, unlit);
             material.Shader = instanced;
-            Raylib.DrawMeshInstanced(mesh, material, CollectionsMarshal.AsSpan(inView).ToArray(), inView.Count);
+            fixed (Matrix4x4* transforms = CollectionsMarshal.AsSpan(inView))
+                Raylib.DrawMeshInstanced(mesh, material, transforms, inView.Count);
         }
         Raylib.EndMode3D();
     }
 
-    private static void SetFrame(Shader shader, LeanScene scene)
+    private static void SetFrame(Shader shader, Uniforms at, LeanScene scene)
     {
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), scene.LightDirection, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightColor"), scene.LightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambient"), scene.Ambient, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "cameraPos"), GlSpace.Point(scene.Eye), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), scene.Fog, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogColor"), scene.FogColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.LightDir, scene.LightDirection, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.LightColor, scene.LightColor, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.Ambient, scene.Ambient, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.CameraPos, GlSpace.Point(scene.Eye), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.FogRange, scene.Fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, at.FogColor, scene.FogColor, ShaderUniformDataType.Vec3);
     }
 
-    private void SetSurface(Shader shader, Vector4 albedo, Vector3 emission, bool unlit)
+    private void SetSurface(Shader shader, Uniforms at, Vector4 albedo, Vector3 emission, bool unlit)
     {
         material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorOf(albedo);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "emission"), emission, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "unlit"), unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, at.Emission, emission, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, at.Unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+    }
+
+    /// <summary>Where a shader's uniforms are, looked up once rather than by name on every frame.</summary>
+    private readonly record struct Uniforms(int LightDir, int LightColor, int Ambient, int CameraPos, int FogRange, int FogColor, int Emission, int Unlit)
+    {
+        public static Uniforms Of(Shader shader) => new(
+            Raylib.GetShaderLocation(shader, "lightDir"),
+            Raylib.GetShaderLocation(shader, "lightColor"),
+            Raylib.GetShaderLocation(shader, "ambient"),
+            Raylib.GetShaderLocation(shader, "cameraPos"),
+            Raylib.GetShaderLocation(shader, "fogRange"),
+            Raylib.GetShaderLocation(shader, "fogColor"),
+            Raylib.GetShaderLocation(shader, "emission"),
+            Raylib.GetShaderLocation(shader, "unlit"));
     }
 
     private static Color ColorOf(Vector4 c) =>
-        new((byte)Math.Clamp(c.X * 255f, 0f, 255f), (byte)Math.Clamp(c.Y * 255f, 0f, 255f), (byte)Math.Clamp(c.Z * 255f, 0f, 255f), (byte)Math.Clamp(c.W * 255f, 0f, 255f));
+        new(ColorBytes.Of(c.X), ColorBytes.Of(c.Y), ColorBytes.Of(c.Z), ColorBytes.Of(c.W));
 
     private Mesh Upload(LeanMesh lean)
     {

@@ -64,7 +64,7 @@ internal sealed class GameWindow
         if (!Raylib.IsWindowReady())
             return false;
         WindowIcon.Set();
-        Raylib.SetWindowMinSize(640, 360);
+        Raylib.SetWindowMinSize(DesktopSettings.MinWidth, DesktopSettings.MinHeight);
         // Escape is the game's Back key, not a way out of the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         return true;
