@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Diagnostics;
 using System.Text;
 
@@ -56,29 +57,38 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
     /// <summary>The body as UTF-8 text, or null when it is empty or longer than the limit.</summary>
     private async Task<string?> ReadBodyAsync(HttpRequest request, CancellationToken cancellationToken)
     {
-        var buffer = new byte[maxBodyBytes + 1];
-        var length = 0;
+        // One byte past the limit tells a body over it; the buffer comes from the shared pool, not one per request.
+        var limit = maxBodyBytes + 1;
+        var buffer = ArrayPool<byte>.Shared.Rent(limit);
         try
         {
-            int read;
-            // A chunked body announces no length; the read itself then stops at the limit.
-            while ((request.ContentLength ?? 0) <= maxBodyBytes && length < buffer.Length
-                && (read = await request.Body.ReadAsync(buffer.AsMemory(length), cancellationToken).ConfigureAwait(false)) > 0)
+            var length = 0;
+            try
             {
-                length += read;
+                int read;
+                // A chunked body announces no length; the read itself then stops at the limit.
+                while ((request.ContentLength ?? 0) <= maxBodyBytes && length < limit
+                    && (read = await request.Body.ReadAsync(buffer.AsMemory(length, limit - length), cancellationToken).ConfigureAwait(false)) > 0)
+                {
+                    length += read;
+                }
             }
+            catch (BadHttpRequestException)
+            {
+                length = limit;
+            }
+            if (request.ContentLength > maxBodyBytes || length > maxBodyBytes)
+            {
+                // The rest of the body stays unread, so the connection cannot carry another request; say so.
+                request.HttpContext.Response.Headers.Connection = "close";
+                return null;
+            }
+            return length is 0 ? null : Encoding.UTF8.GetString(buffer, 0, length);
         }
-        catch (BadHttpRequestException)
+        finally
         {
-            length = buffer.Length;
+            ArrayPool<byte>.Shared.Return(buffer);
         }
-        if (request.ContentLength > maxBodyBytes || length > maxBodyBytes)
-        {
-            // The rest of the body stays unread, so the connection cannot carry another request; say so.
-            request.HttpContext.Response.Headers.Connection = "close";
-            return null;
-        }
-        return length is 0 ? null : Encoding.UTF8.GetString(buffer, 0, length);
     }
 
     private static Task ReplyAsync(HttpContext context, string text)

@@ -21,8 +21,7 @@ internal static class Seeder
     public static async Task<long[]> CreditedAsync(string connectionString, int players)
     {
         var credited = new long[players];
-        await using DbConnection connection = IsPostgres(connectionString) ? new NpgsqlConnection(connectionString) : new SqliteConnection(connectionString);
-        await connection.OpenAsync();
+        await using var connection = await OpenAsync(connectionString);
         await using var command = connection.CreateCommand();
         command.CommandText = "SELECT device_id, credited_points FROM players WHERE device_id LIKE 'seed-%'";
         await using var reader = await command.ExecuteReaderAsync();
@@ -38,6 +37,21 @@ internal static class Seeder
 
     private static bool IsPostgres(string connectionString) => connectionString.Contains("Host=", StringComparison.OrdinalIgnoreCase);
 
+    private static async Task<DbConnection> OpenAsync(string connectionString)
+    {
+        DbConnection connection = IsPostgres(connectionString) ? new NpgsqlConnection(connectionString) : new SqliteConnection(connectionString);
+        try
+        {
+            await connection.OpenAsync();
+            return connection;
+        }
+        catch
+        {
+            await connection.DisposeAsync();
+            throw;
+        }
+    }
+
     public static async Task SeedAsync(string connectionString, int players, DateOnly today)
     {
         await using (var store = new GameStore(connectionString))
@@ -46,8 +60,7 @@ internal static class Seeder
         }
         var clock = Stopwatch.StartNew();
         var isPostgres = IsPostgres(connectionString);
-        await using DbConnection connection = isPostgres ? new NpgsqlConnection(connectionString) : new SqliteConnection(connectionString);
-        await connection.OpenAsync();
+        await using var connection = await OpenAsync(connectionString);
         var existing = Convert.ToInt64(await ScalarAsync(connection, "SELECT COUNT(*) FROM players"), CultureInfo.InvariantCulture);
         if (existing > 0)
         {
@@ -75,7 +88,7 @@ internal static class Seeder
                 SUM(CASE WHEN day >= {month} THEN points ELSE 0 END), {month}
             FROM gains GROUP BY device_id
             """,
-            isPostgres ? "ANALYZE" : "ANALYZE",
+            "ANALYZE",
         ];
         foreach (var sql in statements)
         {

@@ -21,9 +21,10 @@ internal static class ServerSettings
         {
             return (null, $"Set {SaltVariable} to the salt the game uses ({SaltLength} printable ASCII characters).");
         }
-        if (salt.Length != SaltLength || !salt.All(c => c is >= ' ' and <= '~'))
+        var printable = salt.All(c => c is >= ' ' and <= '~');
+        if (salt.Length != SaltLength || !printable)
         {
-            return (null, $"{SaltVariable} must be {SaltLength} printable ASCII characters, the salt the game uses; it has {salt.Length} characters{(salt.All(c => c is >= ' ' and <= '~') ? "" : ", not all printable ASCII")}.");
+            return (null, $"{SaltVariable} must be {SaltLength} printable ASCII characters, the salt the game uses; it has {salt.Length} characters{(printable ? "" : ", not all printable ASCII")}.");
         }
         var section = configuration.GetSection("GameServer");
         var timeZoneId = section["TimeZone"];
