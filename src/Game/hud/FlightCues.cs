@@ -107,7 +107,7 @@ public sealed class FlightCues : Behaviour, IFrameHandler
             return;
         var origin = ship.Object.Position;
         var forward = ship.Object.Forward;
-        var reach = World.Physics.Raycast(origin, forward, AimReach, v => v.Object.Tag == "Wall") is { } hit ? hit.Distance : AimReach;
+        var reach = World.Physics.Raycast(origin, forward, AimReach, LevelTemplates.IsWall) is { } hit ? hit.Distance : AimReach;
         var canvas = Object.GetRequired<UiRect>().Rect.Size;
         if (camera.ToCanvas(origin + forward * reach, canvas) is not { } point)
         {
