@@ -1,6 +1,5 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
-using LabyrinthHunter.Engine.Physics;
 
 namespace LabyrinthHunter.Game;
 
@@ -36,7 +35,7 @@ public sealed class CameraBoom : Behaviour, IFrameHandler
         var offset = Vector3.Transform(wanted, ship.Rotation);
         var length = offset.Length();
         var clear = 1f;
-        if (length > 0.001f && World.Physics.Raycast(ship.Position, offset / length, length + Clearance, IsWall) is { } hit
+        if (length > 0.001f && World.Physics.Raycast(ship.Position, offset / length, length + Clearance, LevelTemplates.IsWall) is { } hit
             && !Buried(hit.Point, ship.Position + offset))
             clear = Math.Clamp((hit.Distance - Clearance) / length, ShortestReach, 1f);
         // In at once, so no frame shows the inside of a wall; out gently, so corners do not make it pump.
@@ -57,11 +56,9 @@ public sealed class CameraBoom : Behaviour, IFrameHandler
         for (var i = 1; i <= steps; i++)
         {
             var point = entry + span * (i / (float)steps);
-            if (World.Physics.Raycast(point + Vector3.UnitY * LookDown, -Vector3.UnitY, LookDown, IsWall) is null)
+            if (World.Physics.Raycast(point + Vector3.UnitY * LookDown, -Vector3.UnitY, LookDown, LevelTemplates.IsWall) is null)
                 return false;
         }
         return true;
     }
-
-    private static bool IsWall(Volume volume) => volume.Object.Tag == "Wall";
 }

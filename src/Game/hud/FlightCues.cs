@@ -37,6 +37,15 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         finishedAtStart = IsFinished();
         panelFinishBanner.SetActive(false);
         textTeleportCountdown.Object.SetActive(false);
+        // The markers are placed by position (the aim) or by anchors (the heading) each frame; the rest stays.
+        var aim = aimMarker.GetRequired<UiRect>();
+        aim.AnchorMin = Vector2.Zero;
+        aim.AnchorMax = Vector2.Zero;
+        aim.Pivot = new Vector2(0.5f, 0.5f);
+        var tip = headingMarker.GetRequired<UiRect>();
+        tip.Pivot = new Vector2(0.5f, 0.5f);
+        tip.Position = Vector2.Zero;
+        tip.Size = Vector2.Zero;
         UpdateFinish();
     }
 
@@ -98,18 +107,14 @@ public sealed class FlightCues : Behaviour, IFrameHandler
             return;
         var origin = ship.Object.Position;
         var forward = ship.Object.Forward;
-        var reach = World.Physics.Raycast(origin, forward, AimReach, v => v.Object.Tag == "Wall") is { } hit ? hit.Distance : AimReach;
+        var reach = World.Physics.Raycast(origin, forward, AimReach, LevelTemplates.IsWall) is { } hit ? hit.Distance : AimReach;
         var canvas = Object.GetRequired<UiRect>().Rect.Size;
         if (camera.ToCanvas(origin + forward * reach, canvas) is not { } point)
         {
             aimMarker.SetActive(false);
             return;
         }
-        var rect = aimMarker.GetRequired<UiRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.Position = point;
+        aimMarker.GetRequired<UiRect>().Position = point;
     }
 
     /// <summary>A tip just ahead of the player's marker, toward where the ship faces (+z is up on the map).</summary>
@@ -124,9 +129,6 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         var rect = headingMarker.GetRequired<UiRect>();
         rect.AnchorMin = new Vector2(tipU - HeadingSize, 1f - (tipV + HeadingSize));
         rect.AnchorMax = new Vector2(tipU + HeadingSize, 1f - (tipV - HeadingSize));
-        rect.Pivot = new Vector2(0.5f, 0.5f);
-        rect.Position = Vector2.Zero;
-        rect.Size = Vector2.Zero;
     }
 
     private static bool IsFinished()

@@ -12,7 +12,6 @@ internal static partial class LevelCheck
 {
     // The world grid spans this far from the origin on x and z; heights are held to the same bound.
     private const float WorldHalfSize = WorldGrid.HalfExtent;
-    private const int ColourSchemes = 8;
 
     /// <summary>The labyrinth number of a level file's name, or null for any other file of the store.</summary>
     public static int? LabyrinthNumber(string name)
@@ -26,8 +25,8 @@ internal static partial class LevelCheck
     {
         if (l.groundId < 0 || l.groundId >= GameData.Maps.Count)
             throw Refused("groundId", l.groundId, "0 to " + (GameData.Maps.Count - 1));
-        if (l.tintId < 0 || l.tintId >= ColourSchemes)
-            throw Refused("tintId", l.tintId, "0 to " + (ColourSchemes - 1));
+        if (l.tintId < 0 || l.tintId >= ColourScheme.All.Count)
+            throw Refused("tintId", l.tintId, "0 to " + (ColourScheme.All.Count - 1));
         for (int i = 0; i < l.walls.Count; i++)
             CheckTransform(l.walls[i], "wall " + i);
         for (int i = 0; i < l.spawningPoints.Count; i++)

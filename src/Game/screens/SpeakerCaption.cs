@@ -18,6 +18,14 @@ public sealed class SpeakerCaption : Behaviour, IFrameHandler
     public Camera camera = null!;
     public Label caption = null!;
 
+    protected override void OnStart()
+    {
+        var rect = caption.Object.GetRequired<UiRect>();
+        rect.AnchorMin = Vector2.Zero;
+        rect.AnchorMax = Vector2.Zero;
+        rect.Pivot = new Vector2(0.5f, 1f);
+    }
+
     public void OnFrame()
     {
         caption.Text = GameData.settings.isSoundOn ? "SOUND: ON" : "SOUND: OFF";
@@ -25,9 +33,6 @@ public sealed class SpeakerCaption : Behaviour, IFrameHandler
         if (camera.ToCanvas(speaker.Position + new Vector3(0f, SpeakerModel.Size.Y + Above, 0f), canvas) is not { } point)
             return;
         var rect = caption.Object.GetRequired<UiRect>();
-        rect.AnchorMin = Vector2.Zero;
-        rect.AnchorMax = Vector2.Zero;
-        rect.Pivot = new Vector2(0.5f, 1f);
         // Kept on screen where a narrow window puts the speaker near its edge.
         var half = rect.Size.X / 2f;
         rect.Position = point with { X = Math.Clamp(point.X, half, MathF.Max(half, canvas.X - half)) };

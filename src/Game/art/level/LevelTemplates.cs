@@ -16,6 +16,12 @@ public static class LevelTemplates
 
     private static readonly Lazy<Mesh> floorMesh = new(BuildFloor);
 
+    /// <summary>The tag every wall piece carries.</summary>
+    public const string WallTag = "Wall";
+
+    /// <summary>Whether a volume is a wall piece's: for rays that only walls stop.</summary>
+    public static bool IsWall(Volume volume) => volume.Object.Tag == WallTag;
+
     public static Template Ground(int groundId) => new("Ground" + groundId, world =>
     {
         var ground = world.CreateObject("Ground" + groundId);
@@ -30,7 +36,7 @@ public static class LevelTemplates
     public static Template Wall(int labyrinth) => new("Wall" + labyrinth, world =>
     {
         var wall = world.CreateObject("Wall");
-        wall.Tag = "Wall";
+        wall.Tag = WallTag;
         wall.Add<BoxVolume>(v =>
         {
             v.IsStatic = true;

@@ -127,7 +127,7 @@ public static class Instruments
     {
         const float seconds = 0.22f;
         var frames = Frames(seconds);
-        var noise = new Noise(seed);
+        var noise = new WhiteNoise(seed);
         var phase = 0f;
         var low = 0f;
         for (var i = 0; i < frames; i++)
@@ -146,7 +146,7 @@ public static class Instruments
     {
         var (left, right) = Pan(pan);
         var frames = Frames(seconds);
-        var noise = new Noise(seed);
+        var noise = new WhiteNoise(seed);
         var low = 0f;
         for (var i = 0; i < frames; i++)
         {
@@ -189,19 +189,5 @@ public static class Instruments
     {
         var angle = (Math.Clamp(pan, -1f, 1f) + 1f) * MathF.PI / 4f;
         return (MathF.Cos(angle), MathF.Sin(angle));
-    }
-
-    /// <summary>White noise in [-1, 1] from a xorshift generator: the same seed, the same hit.</summary>
-    private struct Noise(uint seed)
-    {
-        private uint state = seed == 0 ? 2463534242u : seed;
-
-        public float Next()
-        {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            return state / (float)uint.MaxValue * 2f - 1f;
-        }
     }
 }

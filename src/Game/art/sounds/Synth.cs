@@ -53,14 +53,11 @@ public static class Synth
     public static float[] Noise(float seconds, float startCutoffHz, float endCutoffHz, Envelope envelope, float volume, uint seed)
     {
         var samples = new float[Length(seconds)];
-        var state = seed == 0 ? 2463534242u : seed;
+        var noise = new WhiteNoise(seed);
         var filtered = 0f;
         for (var i = 0; i < samples.Length; i++)
         {
-            state ^= state << 13;
-            state ^= state >> 17;
-            state ^= state << 5;
-            var white = state / (float)uint.MaxValue * 2f - 1f;
+            var white = noise.Next();
             var t = i / (float)SampleRate;
             var cutoff = startCutoffHz * MathF.Pow(endCutoffHz / startCutoffHz, t / seconds);
             var a = 1f - MathF.Exp(-2f * MathF.PI * cutoff / SampleRate);
