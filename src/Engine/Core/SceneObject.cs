@@ -71,6 +71,9 @@ public sealed class SceneObject
     /// <summary>Set while physics has yet to refresh the volumes under this object after a transform change.</summary>
     internal bool MoveQueued { get; set; }
 
+    /// <summary>Set while this object waits in the renderer set's list of moved objects.</summary>
+    internal bool DrawMoveQueued { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
@@ -230,6 +233,7 @@ public sealed class SceneObject
 
     private void Moved()
     {
+        World.Renderers.ObjectMoved(this);
         if (MoveQueued)
             return;
         MoveQueued = true;
