@@ -3,16 +3,17 @@ using LabyrinthHunter.Engine.Core;
 
 namespace LabyrinthHunter.Desktop.Rendering;
 
-/// <summary>An object's world matrix as the renderer builds it: each local matrix in one step, up the parent chain.</summary>
+/// <summary>
+/// An object's world matrix as the renderer builds it: each local matrix in one step, onto its parent's world
+/// matrix. Built from the root down, so a walk down a moved subtree that carries each world matrix to the
+/// children gets the very same numbers.
+/// </summary>
 internal static class RenderMatrix
 {
-    public static Matrix4x4 Of(SceneObject node)
-    {
-        var matrix = Local(node);
-        for (var parent = node.Parent; parent is not null; parent = parent.Parent)
-            matrix *= Local(parent);
-        return matrix;
-    }
+    public static Matrix4x4 Of(SceneObject node) => node.Parent is null ? Local(node) : Below(node, Of(node.Parent));
+
+    /// <summary>The world matrix of a child of an object whose world matrix is known.</summary>
+    public static Matrix4x4 Below(SceneObject node, in Matrix4x4 parentWorld) => Local(node) * parentWorld;
 
     /// <summary>Scale, rotation and position in one matrix without the two full products of the general form.</summary>
     private static Matrix4x4 Local(SceneObject node)

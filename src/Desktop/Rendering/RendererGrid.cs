@@ -42,18 +42,18 @@ internal sealed class RendererGrid
             set.TracksChanges = true;
             set.ClearChanges();
             foreach (var renderer in set.Meshes)
-                Refresh(set, renderer);
+                Refresh(set, renderer, null);
             return;
         }
         var moved = set.MovedObjects;
         for (var i = 0; i < moved.Count; i++)
         {
             if (!moved[i].IsDestroyed)
-                RefreshBelow(set, moved[i]);
+                RefreshBelow(set, moved[i], RenderMatrix.Of(moved[i]));
         }
         var changed = set.ChangedMeshes;
         for (var i = 0; i < changed.Count; i++)
-            Refresh(set, changed[i]);
+            Refresh(set, changed[i], null);
         set.ClearChanges();
     }
 
@@ -94,20 +94,37 @@ internal sealed class RendererGrid
         list.Add(new PlacedRenderer(entry.Renderer, entry.World, entry.Stretch));
     }
 
-    private void RefreshBelow(RendererSet set, Engine.Core.SceneObject node)
+    /// <summary>Everything under a moved object, each world matrix built once from its parent's on the way down.</summary>
+    private void RefreshBelow(RendererSet set, Engine.Core.SceneObject node, in Matrix4x4 world)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is MeshRenderer renderer)
-                Refresh(set, renderer);
+                Refresh(set, renderer, world);
         }
         var children = node.Children;
         for (var i = 0; i < children.Count; i++)
-            RefreshBelow(set, children[i]);
+        {
+            // Most of what rides on an alien is particle effects on leaf objects: no matrix needed for those.
+            var child = children[i];
+            if (child.Children.Count > 0 || HasRenderer(child))
+                RefreshBelow(set, child, RenderMatrix.Below(child, world));
+        }
     }
 
-    private void Refresh(RendererSet set, MeshRenderer renderer)
+    private static bool HasRenderer(Engine.Core.SceneObject node)
+    {
+        var components = node.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MeshRenderer)
+                return true;
+        }
+        return false;
+    }
+
+    private void Refresh(RendererSet set, MeshRenderer renderer, Matrix4x4? known)
     {
         if (!set.Lists(renderer) || renderer.Mesh is not { } mesh)
         {
@@ -120,7 +137,7 @@ internal sealed class RendererGrid
         else if (entry.Pass == pass)
             return;
         entry.Pass = pass;
-        var world = RenderMatrix.Of(renderer.Object);
+        var world = known ?? RenderMatrix.Of(renderer.Object);
         entry.World = world;
         entry.Stretch = RenderMatrix.Stretch(world);
         entry.Center = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, world);

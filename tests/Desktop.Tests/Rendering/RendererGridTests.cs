@@ -68,9 +68,10 @@ public sealed class RendererGridTests
             world.CreateObject("Floor").Add<MeshRenderer>(r => (r.Mesh, r.Material) = (Floor, Solid));
             for (var i = 0; i < 30; i++)
             {
+                // A third of them carry their load on a mount of their own, one level further down.
                 var carrier = world.CreateObject("Carrier");
                 carrier.LocalPosition = RandomPlace();
-                carriers.Add(carrier);
+                carriers.Add(i < 20 ? carrier : world.CreateObject("Mount", carrier));
             }
             for (var i = 0; i < 400; i++)
             {
@@ -93,7 +94,7 @@ public sealed class RendererGridTests
     {
         for (var i = 0; i < 15; i++)
             Any(things).Position = RandomPlace();
-        var carrier = Any(carriers);
+        var carrier = Any(carriers).Parent ?? Any(carriers);
         carrier.LocalPosition += new Vector3(20f, 3f, -15f);
         carrier.LocalRotation *= Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
         Any(carriers).LocalScale = new Vector3(0.5f + random.NextSingle() * 4f);
