@@ -68,11 +68,13 @@ internal sealed class RendererGrid
         if (columns == 0)
             return;
         // Every centre the view can accept lies in this rectangle, so cells outside it hold nothing to draw.
+        // A view without end (no fog, no far plane) has no rectangle: then every cell is looked at.
         var (min, max) = view.GroundReach(CellSize * 1.01f);
-        var x0 = Math.Max(originX, CellIndex(min.X));
-        var x1 = Math.Min(originX + columns - 1, CellIndex(max.X));
-        var z0 = Math.Max(originZ, CellIndex(min.Y));
-        var z1 = Math.Min(originZ + rows - 1, CellIndex(max.Y));
+        var bounded = float.IsFinite(min.X + min.Y + max.X + max.Y);
+        var x0 = bounded ? Math.Max(originX, CellIndex(min.X)) : originX;
+        var x1 = bounded ? Math.Min(originX + columns - 1, CellIndex(max.X)) : originX + columns - 1;
+        var z0 = bounded ? Math.Max(originZ, CellIndex(min.Y)) : originZ;
+        var z1 = bounded ? Math.Min(originZ + rows - 1, CellIndex(max.Y)) : originZ + rows - 1;
         for (var z = z0; z <= z1; z++)
         {
             for (var x = x0; x <= x1; x++)

@@ -148,4 +148,16 @@ public sealed class RendererGridTests
 
     private static List<string> Describe(IEnumerable<PlacedRenderer> placed) =>
         placed.Select(p => $"{p.Renderer.Object.Name} {p.World} {p.Stretch}").ToList();
+
+    [Fact]
+    public void AViewWithoutEndSeesAsFarAsItLooks()
+    {
+        world.Build(() => world.CreateObject("Far").Add<MeshRenderer>(r => r.Mesh = Small).Object.LocalPosition = new Vector3(0f, 0f, 5000f));
+        var view = new ViewVolume(Vector3.Zero, Quaternion.Identity, 60f, 16f / 9f, 0.3f, float.PositiveInfinity);
+        occlusion.BeginFrame(world.Physics, Vector3.Zero, Quaternion.Identity);
+        grid.Update(world.Renderers);
+        List<PlacedRenderer> opaque = [], translucent = [];
+        grid.Collect(view, occlusion, opaque, translucent);
+        Assert.Equal("Far", Assert.Single(opaque).Renderer.Object.Name);
+    }
 }
