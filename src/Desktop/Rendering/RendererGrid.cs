@@ -1,4 +1,5 @@
 using System.Numerics;
+using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Rendering;
 
 namespace LabyrinthHunter.Desktop.Rendering;
@@ -14,8 +15,9 @@ internal sealed class RendererGrid
     /// <summary>A few wall blocks wide: small enough that a cell is often wholly out of view, large enough to hold several aliens.</summary>
     public const float CellSize = 40f;
 
-    // Beyond this the grid would cost more memory than the cells save; far strays are looked at one by one.
-    private const int MaxCellsPerSide = 1024;
+    // Ten times a labyrinth's width: a stray far beyond (a shot flying off) is looked at alone rather than
+    // stretching the grid's memory.
+    private const int MaxCellsPerSide = 256;
     private const int GrowthMargin = 4;
 
     private readonly Dictionary<MeshRenderer, Entry> entries = new(ReferenceEqualityComparer.Instance);
@@ -27,9 +29,6 @@ internal sealed class RendererGrid
     private int rows;
     private long pass;
     private RendererSet? tracked;
-
-    /// <summary>Renderers filed: every listed one with a mesh.</summary>
-    public int Count => entries.Count;
 
     /// <summary>Takes in what changed since the last call; the first call (or a new set) files the whole set.</summary>
     public void Update(RendererSet set)
@@ -97,7 +96,7 @@ internal sealed class RendererGrid
     }
 
     /// <summary>Everything under a moved object, each world matrix built once from its parent's on the way down.</summary>
-    private void RefreshBelow(RendererSet set, Engine.Core.SceneObject node, in Matrix4x4 world)
+    private void RefreshBelow(RendererSet set, SceneObject node, in Matrix4x4 world)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)
@@ -115,7 +114,7 @@ internal sealed class RendererGrid
         }
     }
 
-    private static bool HasRenderer(Engine.Core.SceneObject node)
+    private static bool HasRenderer(SceneObject node)
     {
         var components = node.Components;
         for (var i = 0; i < components.Count; i++)

@@ -106,9 +106,9 @@ public sealed class RendererGridTests
         Any(things).SetParent(random.Next(3) == 0 ? null : Any(carriers), keepWorldPlacement: random.Next(2) == 0);
         Any(things).Get<MeshRenderer>()!.Mesh = random.Next(4) switch { 0 => null, 1 => Large, _ => Small };
         Any(things).Get<MeshRenderer>()!.Material = random.Next(2) == 0 ? Glass : Solid;
-        // Strays far off the grid, and back.
+        // Strays that widen the grid, or fly too far for it, and come back.
         if (frame % 10 == 0)
-            Any(things).Position = new Vector3(-90000f, 0f, 5e8f);
+            Any(things).Position = frame % 20 == 0 ? new Vector3(-90000f, 0f, 5e8f) : new Vector3(3000f, 0f, -2500f);
         if (frame % 3 == 0)
         {
             var gone = Any(things);
