@@ -1,4 +1,5 @@
 using System.Numerics;
+using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Rendering;
 using Raylib_cs;
@@ -33,12 +34,16 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
+    /// <summary>Finding what to draw: collecting the renderer set, updating the grid and culling, for the log.</summary>
+    public PhaseTimer Culling { get; } = new("Culling in the window");
+
     /// <summary>Mesh pieces drawn in the last frame, for the frame-rate log.</summary>
     public int DrawnChunks { get; private set; }
 
     public void Draw(World world, int width, int height)
     {
         frame++;
+        Culling.Begin();
         Collect(world);
         if (mainCamera is not { } camera)
         {
@@ -65,6 +70,7 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(rayCamera);
         DrawnChunks = 0;
         grid.Collect(view, occlusion, opaque, translucent);
+        Culling.End(world.ActiveScene);
         DrawAll(opaque, view, frontToBack: true);
         if (camera.Sky is { } sky)
             DrawSky(sky, camera, eye);

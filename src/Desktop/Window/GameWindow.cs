@@ -29,7 +29,7 @@ internal sealed class GameWindow
     private readonly DesktopOptions options;
     private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
-    private readonly StepTimer stepTimer = new();
+    private readonly PhaseTimer stepTimer = new("World step in the window");
     private ReferenceComparison? comparison;
 
     private readonly KeyRemapping controls;
@@ -133,6 +133,8 @@ internal sealed class GameWindow
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
         if (stepTimer.Report() is { } steps)
             world.Log.Info(steps);
+        if (renderer.Culling.Report() is { } culling)
+            world.Log.Info(culling);
         world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
     }
 
