@@ -301,6 +301,7 @@ public sealed class World
                 DestroyImmediate(root);
         }
         destroyLater.RemoveAll(d => d.Target.IsDestroyed);
+        Ui.DropDestroyed();
         Lifecycle.Compact();
         ActiveScene = name;
         Build(() => Scenes.Get(name)(this));
