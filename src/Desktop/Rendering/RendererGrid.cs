@@ -33,17 +33,12 @@ internal sealed class RendererGrid
     /// <summary>Takes in what changed since the last call; the first call (or a new set) files the whole set.</summary>
     public void Update(RendererSet set)
     {
-        pass++;
         if (!ReferenceEquals(tracked, set))
         {
-            Reset();
-            tracked = set;
-            set.TracksChanges = true;
-            set.ClearChanges();
-            foreach (var renderer in set.Meshes)
-                Refresh(set, renderer, null);
+            Refile(set);
             return;
         }
+        pass++;
         var moved = set.MovedObjects;
         for (var i = 0; i < moved.Count; i++)
         {
@@ -54,6 +49,25 @@ internal sealed class RendererGrid
         for (var i = 0; i < changed.Count; i++)
             Refresh(set, changed[i], null);
         set.ClearChanges();
+    }
+
+    /// <summary>
+    /// Forgets everything filed and files the set afresh. After a scene load, before the old scene is collected:
+    /// the old renderers, and through them the old scene's objects, are then held by nothing here.
+    /// </summary>
+    public void Refile(RendererSet set)
+    {
+        pass++;
+        entries.Clear();
+        loose.Members.Clear();
+        cells = [];
+        columns = rows = 0;
+        tracked = set;
+        set.TracksChanges = true;
+        set.ClearChanges();
+        set.DropLeavers();
+        foreach (var renderer in set.Meshes)
+            Refresh(set, renderer, null);
     }
 
     /// <summary>
@@ -189,14 +203,6 @@ internal sealed class RendererGrid
         columns = newColumns;
         rows = newRows;
         return true;
-    }
-
-    private void Reset()
-    {
-        entries.Clear();
-        loose.Members.Clear();
-        cells = [];
-        columns = rows = 0;
     }
 
     private sealed class Entry(MeshRenderer renderer)

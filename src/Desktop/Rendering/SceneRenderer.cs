@@ -82,6 +82,18 @@ internal sealed class SceneRenderer : IDisposable
         meshes.ReleaseUnused(frame);
     }
 
+    /// <summary>A scene load replaced the world's objects: let go of the old ones now, so a collection can take them.</summary>
+    public void SceneReplaced(World world)
+    {
+        opaque.Clear();
+        translucent.Clear();
+        effects.Clear();
+        visible.Clear();
+        mainCamera = null;
+        sun = null;
+        grid.Refile(world.Renderers);
+    }
+
     private void SetLighting(EngineCamera camera, Vector3 eye)
     {
         var light = sun;

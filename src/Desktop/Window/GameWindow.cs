@@ -71,13 +71,14 @@ internal sealed class GameWindow
     }
 
     /// <summary>
-    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver and the
-    /// old scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload
+    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
+    /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload
     /// into the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher).
     /// </summary>
-    private static void SceneReplaced(TextureCache textures)
+    private void SceneReplaced(TextureCache textures, SceneRenderer renderer)
     {
         textures.ReleaseAll();
+        renderer.SceneReplaced(world);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
@@ -118,7 +119,7 @@ internal sealed class GameWindow
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
             if (world.SceneLoads != loads)
-                SceneReplaced(textures);
+                SceneReplaced(textures, renderer);
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw(world, pixelsPerUnit);

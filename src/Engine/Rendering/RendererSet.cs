@@ -44,6 +44,15 @@ public sealed class RendererSet
         changedMeshes.Clear();
     }
 
+    /// <summary>Lets go at once of every component that left, rather than when each list is next read.</summary>
+    public void DropLeavers()
+    {
+        meshes.Current();
+        effects.Current();
+        cameras.Current();
+        lights.Current();
+    }
+
     internal void ObjectMoved(SceneObject moved)
     {
         if (!TracksChanges || moved.DrawMoveQueued)

@@ -160,4 +160,32 @@ public sealed class RendererGridTests
         grid.Collect(view, occlusion, opaque, translucent);
         Assert.Equal("Far", Assert.Single(opaque).Renderer.Object.Name);
     }
+
+    [Fact]
+    public void RefiledAfterASceneLoadItHoldsNothingOfTheOldScene()
+    {
+        world.Scenes.Register("Next", w => w.CreateObject("Fresh").Add<MeshRenderer>(r => r.Mesh = Small));
+        var old = FileOneRendererAndLoadNext();
+        grid.Refile(world.Renderers);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        Assert.False(old.IsAlive);
+        var view = new ViewVolume(new Vector3(0f, 0f, -10f), Quaternion.Identity, 60f, 16f / 9f, 0.3f, 250f);
+        List<PlacedRenderer> opaque = [], translucent = [];
+        grid.Collect(view, occlusion, opaque, translucent);
+        Assert.Equal("Fresh", Assert.Single(opaque).Renderer.Object.Name);
+    }
+
+    // Apart, so no local of the test itself keeps the old object alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private WeakReference FileOneRendererAndLoadNext()
+    {
+        var renderer = world.CreateObject("Old").Add<MeshRenderer>(r => r.Mesh = Small);
+        grid.Update(world.Renderers);
+        // Waiting in the set's change list as well when the load comes.
+        renderer.Enabled = false;
+        renderer.Enabled = true;
+        world.LoadSceneNow("Next");
+        return new WeakReference(renderer.Object);
+    }
 }
