@@ -50,13 +50,17 @@ internal sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        Raylib.ClearBackground(ColorBytes.Of(camera.Background));
         var eye = camera.Object.Position;
         var rotation = camera.Object.Rotation;
         var far = MathF.Min(camera.Far, camera.FogEnd);
         var view = new ViewVolume(eye, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, far);
-        SetLighting(camera, eye);
         occlusion.BeginFrame(world.Physics, eye, rotation);
+        grid.Collect(view, occlusion, opaque, translucent);
+        // Before the first call into the driver, which may wait on it.
+        Culling.End(world.ActiveScene);
+
+        Raylib.ClearBackground(ColorBytes.Of(camera.Background));
+        SetLighting(camera, eye);
 
         var rayCamera = new Camera3D
         {
@@ -69,8 +73,6 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(rayCamera);
         DrawnChunks = 0;
-        grid.Collect(view, occlusion, opaque, translucent);
-        Culling.End(world.ActiveScene);
         DrawAll(opaque, view, frontToBack: true);
         if (camera.Sky is { } sky)
             DrawSky(sky, camera, eye);
