@@ -9,7 +9,7 @@ namespace LabyrinthHunter.Engine.Physics;
 /// a pair except with a changed partner, and that partner no longer shares its cells: it carries its pairs
 /// over without a query, dropping changed and departed partners. New pairs come only from queries, made in
 /// the moving list's order with the same candidate order as before, so enter events keep their order.
-/// Walls added, removed or switched force every volume that looks at walls to query.
+/// Walls added, removed or switched force every volume to query.
 /// </summary>
 internal sealed class OverlapSearch(SpatialHash hash)
 {
@@ -43,9 +43,9 @@ internal sealed class OverlapSearch(SpatialHash hash)
                 volume.Partners?.Clear();
                 continue;
             }
-            var seesWalls = volume.IsTrigger || solidsSeeWalls;
-            var mustQuery = volume.ChangedInSearch == search || outsideChanged || (seesWalls && wallsChanged) || hash.NearChange(volume, search);
-            pairs += mustQuery ? Query(volume, walls, seesWalls) : Carry(volume);
+            // Every volume, not only those that look at walls now: a solid one stops looking when the last static trigger goes.
+            var mustQuery = volume.ChangedInSearch == search || outsideChanged || wallsChanged || hash.NearChange(volume, search);
+            pairs += mustQuery ? Query(volume, walls, volume.IsTrigger || solidsSeeWalls) : Carry(volume);
         }
         PairCount = pairs;
     }

@@ -206,4 +206,17 @@ public sealed class OverlapCarryTests
         Assert.Equal(["Alien<Partner", "Alien<Partner"], alien.Lines);
         Assert.Equal(1, scene.World.Physics.LastPairCount);
     }
+
+    [Fact]
+    public void AStillSolidLosesItsPairWhenTheLastStaticTriggerGoes()
+    {
+        var scene = new PhysicsScene();
+        scene.Sphere("Ship", Vector3.Zero, 1f, trigger: false);
+        var gate = scene.Wall("Gate", new Vector3(1.5f, 0f, 0f), new Vector3(1f, 4f, 4f), trigger: true);
+        scene.Host.Step(2);
+        Assert.Equal(1, scene.World.Physics.LastPairCount);
+        scene.World.Destroy(gate);
+        scene.Host.Step(2);
+        Assert.Equal(0, scene.World.Physics.LastPairCount);
+    }
 }
