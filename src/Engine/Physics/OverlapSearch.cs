@@ -5,11 +5,11 @@ namespace LabyrinthHunter.Engine.Physics;
 /// <summary>
 /// Finds the trigger pairs of a physics step and the ones that are new since the last step. Each pair belongs
 /// to one side (the moving volume against a static one, the lower id of two moving ones), which keeps the
-/// partners it found. A volume that did not change, and shares no cell with one that did, cannot gain or lose
-/// a pair except with a changed partner, and that partner no longer shares its cells: it carries its pairs
-/// over without a query, dropping changed and departed partners. New pairs come only from queries, made in
-/// the moving list's order with the same candidate order as before, so enter events keep their order.
-/// Walls added, removed or switched force every volume to query.
+/// partners it found. A volume that did not change, and shares no cell with one that did, carries its pairs
+/// over without a query, less the partners that changed or left: still overlapping, those would have shared
+/// its cells. New pairs come only from queries, made in the moving list's order with the same candidate order
+/// as a search of every volume, so enter events keep their order. A change outside the hash's cells, or a
+/// wall added, removed or switched, makes every volume query.
 /// </summary>
 internal sealed class OverlapSearch(SpatialHash hash)
 {
