@@ -27,6 +27,7 @@ public abstract class Component
                 return;
             enabled = value;
             owner?.World.Renderers.Refresh(this);
+            owner?.World.Physics.EnabledChanged(this);
         }
     }
 

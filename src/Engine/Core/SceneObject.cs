@@ -84,6 +84,7 @@ public sealed class SceneObject
             return;
         activeSelf = active;
         World.Renderers.RefreshTree(this);
+        World.Physics.TreeChanged(this);
         if (active && ActiveInHierarchy)
             World.Lifecycle.CreatePending();
     }
@@ -150,6 +151,7 @@ public sealed class SceneObject
         }
         // Under an inactive parent, or out from under one, what is drawn below changes.
         World.Renderers.RefreshTree(this);
+        World.Physics.TreeChanged(this);
     }
 
     /// <summary>Adds a component; behaviours are created once their object is active and the current build ends.</summary>
