@@ -27,6 +27,13 @@ internal sealed class OverlapSearch(SpatialHash hash)
 
     public void StaticsChanged() => staticsChanged = true;
 
+    /// <summary>Empties the scratch lists, which would otherwise hold the last search's volumes until the next.</summary>
+    public void ClearScratch()
+    {
+        candidates.Clear();
+        entered.Clear();
+    }
+
     public void Run(List<Volume> moving, WallGrid walls, bool solidsSeeWalls)
     {
         search++;

@@ -127,6 +127,20 @@ public sealed class PhysicsWorld
 
     internal void ObjectMoved(SceneObject moved) => movedObjects.Add(moved);
 
+    /// <summary>
+    /// Lets go of what a scene load destroyed: queued moves and the last step's scratch lists would otherwise hold
+    /// the old scene until the next step, past the collection a host makes before the new scene draws.
+    /// </summary>
+    internal void ForgetDestroyed()
+    {
+        movedObjects.RemoveAll(moved => moved.IsDestroyed);
+        candidates.Clear();
+        bodySpheres.Clear();
+        touching.Clear();
+        ended.Clear();
+        overlapSearch.ClearScratch();
+    }
+
     /// <summary>A component was enabled or disabled; a wall doing so changes what the overlap search must look at.</summary>
     internal void EnabledChanged(Component component)
     {
