@@ -12,6 +12,13 @@ internal sealed class Lifecycle
 
     // Reused every frame: disabled behaviours wait here for their start without costing an allocation per frame.
     private List<Behaviour> startBatch = [];
+
+    // The first dormantStarts behaviours awaiting their start were found inactive when the activation count was
+    // dormantSeen. Only enabling, activating or re-parenting can make one active, so while the count stands they
+    // are carried over unchecked: each check walks a parent chain in cold memory, 586 of them a frame in Nashira.
+    private int dormantStarts;
+    private long activations;
+    private long dormantSeen = -1;
     private int buildDepth;
     private long nextFrameOrder;
     private int frameCursor = -1;
@@ -78,18 +85,30 @@ internal sealed class Lifecycle
         }
     }
 
+    /// <summary>Something was enabled, activated or moved under another parent: a waiting behaviour may be active now.</summary>
+    public void ActivationChanged() => activations++;
+
     public void RunStarts()
     {
-        if (awaitingStart.Count == 0)
+        var dormant = activations == dormantSeen ? dormantStarts : 0;
+        if (awaitingStart.Count == dormant)
             return;
         (startBatch, awaitingStart) = (awaitingStart, startBatch);
         awaitingStart.Clear();
-        foreach (var behaviour in startBatch)
+        for (var i = 0; i < dormant; i++)
+            awaitingStart.Add(startBatch[i]);
+        dormantStarts = dormant;
+        dormantSeen = activations;
+        for (var i = dormant; i < startBatch.Count; i++)
         {
+            var behaviour = startBatch[i];
             if (behaviour.Object.IsDestroyed || behaviour.Started)
                 continue;
             if (!behaviour.IsActive)
             {
+                // Counted only while nothing a start handler created has been queued ahead of it.
+                if (awaitingStart.Count == dormantStarts)
+                    dormantStarts++;
                 awaitingStart.Add(behaviour);
                 continue;
             }
@@ -164,6 +183,9 @@ internal sealed class Lifecycle
     public void Destroyed(Behaviour behaviour)
     {
         awaitingCreate.Remove(behaviour);
+        // Still waiting for its start: the next pass must look again, to drop it.
+        if (behaviour.Created && !behaviour.Started)
+            ActivationChanged();
         if (behaviour is IQuitHandler quit)
             QuitHandlers.Remove(quit);
         Dirty = true;

@@ -83,6 +83,7 @@ public sealed class SceneObject
         if (activeSelf == active)
             return;
         activeSelf = active;
+        World.Lifecycle.ActivationChanged();
         World.Renderers.RefreshTree(this);
         World.Physics.TreeChanged(this);
         if (active && ActiveInHierarchy)
@@ -139,6 +140,7 @@ public sealed class SceneObject
         else
             Parent.children.Remove(this);
         Parent = parent;
+        World.Lifecycle.ActivationChanged();
         Moved();
         if (parent is null)
             World.AddRoot(this);

@@ -136,4 +136,53 @@ public sealed class LifecycleOrderTests
         host.Step();
         Assert.Equal(["h.create", "h.start", "h.fixed", "h.frame"], log);
     }
+
+    [Theory]
+    [InlineData("enable")]
+    [InlineData("activate")]
+    [InlineData("re-parent")]
+    public void ABehaviourWaitingInactiveForItsStartStartsWhenItBecomesActive(string how)
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var holder = host.World.CreateObject("holder");
+        holder.SetActive(false);
+        var waiting = host.World.CreateObject("waiting");
+        var recorder = waiting.Add<Recorder>(r => { r.Log = log; r.Label = "w"; });
+        Action wake = how switch
+        {
+            "enable" => Wait(() => recorder.Enabled = false, () => recorder.Enabled = true),
+            "activate" => Wait(() => waiting.SetActive(false), () => waiting.SetActive(true)),
+            _ => Wait(() => waiting.SetParent(holder), () => waiting.SetParent(null)),
+        };
+        // Several frames pass, so it is among those carried over unchecked.
+        host.Step(3);
+        Assert.Equal(["w.create"], log);
+
+        wake();
+        host.Step();
+
+        Assert.Equal(["w.create", "w.start", "w.fixed", "w.frame"], log);
+    }
+
+    [Fact]
+    public void ABehaviourDestroyedWhileWaitingForItsStartNeverStarts()
+    {
+        var host = new HeadlessHost();
+        var log = new List<string>();
+        var waiting = host.World.CreateObject("waiting");
+        waiting.Add<Recorder>(r => { r.Log = log; r.Label = "w"; }).Enabled = false;
+        host.Step(3);
+
+        host.World.Destroy(waiting);
+        host.Step(2);
+
+        Assert.Equal(["w.create", "w.destroyed"], log);
+    }
+
+    private static Action Wait(Action sleep, Action wake)
+    {
+        sleep();
+        return wake;
+    }
 }
