@@ -46,18 +46,15 @@ ProfileOptimization.StartProfile("startup.jitprofile");
 // sound device and the game itself are made on workers meanwhile. What the sound and display libraries say
 // at start-up goes to the log file only.
 var windowCheck = WindowCheck.Start(dataFolder.Path);
-var displayReading = Task.Run(() =>
-{
-    var settings = DesktopSettings.Load(dataFolder);
-    return (settings, new DisplayState(settings, options));
-});
+var windowSettings = Task.Run(() => WindowSettingsFile.Read(dataFolder));
 FontSet.StartLoading();
+StartSceneBuilder.PrepareSoundEffects();
 var app = new DesktopAppHost();
 // An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
 Raylib.SetTraceLogLevel(TraceLogLevel.Info);
 var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init))));
-var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, displayReading, () => audioOpening.GetAwaiter().GetResult()));
+var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, () => audioOpening.GetAwaiter().GetResult()));
 log.WriteTo(dataFolder.Path);
 using var signals = new QuitSignals(app, SayHowSavesWent);
 // The rest of the game's code is compiled on workers, so neither the first frame nor the first kill compiles it on the spot.
@@ -73,29 +70,18 @@ finally
 
 int OpenAndRun()
 {
-    DesktopSettings desktopSettings;
-    DisplayState display;
-    try
-    {
-        (desktopSettings, display) = displayReading.GetAwaiter().GetResult();
-    }
-    catch (InvalidDataException e)
-    {
-        log.Error(e.Message);
-        return ExitCodes.UnreadableFile;
-    }
+    // The window opens with the quick read of its settings. A file that read cannot vouch for waits for the
+    // full one, which comes with the game made ready; a start that already failed says so without a window.
+    var quick = windowSettings.GetAwaiter().GetResult();
+    PreparedGame? game = null;
+    if ((quick is null || preparing.IsCompleted) && (game = Prepared(out var refused)) is null)
+        return refused;
+    var display = new DisplayState(quick ?? game!.DesktopSettings, options);
     if (windowCheck.GetAwaiter().GetResult() is var (noWindow, noWindowCode))
     {
         log.Error(noWindow);
         return noWindowCode;
     }
-    // A start that already failed says so without a window.
-    if (preparing.IsFaulted && preparing.Exception.InnerException is StartRefused early)
-    {
-        log.Error(early.Message);
-        return early.ExitCode;
-    }
-
     var opened = false;
     WindowCheck.Opening(dataFolder.Path);
     LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
@@ -108,20 +94,14 @@ int OpenAndRun()
     // From here on only Raylib's warnings and errors, once the sound device has said its piece too.
     var audio = audioOpening.GetAwaiter().GetResult();
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-    PreparedGame game;
-    try
-    {
-        game = preparing.GetAwaiter().GetResult();
-    }
-    catch (StartRefused e)
+    if (game is null && (game = Prepared(out var refusedLater)) is null)
     {
         GameWindow.Close();
-        log.Error(e.Message);
-        return e.ExitCode;
+        return refusedLater;
     }
     try
     {
-        new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings).Run(game.Script, display, desktopSettings);
+        new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings).Run(game.Script, display, game.DesktopSettings);
     }
     catch (InvalidDataException e)
     {
@@ -136,6 +116,22 @@ int OpenAndRun()
         game.Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
     }
     return ExitCodes.Ok;
+}
+
+// The game made ready, or null with the exit code of the refusal, which is logged.
+PreparedGame? Prepared(out int refusal)
+{
+    refusal = ExitCodes.Ok;
+    try
+    {
+        return preparing.GetAwaiter().GetResult();
+    }
+    catch (StartRefused e)
+    {
+        log.Error(e.Message);
+        refusal = e.ExitCode;
+        return null;
+    }
 }
 
 void LogPrinted(string library, string printed)

@@ -18,25 +18,27 @@ namespace LabyrinthHunter.Desktop.Startup;
 internal static class GameStart
 {
     /// <summary>The game ready to run; a <see cref="StartRefused"/> says why not.</summary>
-    /// <param name="display">The settings file's display part, which the window reads too.</param>
     /// <param name="audio">Waits for the sound device, opened beside this.</param>
-    public static PreparedGame Prepare(DesktopOptions options, FolderFiles dataFolder, ILog log, DesktopAppHost app,
-        Task<(DesktopSettings Settings, DisplayState Display)> display, Func<IAudioDevice> audio)
+    public static PreparedGame Prepare(DesktopOptions options, FolderFiles dataFolder, ILog log, DesktopAppHost app, Func<IAudioDevice> audio)
     {
         var script = ReadScript(options.Script);
         var device = new DesktopDevice(dataFolder.Path);
-        var server = Online(dataFolder, log, app, device);
-        var (desktopSettings, window) = display.GetAwaiter().GetResult();
+        // Reads the settings file, writing it first where it lacks a value, while the world is made.
+        var online = Task.Run(() => Online(dataFolder, log, app, device));
         var bindings = new ActionBindings();
-        KeyRemapping.Apply(bindings, desktopSettings);
         var controls = new KeyRemapping(bindings, dataFolder);
         var world = new World(Services(dataFolder, log, app, device, audio(), controls), options.Seed);
         GameSetup.Register(world);
+        var server = online.GetAwaiter().GetResult();
+        // Only once that write is done; the application object reads the file again as its scene loads.
+        var desktopSettings = DesktopSettings.Load(dataFolder);
+        KeyRemapping.Apply(bindings, desktopSettings);
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(firstScene))
             throw new StartRefused($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.", ExitCodes.BadCommandLine);
 
+        var window = new DisplayState(desktopSettings, options);
         // The window's own size until it says otherwise; every frame sets it again before the step.
         world.Ui.CanvasSize = new(1080f * window.Width / Math.Max(1, window.Height), 1080f);
         // Every screen expects the application object, which only the game's first scene creates.
@@ -50,7 +52,7 @@ internal static class GameStart
         {
             throw new StartRefused(e.Message, ExitCodes.UnreadableFile);
         }
-        return new PreparedGame(world, bindings, controls, script, server);
+        return new PreparedGame(world, desktopSettings, bindings, controls, script, server);
     }
 
     private static ScriptRunner? ReadScript(string? path)

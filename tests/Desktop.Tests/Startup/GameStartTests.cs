@@ -1,6 +1,5 @@
 using LabyrinthHunter.Desktop.Services;
 using LabyrinthHunter.Desktop.Startup;
-using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Game;
@@ -45,6 +44,9 @@ public sealed class GameStartTests : IDisposable
         Assert.Equal("SettingsScene", game.World.ActiveScene);
         Assert.NotNull(game.World.FindFirst<GameManager>());
         Assert.Null(game.Script);
+        // The settings file the first read wrote, then read whole for the keys and the window.
+        Assert.Equal(1280, game.DesktopSettings.WindowWidth);
+        Assert.True(File.Exists(Path.Combine(folder, GameConfig.FileName)));
         // The canvas has the window's shape before the window reports its own.
         Assert.Equal(1080f * 1600 / 900, game.World.Ui.CanvasSize.X, 3);
     }
@@ -52,8 +54,6 @@ public sealed class GameStartTests : IDisposable
     private PreparedGame Prepare(string[] args)
     {
         var options = DesktopOptions.Parse([.. args, "--size", "1600x900", "--data", folder]);
-        var settings = new DesktopSettings();
-        return GameStart.Prepare(options, new FolderFiles(folder), new MemoryLog(), new DesktopAppHost(),
-            Task.FromResult((settings, new DisplayState(settings, options))), () => new RecordingAudio());
+        return GameStart.Prepare(options, new FolderFiles(folder), new MemoryLog(), new DesktopAppHost(), () => new RecordingAudio());
     }
 }
