@@ -47,8 +47,9 @@ ProfileOptimization.StartProfile("startup.jitprofile");
 // at start-up goes to the log file only.
 var windowCheck = WindowCheck.Start(dataFolder.Path);
 var windowSettings = Task.Run(() => WindowSettingsFile.Read(dataFolder));
-FontSet.StartLoading();
-StartSceneBuilder.PrepareSoundEffects();
+// The UI's glyphs and the sound effects: each a worker of its own, from the start, with their classes' set-up.
+_ = Task.Run(FontSet.StartLoading);
+_ = Task.Run(StartSceneBuilder.PrepareSoundEffects);
 var app = new DesktopAppHost();
 // An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
