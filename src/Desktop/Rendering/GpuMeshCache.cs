@@ -73,18 +73,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private static GpuChunk Upload(MeshChunk chunk)
     {
-        var mesh = new Mesh(chunk.Positions.Length, chunk.Indices.Length / 3);
+        var mesh = new Mesh(chunk.Vertices.Length, chunk.Indices.Length / 3);
         mesh.AllocVertices();
         mesh.AllocNormals();
         mesh.AllocTexCoords();
         mesh.AllocColors();
         mesh.AllocIndices();
-        for (var i = 0; i < chunk.Positions.Length; i++)
+        for (var i = 0; i < chunk.Vertices.Length; i++)
         {
-            var p = chunk.Positions[i];
-            var n = chunk.Normals[i];
-            var uv = chunk.Uvs[i];
-            var c = chunk.Colors[i];
+            var p = chunk.Position(i);
+            var n = chunk.Normal(i);
+            var uv = chunk.Uv(i);
+            var c = chunk.Color(i);
             mesh.Vertices[i * 3] = p.X;
             mesh.Vertices[i * 3 + 1] = p.Y;
             mesh.Vertices[i * 3 + 2] = p.Z;

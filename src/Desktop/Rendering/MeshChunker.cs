@@ -15,8 +15,10 @@ internal static class MeshChunker
     public static List<MeshChunk> Split(Mesh mesh)
     {
         var chunks = new List<MeshChunk>();
+        var localOf = new int[mesh.Positions.Length];
+        Array.Fill(localOf, -1);
         foreach (var triangles in GroupByCell(mesh))
-            SplitByIndexLimit(mesh, triangles, chunks);
+            SplitByIndexLimit(mesh, triangles, chunks, localOf);
         return chunks;
     }
 
@@ -41,61 +43,58 @@ internal static class MeshChunker
         return cells.Values;
     }
 
-    private static void SplitByIndexLimit(Mesh mesh, List<int> triangles, List<MeshChunk> chunks)
+    /// <summary>
+    /// Cuts one cell's triangles into chunks. The vertex map is one array over the whole mesh, reset after each
+    /// chunk, so a labyrinth's walls leave no dictionaries and copied vertex arrays behind for the collector.
+    /// </summary>
+    private static void SplitByIndexLimit(Mesh mesh, List<int> triangles, List<MeshChunk> chunks, int[] localOf)
     {
-        var remap = new Dictionary<int, ushort>();
         var order = new List<int>();
         var indices = new List<ushort>();
         foreach (var t in triangles)
         {
             if (order.Count + 3 > MaxVertices)
-            {
-                chunks.Add(Build(mesh, order, indices));
-                remap.Clear();
-                order.Clear();
-                indices.Clear();
-            }
+                chunks.Add(Build(mesh, order, indices, localOf));
             // Corners 0, 2, 1: the mirror into OpenGL's frame reverses the winding.
-            indices.Add(Map(mesh.Indices[t], remap, order));
-            indices.Add(Map(mesh.Indices[t + 2], remap, order));
-            indices.Add(Map(mesh.Indices[t + 1], remap, order));
+            indices.Add(Map(mesh.Indices[t], localOf, order));
+            indices.Add(Map(mesh.Indices[t + 2], localOf, order));
+            indices.Add(Map(mesh.Indices[t + 1], localOf, order));
         }
         if (indices.Count > 0)
-            chunks.Add(Build(mesh, order, indices));
+            chunks.Add(Build(mesh, order, indices, localOf));
     }
 
-    private static ushort Map(int vertex, Dictionary<int, ushort> remap, List<int> order)
+    private static ushort Map(int vertex, int[] localOf, List<int> order)
     {
-        if (!remap.TryGetValue(vertex, out var local))
+        if (localOf[vertex] < 0)
         {
-            local = (ushort)order.Count;
-            remap[vertex] = local;
+            localOf[vertex] = order.Count;
             order.Add(vertex);
         }
-        return local;
+        return (ushort)localOf[vertex];
     }
 
-    private static MeshChunk Build(Mesh mesh, List<int> order, List<ushort> indices)
+    private static MeshChunk Build(Mesh mesh, List<int> order, List<ushort> indices, int[] localOf)
     {
-        var positions = new Vector3[order.Count];
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        for (var i = 0; i < order.Count; i++)
+        foreach (var v in order)
         {
-            var p = mesh.Positions[order[i]];
+            var p = mesh.Positions[v];
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
-            positions[i] = GlSpace.Point(p);
+            localOf[v] = -1;
         }
-        return new MeshChunk
+        var chunk = new MeshChunk
         {
-            Positions = positions,
-            Normals = order.Select(v => GlSpace.Point(mesh.Normals[v])).ToArray(),
-            Uvs = order.Select(v => v < mesh.Uvs.Length ? mesh.Uvs[v] : Vector2.Zero).ToArray(),
-            Colors = order.Select(v => v < mesh.Colors.Length ? mesh.Colors[v] : Color.White).ToArray(),
+            Source = mesh,
+            Vertices = [.. order],
             Indices = [.. indices],
             Center = (min + max) * 0.5f,
             Radius = (max - min).Length() * 0.5f,
         };
+        order.Clear();
+        indices.Clear();
+        return chunk;
     }
 }

@@ -70,6 +70,17 @@ internal sealed class GameWindow
         return true;
     }
 
+    /// <summary>
+    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver and the
+    /// old scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload
+    /// into the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher).
+    /// </summary>
+    private static void SceneReplaced(TextureCache textures)
+    {
+        textures.ReleaseAll();
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+    }
+
     /// <summary>The frame loop, over a world whose first scene is loaded.</summary>
     public void Run(ScriptRunner? script, DisplayState display, DesktopSettings settings)
     {
@@ -94,6 +105,7 @@ internal sealed class GameWindow
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
             input.Read(world.Input, pixelsPerUnit);
             script?.BeforeStep(world);
+            var loads = world.SceneLoads;
             stepTimer.Begin();
             world.Step(pacing.InBackground ? 0f : Raylib.GetFrameTime());
             stepTimer.End(world.ActiveScene);
@@ -101,6 +113,8 @@ internal sealed class GameWindow
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
+            if (world.SceneLoads != loads)
+                SceneReplaced(textures);
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw(world, pixelsPerUnit);

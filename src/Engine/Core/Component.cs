@@ -34,6 +34,9 @@ public abstract class Component
 
     public bool IsActive => Enabled && owner is { ActiveInHierarchy: true };
 
+    /// <summary>Removed, or its object destroyed: nothing should keep holding it.</summary>
+    internal bool IsGone => owner is not { IsDestroyed: false };
+
     /// <summary>Called once when the component's object is destroyed (or the component removed).</summary>
     internal virtual void Detached()
     {

@@ -53,6 +53,9 @@ public sealed class World
 
     public string ActiveScene { get; private set; } = "";
 
+    /// <summary>How many scene loads have run, so a host can tell a reload of the same scene from none.</summary>
+    public int SceneLoads { get; private set; }
+
     public bool QuitRequested { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
@@ -301,8 +304,10 @@ public sealed class World
                 DestroyImmediate(root);
         }
         destroyLater.RemoveAll(d => d.Target.IsDestroyed);
+        Ui.DropDestroyed();
         Lifecycle.Compact();
         ActiveScene = name;
+        SceneLoads++;
         Build(() => Scenes.Get(name)(this));
     }
 

@@ -37,6 +37,17 @@ internal sealed class FocusNavigator(UiLayout layout)
             focused.IsFocused = true;
     }
 
+    /// <summary>Lets go of widgets a scene load destroyed, so the screen they belonged to can be collected.</summary>
+    public void DropDestroyed()
+    {
+        if (focused is { IsGone: true })
+            focused = null;
+        if (focusBeforeModal is { IsGone: true })
+            focusBeforeModal = null;
+        if (modal is { IsDestroyed: true })
+            modal = null;
+    }
+
     public void HandleKeys(InputState input)
     {
         FollowModal();

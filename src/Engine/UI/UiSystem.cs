@@ -44,6 +44,8 @@ public sealed class UiSystem
 
     public void SetFocus(Selectable? widget) => focus.SetFocus(widget);
 
+    internal void DropDestroyed() => focus.DropDestroyed();
+
     internal void ProcessInput()
     {
         pointer.Route(world.Input);

@@ -30,12 +30,12 @@ public class MirrorTests
         {
             for (var t = 0; t < chunk.Indices.Length; t += 3)
             {
-                var (a, b, c) = (chunk.Positions[chunk.Indices[t]], chunk.Positions[chunk.Indices[t + 1]], chunk.Positions[chunk.Indices[t + 2]]);
+                var (a, b, c) = (chunk.Position(chunk.Indices[t]), chunk.Position(chunk.Indices[t + 1]), chunk.Position(chunk.Indices[t + 2]));
                 var face = Vector3.Cross(b - a, c - a);
                 if (face.LengthSquared() < 1e-10f)
                     continue; // the pole triangles of a sphere are degenerate
                 // OpenGL's front faces turn counter-clockwise: the face normal must agree with the vertex normal.
-                Assert.True(Vector3.Dot(face, chunk.Normals[chunk.Indices[t]]) > 0f);
+                Assert.True(Vector3.Dot(face, chunk.Normal(chunk.Indices[t])) > 0f);
             }
         }
     }
@@ -58,8 +58,9 @@ public class MirrorTests
         Assert.Equal(mesh.Indices.Length, chunks.Sum(c => c.Indices.Length));
         foreach (var chunk in chunks)
         {
-            Assert.True(chunk.Positions.Length <= ushort.MaxValue);
-            Assert.All(chunk.Positions, p => Assert.True(Vector3.Distance(GlSpace.Point(p), chunk.Center) <= chunk.Radius + 1e-3f));
+            Assert.True(chunk.Vertices.Length <= ushort.MaxValue);
+            for (var v = 0; v < chunk.Vertices.Length; v++)
+                Assert.True(Vector3.Distance(GlSpace.Point(chunk.Position(v)), chunk.Center) <= chunk.Radius + 1e-3f);
         }
     }
 }
