@@ -27,11 +27,12 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
     {
         var path = Path.Combine(dataFolder.Path, FileName);
         var stored = File.Exists(path) ? Read(path) : new StoredConfig();
-        var defaults = OnlineSettings.CreateDefault();
+        // A fresh salt only where the file has none: making one loads the system's cryptography library.
+        var defaults = stored.host is null || stored.salt is null ? OnlineSettings.CreateDefault() : null;
         var complete = new StoredConfig
         {
-            host = stored.host ?? defaults.host,
-            salt = stored.salt ?? defaults.salt,
+            host = stored.host ?? defaults!.host,
+            salt = stored.salt ?? defaults!.salt,
             privacyPolicySite = stored.privacyPolicySite ?? DefaultPrivacyPolicySite,
             musicVolume = stored.musicVolume ?? SoundMix.Default.musicVolume,
             effectsVolume = stored.effectsVolume ?? SoundMix.Default.effectsVolume,
