@@ -66,6 +66,10 @@ try
 }
 finally
 {
+    // A start that stopped early may still be making the game, sound device and all, and saving a first
+    // profile: it finishes first.
+    ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
+    IOManager.FlushSaves();
     audioOpening.GetAwaiter().GetResult().Dispose();
 }
 
