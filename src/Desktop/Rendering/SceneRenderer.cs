@@ -1,4 +1,5 @@
 using System.Numerics;
+using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Rendering;
 using Raylib_cs;
@@ -8,8 +9,9 @@ namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
 /// Draws the world's renderer set through the main camera: every mesh renderer that survives view, distance and
-/// wall culling, opaque surfaces first (nearest first, so hidden pixels are rejected early), the sky in what they
-/// leave empty, then translucent ones, then particle effects.
+/// wall culling (looked up by ground cell in <see cref="RendererGrid"/>), opaque surfaces first (nearest first,
+/// so hidden pixels are rejected early), the sky in what they leave empty, then translucent ones, then particle
+/// effects.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -20,8 +22,9 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly ParticleDrawer particles = new();
     private readonly WallOcclusion occlusion = new();
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> opaque = [];
-    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> translucent = [];
+    private readonly RendererGrid grid = new();
+    private readonly List<PlacedRenderer> opaque = [];
+    private readonly List<PlacedRenderer> translucent = [];
     private readonly List<(ParticleEffect Effect, Vector3 Origin)> effects = [];
     private readonly List<VisibleChunk> visible = [];
     private static readonly Engine.Rendering.Material SkySurface = new() { Name = "Sky", Unlit = true };
@@ -31,25 +34,33 @@ internal sealed class SceneRenderer : IDisposable
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
+    /// <summary>Finding what to draw: collecting the renderer set, updating the grid and culling, for the log.</summary>
+    public PhaseTimer Culling { get; } = new("Culling in the window");
+
     /// <summary>Mesh pieces drawn in the last frame, for the frame-rate log.</summary>
     public int DrawnChunks { get; private set; }
 
     public void Draw(World world, int width, int height)
     {
         frame++;
+        Culling.Begin();
         Collect(world);
         if (mainCamera is not { } camera)
         {
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        Raylib.ClearBackground(ColorBytes.Of(camera.Background));
         var eye = camera.Object.Position;
         var rotation = camera.Object.Rotation;
         var far = MathF.Min(camera.Far, camera.FogEnd);
         var view = new ViewVolume(eye, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, far);
-        SetLighting(camera, eye);
         occlusion.BeginFrame(world.Physics, eye, rotation);
+        grid.Collect(view, occlusion, opaque, translucent);
+        // Before the first call into the driver, which may wait on it.
+        Culling.End(world.ActiveScene);
+
+        Raylib.ClearBackground(ColorBytes.Of(camera.Background));
+        SetLighting(camera, eye);
 
         var rayCamera = new Camera3D
         {
@@ -65,10 +76,24 @@ internal sealed class SceneRenderer : IDisposable
         DrawAll(opaque, view, frontToBack: true);
         if (camera.Sky is { } sky)
             DrawSky(sky, camera, eye);
+        // Translucent surfaces blend in the order their renderers joined, as the world lists them.
+        translucent.Sort(static (a, b) => a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder));
         DrawAll(translucent, view, frontToBack: false);
         particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
         meshes.ReleaseUnused(frame);
+    }
+
+    /// <summary>A scene load replaced the world's objects: let go of the old ones now, so a collection can take them.</summary>
+    public void SceneReplaced(World world)
+    {
+        opaque.Clear();
+        translucent.Clear();
+        effects.Clear();
+        visible.Clear();
+        mainCamera = null;
+        sun = null;
+        grid.Refile(world.Renderers);
     }
 
     private void SetLighting(EngineCamera camera, Vector3 eye)
@@ -92,70 +117,23 @@ internal sealed class SceneRenderer : IDisposable
         translucent.Clear();
         effects.Clear();
         var set = world.Renderers;
-        mainCamera = null;
-        foreach (var camera in set.Cameras)
-        {
-            // The same choice as Camera.Main.
-            if (mainCamera is null || camera.Priority > mainCamera.Priority)
-                mainCamera = camera;
-        }
+        mainCamera = EngineCamera.Main(world);
         sun = set.Lights.Count > 0 ? set.Lights[0] : null;
-        foreach (var renderer in set.Meshes)
-        {
-            if (renderer.Mesh is null)
-                continue;
-            var list = renderer.Material.Albedo.A < 0.999f ? translucent : opaque;
-            list.Add((renderer, WorldMatrix(renderer.Object)));
-        }
+        grid.Update(set);
         foreach (var effect in set.Effects)
         {
             if (effect.Particles.Count > 0)
-                effects.Add((effect, WorldMatrix(effect.Object).Translation));
+                effects.Add((effect, RenderMatrix.Of(effect.Object).Translation));
         }
     }
 
-    private static Matrix4x4 WorldMatrix(SceneObject node)
-    {
-        var matrix = LocalMatrix(node);
-        for (var parent = node.Parent; parent is not null; parent = parent.Parent)
-            matrix *= LocalMatrix(parent);
-        return matrix;
-    }
-
-    /// <summary>Scale, rotation and position in one matrix without the two full products of the general form.</summary>
-    private static Matrix4x4 LocalMatrix(SceneObject node)
-    {
-        var m = Matrix4x4.CreateFromQuaternion(node.LocalRotation);
-        var s = node.LocalScale;
-        m.M11 *= s.X;
-        m.M12 *= s.X;
-        m.M13 *= s.X;
-        m.M21 *= s.Y;
-        m.M22 *= s.Y;
-        m.M23 *= s.Y;
-        m.M31 *= s.Z;
-        m.M32 *= s.Z;
-        m.M33 *= s.Z;
-        m.Translation = node.LocalPosition;
-        return m;
-    }
-
-    private void DrawAll(List<(MeshRenderer Renderer, Matrix4x4 World)> draws, ViewVolume view, bool frontToBack)
+    private void DrawAll(List<PlacedRenderer> draws, ViewVolume view, bool frontToBack)
     {
         visible.Clear();
-        foreach (var (renderer, worldMatrix) in draws)
+        foreach (var (renderer, worldMatrix, scale) in draws)
         {
-            var mesh = renderer.Mesh!;
-            var scale = MathF.Sqrt(MathF.Max(MathF.Max(
-                new Vector3(worldMatrix.M11, worldMatrix.M12, worldMatrix.M13).LengthSquared(),
-                new Vector3(worldMatrix.M21, worldMatrix.M22, worldMatrix.M23).LengthSquared()),
-                new Vector3(worldMatrix.M31, worldMatrix.M32, worldMatrix.M33).LengthSquared()));
-            // The whole mesh first: most renderers are out of view, and are then never even uploaded.
-            var meshCenter = Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, worldMatrix);
-            var meshRadius = (mesh.BoundsMax - mesh.BoundsMin).Length() * 0.5f * scale;
-            if (!view.Sees(meshCenter, meshRadius) || occlusion.Hides(meshCenter, meshRadius))
-                continue;
-            var gpu = meshes.Get(mesh, frame);
+            // Only renderers in view reach here, so the others are never even uploaded.
+            var gpu = meshes.Get(renderer.Mesh!, frame);
             var glMatrix = default(Matrix4x4);
             var prepared = false;
             foreach (var chunk in gpu.Chunks)
@@ -171,11 +149,11 @@ internal sealed class SceneRenderer : IDisposable
                 }
                 // Huge surfaces (the ground) go last: whatever stands on them then hides most of their pixels.
                 var order = radius > HugeRadius ? float.MaxValue : Vector3.DistanceSquared(center, view.Eye);
-                visible.Add(new VisibleChunk(order, renderer.Material, chunk.Mesh, glMatrix));
+                visible.Add(new VisibleChunk(order, renderer.DrawOrder, renderer.Material, chunk.Mesh, glMatrix));
             }
         }
         if (frontToBack)
-            visible.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+            visible.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Joined.CompareTo(b.Joined));
         var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
         Engine.Rendering.Material? current = null;
         shader.Begin();
@@ -231,5 +209,5 @@ internal sealed class SceneRenderer : IDisposable
         shader.Dispose();
     }
 
-    private readonly record struct VisibleChunk(float Order, Engine.Rendering.Material Surface, Raylib_cs.Mesh Mesh, Matrix4x4 GlMatrix);
+    private readonly record struct VisibleChunk(float Order, long Joined, Engine.Rendering.Material Surface, Raylib_cs.Mesh Mesh, Matrix4x4 GlMatrix);
 }

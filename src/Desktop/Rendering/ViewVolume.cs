@@ -33,6 +33,30 @@ internal readonly struct ViewVolume
 
     public Vector3 Eye => eye;
 
+    /// <summary>
+    /// The ground rectangle (x, z) holding the centre of every sphere up to <paramref name="radius"/> that
+    /// <see cref="Sees"/> accepts: the corners of the view pyramid with each face pushed out by that radius.
+    /// </summary>
+    public (Vector2 Min, Vector2 Max) GroundReach(float radius)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var z in (ReadOnlySpan<float>)[near - radius, far + radius])
+        {
+            var halfX = z * tanX + radius * slackX;
+            var halfY = z * tanY + radius * slackY;
+            for (var corner = 0; corner < 4; corner++)
+            {
+                var sx = (corner & 1) == 0 ? -halfX : halfX;
+                var sy = (corner & 2) == 0 ? -halfY : halfY;
+                var p = eye + forward * z + right * sx + up * sy;
+                min = Vector2.Min(min, new Vector2(p.X, p.Z));
+                max = Vector2.Max(max, new Vector2(p.X, p.Z));
+            }
+        }
+        return (min, max);
+    }
+
     public bool Sees(Vector3 center, float radius)
     {
         var d = center - eye;

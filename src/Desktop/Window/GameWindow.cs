@@ -29,7 +29,7 @@ internal sealed class GameWindow
     private readonly DesktopOptions options;
     private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
-    private readonly StepTimer stepTimer = new();
+    private readonly PhaseTimer stepTimer = new("World step in the window");
     private ReferenceComparison? comparison;
 
     private readonly KeyRemapping controls;
@@ -71,13 +71,14 @@ internal sealed class GameWindow
     }
 
     /// <summary>
-    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver and the
-    /// old scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload
+    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
+    /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload
     /// into the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher).
     /// </summary>
-    private static void SceneReplaced(TextureCache textures)
+    private void SceneReplaced(TextureCache textures, SceneRenderer renderer)
     {
         textures.ReleaseAll();
+        renderer.SceneReplaced(world);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
@@ -114,7 +115,7 @@ internal sealed class GameWindow
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
             if (world.SceneLoads != loads)
-                SceneReplaced(textures);
+                SceneReplaced(textures, renderer);
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw(world, pixelsPerUnit);
@@ -143,6 +144,8 @@ internal sealed class GameWindow
             world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
         if (stepTimer.Report() is { } steps)
             world.Log.Info(steps);
+        if (renderer.Culling.Report() is { } culling)
+            world.Log.Info(culling);
         world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
     }
 

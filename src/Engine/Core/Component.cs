@@ -13,6 +13,8 @@ public abstract class Component
 
     public World World => Object.World;
 
+    internal SceneObject? Owner => owner;
+
     private bool enabled = true;
 
     /// <summary>A disabled component keeps its state but takes no part in updates, physics or drawing.</summary>
@@ -25,12 +27,17 @@ public abstract class Component
                 return;
             enabled = value;
             owner?.World.Renderers.Refresh(this);
+            owner?.World.Physics.EnabledChanged(this);
         }
     }
 
     /// <summary>The renderer set's bookkeeping: whether this component should be in its list, and whether it is.</summary>
     internal bool DrawWanted;
     internal bool DrawListed;
+    internal bool DrawChangeQueued;
+
+    /// <summary>Where this component stands in its renderer set list: larger numbers joined later.</summary>
+    public long DrawOrder { get; internal set; }
 
     public bool IsActive => Enabled && owner is { ActiveInHierarchy: true };
 

@@ -71,6 +71,9 @@ public sealed class SceneObject
     /// <summary>Set while physics has yet to refresh the volumes under this object after a transform change.</summary>
     internal bool MoveQueued { get; set; }
 
+    /// <summary>Set while this object waits in the renderer set's list of moved objects.</summary>
+    internal bool DrawMoveQueued { get; set; }
+
     public bool ActiveSelf => activeSelf;
 
     public bool ActiveInHierarchy => activeSelf && !IsDestroyed && (Parent is null || Parent.ActiveInHierarchy);
@@ -81,6 +84,7 @@ public sealed class SceneObject
             return;
         activeSelf = active;
         World.Renderers.RefreshTree(this);
+        World.Physics.TreeChanged(this);
         if (active && ActiveInHierarchy)
             World.Lifecycle.CreatePending();
     }
@@ -147,6 +151,7 @@ public sealed class SceneObject
         }
         // Under an inactive parent, or out from under one, what is drawn below changes.
         World.Renderers.RefreshTree(this);
+        World.Physics.TreeChanged(this);
     }
 
     /// <summary>Adds a component; behaviours are created once their object is active and the current build ends.</summary>
@@ -230,6 +235,7 @@ public sealed class SceneObject
 
     private void Moved()
     {
+        World.Renderers.ObjectMoved(this);
         if (MoveQueued)
             return;
         MoveQueued = true;

@@ -305,6 +305,7 @@ public sealed class World
         }
         destroyLater.RemoveAll(d => d.Target.IsDestroyed);
         Ui.DropDestroyed();
+        Physics.ForgetDestroyed();
         Lifecycle.Compact();
         ActiveScene = name;
         SceneLoads++;

@@ -19,22 +19,18 @@ public sealed class PhysicsWorld
     private readonly List<Volume> moving = [];
     private readonly List<Body> bodies = [];
     private readonly SpatialHash hash = new(16f);
+    private readonly OverlapSearch overlapSearch;
     private readonly List<Volume> candidates = [];
-    private readonly List<(Volume A, Volume B)> entered = [];
     private readonly List<SceneObject> movedObjects = [];
     private readonly List<SphereVolume> bodySpheres = [];
     private readonly List<Volume> touching = [];
     private readonly List<Volume> ended = [];
-    private HashSet<long> overlaps = [];
-    private HashSet<long> nextOverlaps = [];
     private WallGrid walls = new(new Vector2(-512f, -512f), 16f, 64, 64);
 
     // Static triggers are rare; while there are none, solid movers skip the wall query in overlap finding.
     private int staticTriggers;
 
-    internal PhysicsWorld()
-    {
-    }
+    internal PhysicsWorld() => overlapSearch = new OverlapSearch(hash);
 
     /// <summary>Trigger pairs found in the last step (overlapping, not only new).</summary>
     public int LastPairCount { get; private set; }
@@ -71,6 +67,7 @@ public sealed class PhysicsWorld
                 break;
             case Volume { IsStatic: true } wall:
                 walls.Remove(wall);
+                overlapSearch.StaticsChanged();
                 if (wall.IsTrigger)
                     staticTriggers--;
                 break;
@@ -123,11 +120,57 @@ public sealed class PhysicsWorld
             volume.BoundsStale = false;
             volume.RefreshBounds();
             hash.Update(volume);
+            volume.Refiled = true;
         }
         FindOverlaps();
     }
 
     internal void ObjectMoved(SceneObject moved) => movedObjects.Add(moved);
+
+    /// <summary>
+    /// Lets go of what a scene load destroyed: queued moves and the last step's scratch lists would otherwise hold
+    /// the old scene until the next step, past the collection a host makes before the new scene draws.
+    /// </summary>
+    internal void ForgetDestroyed()
+    {
+        movedObjects.RemoveAll(moved => moved.IsDestroyed);
+        candidates.Clear();
+        bodySpheres.Clear();
+        touching.Clear();
+        ended.Clear();
+        overlapSearch.ClearScratch();
+    }
+
+    /// <summary>A component was enabled or disabled; a wall doing so changes what the overlap search must look at.</summary>
+    internal void EnabledChanged(Component component)
+    {
+        if (component is Volume { IsStatic: true })
+            overlapSearch.StaticsChanged();
+    }
+
+    /// <summary>An object was activated, deactivated or moved under another parent: so may the walls below it.</summary>
+    internal void TreeChanged(SceneObject root)
+    {
+        if (walls.Count > 0 && HoldsWall(root))
+            overlapSearch.StaticsChanged();
+    }
+
+    private static bool HoldsWall(SceneObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Volume { IsStatic: true })
+                return true;
+        }
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (HoldsWall(children[i]))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Takes the objects moved since the last step or ray. A ray refreshes and re-files the moving volumes under
@@ -156,6 +199,7 @@ public sealed class PhysicsWorld
             {
                 volume.RefreshBounds();
                 hash.Update(volume);
+                volume.Refiled = true;
             }
             else
             {
@@ -180,6 +224,7 @@ public sealed class PhysicsWorld
             {
                 volume.RefreshBounds();
                 walls.Add(volume);
+                overlapSearch.StaticsChanged();
                 if (volume.IsTrigger)
                     staticTriggers++;
             }
@@ -188,6 +233,7 @@ public sealed class PhysicsWorld
                 moving.Add(volume);
                 volume.RefreshBounds();
                 hash.Insert(volume);
+                volume.Refiled = true;
             }
         }
     }
@@ -278,35 +324,9 @@ public sealed class PhysicsWorld
 
     private void FindOverlaps()
     {
-        (overlaps, nextOverlaps) = (nextOverlaps, overlaps);
-        nextOverlaps.Clear();
-        entered.Clear();
-        foreach (var volume in moving)
-        {
-            if (!volume.IsActive)
-                continue;
-            candidates.Clear();
-            if (volume.IsTrigger || staticTriggers > 0)
-                walls.Query(volume.Min, volume.Max, candidates);
-            hash.Query(volume.Min, volume.Max, candidates);
-            foreach (var other in candidates)
-            {
-                if (other == volume || !other.IsActive)
-                    continue;
-                if (!volume.IsTrigger && !other.IsTrigger)
-                    continue;
-                // Each moving pair is seen from both sides; handle it from the lower id only.
-                if (!other.IsStatic && other.Id < volume.Id)
-                    continue;
-                if (other.Object == volume.Object || !Overlap(volume, other))
-                    continue;
-                var key = PairKey(volume, other);
-                if (nextOverlaps.Add(key) && !overlaps.Contains(key))
-                    entered.Add((volume, other));
-            }
-        }
-        LastPairCount = nextOverlaps.Count;
-        foreach (var (a, b) in entered)
+        overlapSearch.Run(moving, walls, solidsSeeWalls: staticTriggers > 0);
+        LastPairCount = overlapSearch.PairCount;
+        foreach (var (a, b) in overlapSearch.Entered)
         {
             if (a.Object.IsDestroyed || b.Object.IsDestroyed)
                 continue;
@@ -314,25 +334,6 @@ public sealed class PhysicsWorld
             RaiseTriggerEnter(b.Object, a);
         }
     }
-
-    private static long PairKey(Volume a, Volume b) =>
-        a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
-
-    private static bool Overlap(Volume a, Volume b)
-    {
-        if (a.Max.X < b.Min.X || a.Min.X > b.Max.X || a.Max.Y < b.Min.Y || a.Min.Y > b.Max.Y || a.Max.Z < b.Min.Z || a.Min.Z > b.Max.Z)
-            return false;
-        return (a, b) switch
-        {
-            (SphereVolume s, SphereVolume t) => Vector3.DistanceSquared(s.CachedCenter, t.CachedCenter) <= (s.CachedRadius + t.CachedRadius) * (s.CachedRadius + t.CachedRadius),
-            (SphereVolume s, BoxVolume box) => SphereBox(s, box),
-            (BoxVolume box, SphereVolume s) => SphereBox(s, box),
-            _ => true,
-        };
-    }
-
-    private static bool SphereBox(SphereVolume s, BoxVolume box) =>
-        Vector3.DistanceSquared(Vector3.Clamp(s.CachedCenter, box.Min, box.Max), s.CachedCenter) <= s.CachedRadius * s.CachedRadius;
 
     // Handlers run in component order; the walk stops at the object that carries the body.
     private static void RaiseTriggerEnter(SceneObject target, Volume other)

@@ -24,6 +24,9 @@ internal sealed class SpatialHash
     private readonly int[] folded = new int[64 * 64];
     private int stamp;
 
+    // The overlap search that last saw a changed volume filed in each folded slot.
+    private readonly int[] changedIn = new int[64 * 64];
+
     // Cells ever occupied (grow only): rays are clipped to them.
     private int minX = int.MaxValue;
     private int minZ = int.MaxValue;
@@ -101,6 +104,38 @@ internal sealed class SpatialHash
                 AddUnseen(list, found);
             }
         }
+    }
+
+    /// <summary>Marks the cells a changed volume is filed under; false for one of those outside, which every query sees.</summary>
+    public bool MarkChanged(Volume volume, int search)
+    {
+        if (volume.HashX0 > volume.HashX1)
+            return false;
+        for (var z = volume.HashZ0; z <= volume.HashZ1; z++)
+        {
+            for (var x = volume.HashX0; x <= volume.HashX1; x++)
+                changedIn[Fold(x, z)] = search;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Whether a changed volume may share a cell with this one (folded slots can say so falsely); always for one
+    /// outside, whose query looks at every cell.
+    /// </summary>
+    public bool NearChange(Volume volume, int search)
+    {
+        if (volume.HashX0 > volume.HashX1)
+            return true;
+        for (var z = volume.HashZ0; z <= volume.HashZ1; z++)
+        {
+            for (var x = volume.HashX0; x <= volume.HashX1; x++)
+            {
+                if (changedIn[Fold(x, z)] == search)
+                    return true;
+            }
+        }
+        return false;
     }
 
     private void AddUnseen(List<Volume> list, List<Volume> found)

@@ -49,6 +49,20 @@ public abstract class Volume : Component
     /// <summary>Last spatial hash query or ray that saw this volume, so each sees it once.</summary>
     internal int HashStamp;
 
+    /// <summary>Set when the bounds are refreshed or the volume filed, until the next overlap search sees it.</summary>
+    internal bool Refiled;
+
+    /// <summary>Activity and trigger flag as the last overlap search saw them, and the search that saw them change.</summary>
+    internal bool SeenActive;
+    internal bool SeenTrigger;
+    internal int ChangedInSearch;
+
+    /// <summary>Partners of the trigger pairs the last overlap search found from this volume's side.</summary>
+    internal List<Volume>? Partners;
+
+    /// <summary>Marks the partners of the volume being searched, so a pair found again is told from a new one.</summary>
+    internal int PairMark;
+
     internal abstract void RefreshBounds();
 
     /// <summary>Distance along a normalised ray to where it enters this volume, or null.</summary>

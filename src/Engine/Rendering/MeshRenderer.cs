@@ -5,7 +5,18 @@ namespace LabyrinthHunter.Engine.Rendering;
 /// <summary>Draws a mesh at its object's world transform.</summary>
 public sealed class MeshRenderer : Component
 {
-    public Mesh? Mesh { get; set; }
+    private Mesh? mesh;
+
+    /// <summary>A new mesh has new bounds: a host that places renderers by them hears of it.</summary>
+    public Mesh? Mesh
+    {
+        get => mesh;
+        set
+        {
+            mesh = value;
+            Owner?.World.Renderers.MeshChanged(this);
+        }
+    }
 
     public Material Material { get; set; } = new();
 }

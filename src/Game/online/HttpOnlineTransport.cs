@@ -11,14 +11,13 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
     // Every reply of the protocol is a few kilobytes; a larger one is refused as a failed request.
     private const int MaxReplyBytes = 256 * 1024;
 
-    private readonly HttpClient client;
+    // Made with the first request: a session that never goes online loads no HTTP stack.
+    private readonly Lazy<HttpClient> client;
 
-    public HttpOnlineTransport()
-        : this(new HttpClient { Timeout = DefaultTimeout, MaxResponseContentBufferSize = MaxReplyBytes })
-    {
-    }
+    public HttpOnlineTransport() =>
+        client = new(() => new HttpClient { Timeout = DefaultTimeout, MaxResponseContentBufferSize = MaxReplyBytes });
 
-    public HttpOnlineTransport(HttpClient client) => this.client = client;
+    public HttpOnlineTransport(HttpClient client) => this.client = new(client);
 
     public async Task<TransportReply> PostAsync(string url, byte[] body, CancellationToken cancellationToken)
     {
@@ -27,7 +26,7 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
         content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         try
         {
-            using var response = await client.PostAsync(url, content, cancellationToken).ConfigureAwait(false);
+            using var response = await client.Value.PostAsync(url, content, cancellationToken).ConfigureAwait(false);
             var bytes = await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
             var text = Encoding.UTF8.GetString(bytes);
             var error = response.IsSuccessStatusCode ? "" : "HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase;
@@ -43,5 +42,9 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
         }
     }
 
-    public void Dispose() => client.Dispose();
+    public void Dispose()
+    {
+        if (client.IsValueCreated)
+            client.Value.Dispose();
+    }
 }

@@ -13,10 +13,13 @@ public sealed record OnlineSettings(string host, string salt)
     public const string SaltVariable = "LABYRINTH_SALT";
     public const int SaltLength = 20;
 
+    /// <summary>The host that means the embedded server.</summary>
+    public const string EmbeddedHost = "";
+
     private const string SaltAlphabet = "ABCDEFGHIJKLMNOPQRSTUVWXYZabcdefghijklmnopqrstuvwxyz0123456789";
 
     /// <summary>First-run defaults for the settings file: the embedded server and a salt of this install's own.</summary>
-    public static OnlineSettings CreateDefault() => new("", NewSalt());
+    public static OnlineSettings CreateDefault() => new(EmbeddedHost, NewSalt());
 
     public static string NewSalt() => RandomNumberGenerator.GetString(SaltAlphabet, SaltLength);
 

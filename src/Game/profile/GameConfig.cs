@@ -27,12 +27,11 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
     {
         var path = Path.Combine(dataFolder.Path, FileName);
         var stored = File.Exists(path) ? Read(path) : new StoredConfig();
-        // A fresh salt only where the file has none: making one loads the system's cryptography library.
-        var defaults = stored.host is null || stored.salt is null ? OnlineSettings.CreateDefault() : null;
         var complete = new StoredConfig
         {
-            host = stored.host ?? defaults!.host,
-            salt = stored.salt ?? defaults!.salt,
+            host = stored.host ?? OnlineSettings.EmbeddedHost,
+            // Made only when missing: making a salt loads the system's crypto library, 5 MB, into every start.
+            salt = stored.salt ?? OnlineSettings.NewSalt(),
             privacyPolicySite = stored.privacyPolicySite ?? DefaultPrivacyPolicySite,
             musicVolume = stored.musicVolume ?? SoundMix.Default.musicVolume,
             effectsVolume = stored.effectsVolume ?? SoundMix.Default.effectsVolume,

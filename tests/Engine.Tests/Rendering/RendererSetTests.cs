@@ -1,3 +1,4 @@
+using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Rendering;
@@ -102,5 +103,34 @@ public sealed class RendererSetTests
         effect.Play();
         host.Step(2);
         Assert.NotEmpty(effect.Particles);
+    }
+
+    [Fact]
+    public void ChangesAreHeardOnlyWhileAHostTracksThemEachOnceUntilCleared()
+    {
+        var carrier = World.CreateObject("Carrier");
+        var a = Renderer("a", carrier);
+        carrier.LocalPosition = Vector3.One;
+        Assert.Empty(World.Renderers.MovedObjects);
+        Assert.Empty(World.Renderers.ChangedMeshes);
+
+        World.Renderers.TracksChanges = true;
+        carrier.LocalPosition = Vector3.UnitX;
+        carrier.LocalRotation = Quaternion.CreateFromYawPitchRoll(1f, 0f, 0f);
+        a.Mesh = new MeshBuilder().Box(Vector3.One, Vector3.Zero, Color.White).Build("Box");
+        a.Enabled = false;
+        var b = Renderer("b");
+        Assert.Equal([carrier], World.Renderers.MovedObjects);
+        Assert.Equal([a, b], World.Renderers.ChangedMeshes);
+        Assert.Equal(["b"], Listed);
+
+        World.Renderers.ClearChanges();
+        a.Enabled = true;
+        carrier.LocalScale = Vector3.One;
+        Assert.Equal([carrier], World.Renderers.MovedObjects);
+        Assert.Equal([a], World.Renderers.ChangedMeshes);
+        // Back at the end of the list, and numbered so.
+        Assert.Equal(["b", "a"], Listed);
+        Assert.True(a.DrawOrder > b.DrawOrder);
     }
 }

@@ -4,11 +4,11 @@ using System.Globalization;
 namespace LabyrinthHunter.Desktop.Window;
 
 /// <summary>
-/// Times the world's step as the window runs it, between drawing and presenting, with the caches as drawing
-/// leaves them: the figure the headless benchmark's hot loop cannot give. Counts the scene the run ends in,
-/// leaving out its first frames, as the frame-rate meter does.
+/// Times one part of the window's frame (the world's step between drawing and presenting, with the caches as
+/// drawing leaves them: the figure the headless benchmark's hot loop cannot give; the renderer's culling).
+/// Counts the scene the run ends in, leaving out its first frames, as the frame-rate meter does.
 /// </summary>
-internal sealed class StepTimer
+internal sealed class PhaseTimer(string part)
 {
     private const int WarmUpFrames = 10;
 
@@ -38,6 +38,6 @@ internal sealed class StepTimer
             return null;
         var sorted = milliseconds.Order().ToList();
         return string.Create(CultureInfo.InvariantCulture,
-            $"World step in the window: median {sorted[sorted.Count / 2]:0.000} ms, 99th percentile {sorted[sorted.Count * 99 / 100]:0.000} ms over {sorted.Count} frames in {scene}.");
+            $"{part}: median {sorted[sorted.Count / 2]:0.000} ms, 99th percentile {sorted[sorted.Count * 99 / 100]:0.000} ms over {sorted.Count} frames in {scene}.");
     }
 }
