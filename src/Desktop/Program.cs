@@ -1,12 +1,10 @@
 using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
-using LabyrinthHunter.Desktop.Input;
-using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.Startup;
 using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Desktop.Window;
-using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Game;
 using Raylib_cs;
@@ -37,125 +35,109 @@ if (DisplayCheck.BeforeOpening(Environment.GetEnvironmentVariable) is { } noDisp
     log.Error(noDisplay);
     return ExitCodes.NoDisplay;
 }
-var windowCheck = WindowProbe.Start();
-// The UI's glyphs are rasterised on a worker while the rest starts.
-FontSet.StartLoading();
-List<ScriptCommand>? scriptCommands = null;
-if (options.Script is { } scriptPath)
-{
-    try
-    {
-        scriptCommands = InputScript.Parse(File.ReadAllText(scriptPath));
-    }
-    catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-    {
-        log.Error($"Cannot use the script {scriptPath}: {e.Message}");
-        return ExitCodes.BadCommandLine;
-    }
-}
-
 var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable,
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
-log.WriteTo(dataFolder.Path);
-var app = new DesktopAppHost();
-// An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
-AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
-using var signals = new QuitSignals(app, SayHowSavesWent);
 // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
 // a faster start-up, and no compiling in the middle of the first fight.
 ProfileOptimization.SetProfileRoot(dataFolder.Path);
 ProfileOptimization.StartProfile("startup.jitprofile");
-// The rest of the game's code is compiled on a worker, so the first kill does not compile it on its frame.
-CodeWarmUp.Start();
-var device = new DesktopDevice(dataFolder.Path);
-OnlineSettings online;
-try
-{
-    online = GameConfig.Load(dataFolder).online;
-}
-catch (InvalidDataException e)
-{
-    log.Error(e.Message);
-    return ExitCodes.UnreadableFile;
-}
-await using var embeddedServer = online.host.Length == 0 ? EmbeddedServer.Start(dataFolder, online.salt, log, app.FirstFrameDrawn) : null;
-if (embeddedServer is not null)
-{
-    online = online with { host = embeddedServer.Address };
-    device.UsesEmbeddedServer = true;
-}
-var saltWarning = OnlineSettings.SaltWarningFromEnvironment();
-if (saltWarning is not null)
-    log.Warning(saltWarning);
-Leaderboard.Configure(online, embeddedServer is null ? new HttpOnlineTransport() : new AwaitingTransport(embeddedServer.WhenReady, new HttpOnlineTransport()), saltWarning);
-var desktopSettings = DesktopSettings.Load(dataFolder);
-var bindings = new ActionBindings();
-KeyRemapping.Apply(bindings, desktopSettings);
-var controls = new KeyRemapping(bindings, dataFolder);
-// Raylib's own log: what the sound and display libraries say at start-up goes to the log file only.
+
+// The window is all this thread does until the first frame: the window check, the settings, the fonts, the
+// sound device and the game itself are made on workers meanwhile. What the sound and display libraries say
+// at start-up goes to the log file only.
+var windowCheck = WindowCheck.Start(dataFolder.Path);
+var windowSettings = Task.Run(() => WindowSettingsFile.Read(dataFolder));
+// The UI's glyphs and the sound effects: each a worker of its own, from the start, with their classes' set-up.
+_ = Task.Run(FontSet.StartLoading);
+_ = Task.Run(StartSceneBuilder.PrepareSoundEffects);
+var app = new DesktopAppHost();
+// An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
+AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
 Raylib.SetTraceLogLevel(TraceLogLevel.Info);
-using var audio = RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init)));
-var services = new EngineServices
-{
-    DataFolder = dataFolder,
-    Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
-    Device = device,
-    ScreenSleep = new LoggedScreenSleep(log),
-    Browser = new DesktopBrowser(log),
-    App = app,
-    Log = log,
-    Audio = audio,
-    Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
-    Controls = controls,
-    Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
-};
-// Profile saves write their file on a worker thread, so a kill never waits for the disk.
-IOManager.SavesInBackground = true;
-IOManager.WarmUpSaves();
-// The level files are read on a worker while the main menu is built and drawn; a bad one still stops the game.
-IOManager.LoadsLabyrinthsInBackground = true;
-var world = new World(services, options.Seed);
-GameSetup.Register(world);
-
-var firstScene = options.Scene ?? GameSetup.FirstScene;
-if (!world.Scenes.Contains(firstScene))
-{
-    log.Error($"No scene named '{firstScene}'. Scenes: {string.Join(", ", world.Scenes.Names.Order(StringComparer.Ordinal))}.");
-    return ExitCodes.BadCommandLine;
-}
-
-if (await windowCheck is var (noWindow, noWindowCode))
-{
-    log.Error(noWindow);
-    return noWindowCode;
-}
-var display = new DisplayState(desktopSettings, options);
-var opened = false;
-LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
-// From here on only Raylib's warnings and errors.
-Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-if (!opened)
-{
-    log.Error(DisplayCheck.NoDisplay);
-    return ExitCodes.NoDisplay;
-}
+var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init))));
+var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, () => audioOpening.GetAwaiter().GetResult()));
+log.WriteTo(dataFolder.Path);
+using var signals = new QuitSignals(app, SayHowSavesWent);
+// The rest of the game's code is compiled on workers, so neither the first frame nor the first kill compiles it on the spot.
+CodeWarmUp.Start(typeof(GameStart).Assembly);
 try
 {
-    var script = scriptCommands is null ? null : new ScriptRunner(scriptCommands);
-    new GameWindow(world, app, audio, options, controls, bindings).Run(script, firstScene, display, desktopSettings);
-}
-catch (InvalidDataException e)
-{
-    // A level file or the settings file that cannot be read stops the game; the message names the file.
-    log.Error(e.Message);
-    return ExitCodes.UnreadableFile;
+    return OpenAndRun();
 }
 finally
 {
-    GameWindow.Close();
-    SayHowSavesWent();
+    // A start that stopped early may still be making the game, sound device and all, and saving a first
+    // profile: it finishes first.
+    ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
+    IOManager.FlushSaves();
+    audioOpening.GetAwaiter().GetResult().Dispose();
 }
-return ExitCodes.Ok;
+
+int OpenAndRun()
+{
+    // The window opens with the quick read of its settings. A file that read cannot vouch for waits for the
+    // full one, which comes with the game made ready; a start that already failed says so without a window.
+    var quick = windowSettings.GetAwaiter().GetResult();
+    PreparedGame? game = null;
+    if ((quick is null || preparing.IsCompleted) && (game = Prepared(out var refused)) is null)
+        return refused;
+    var display = new DisplayState(quick ?? game!.DesktopSettings, options);
+    if (windowCheck.GetAwaiter().GetResult() is var (noWindow, noWindowCode))
+    {
+        log.Error(noWindow);
+        return noWindowCode;
+    }
+    var opened = false;
+    WindowCheck.Opening(dataFolder.Path);
+    LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
+    if (!opened)
+    {
+        log.Error(DisplayCheck.NoDisplay);
+        return ExitCodes.NoDisplay;
+    }
+    WindowCheck.Opened(dataFolder.Path);
+    // From here on only Raylib's warnings and errors, once the sound device has said its piece too.
+    var audio = audioOpening.GetAwaiter().GetResult();
+    Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+    if (game is null && (game = Prepared(out var refusedLater)) is null)
+    {
+        GameWindow.Close();
+        return refusedLater;
+    }
+    try
+    {
+        new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings).Run(game.Script, display, game.DesktopSettings);
+    }
+    catch (InvalidDataException e)
+    {
+        // A level file or the settings file that cannot be read stops the game; the message names the file.
+        log.Error(e.Message);
+        return ExitCodes.UnreadableFile;
+    }
+    finally
+    {
+        GameWindow.Close();
+        SayHowSavesWent();
+        game.Server?.DisposeAsync().AsTask().GetAwaiter().GetResult();
+    }
+    return ExitCodes.Ok;
+}
+
+// The game made ready, or null with the exit code of the refusal, which is logged.
+PreparedGame? Prepared(out int refusal)
+{
+    refusal = ExitCodes.Ok;
+    try
+    {
+        return preparing.GetAwaiter().GetResult();
+    }
+    catch (StartRefused e)
+    {
+        log.Error(e.Message);
+        refusal = e.ExitCode;
+        return null;
+    }
+}
 
 void LogPrinted(string library, string printed)
 {

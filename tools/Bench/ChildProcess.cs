@@ -28,15 +28,24 @@ internal static class ChildProcess
         var rows = new List<Result>();
         while (child.StandardOutput.ReadLine() is { } line)
         {
-            if (!line.StartsWith(RowPrefix, StringComparison.Ordinal))
-                continue;
-            var parts = line[RowPrefix.Length..].Split('\t');
-            rows.Add(new Result(parts[0], parts[1], parts[2], parts[3].Length == 0 ? null : bool.Parse(parts[3])));
+            if (Parse(line) is { } row)
+                rows.Add(row);
         }
         child.WaitForExit();
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The benchmark part {mode} failed with exit code {child.ExitCode}.");
         return rows;
+    }
+
+    /// <summary>The rows a child printed among its other output.</summary>
+    public static List<Result> Rows(string output) => [.. output.Split('\n').Select(Parse).OfType<Result>()];
+
+    private static Result? Parse(string line)
+    {
+        if (!line.StartsWith(RowPrefix, StringComparison.Ordinal))
+            return null;
+        var parts = line[RowPrefix.Length..].TrimEnd('\r').Split('\t');
+        return new Result(parts[0], parts[1], parts[2], parts[3].Length == 0 ? null : bool.Parse(parts[3]));
     }
 
     /// <summary>

@@ -15,7 +15,6 @@ namespace LabyrinthHunter.Bench;
 /// </summary>
 internal static partial class DesktopBench
 {
-    private const int StartupPairs = 5;
     private const int MemoryPairs = 2;
     private const int FireCycles = 250;
     private const int ReferenceFrames = 600;
@@ -49,7 +48,7 @@ internal static partial class DesktopBench
             var sceneFile = Path.Combine(folder, "spawn.lean");
             ChildProcess.RunSelf(CaptureMode, profile, sceneFile);
             var results = new List<Result>();
-            results.AddRange(StartUp(display, data));
+            results.AddRange(StartUp(display, data, profile, folder));
             results.AddRange(Compare(display, data, folder));
             results.AddRange(FlightAndMemory(display, data, folder, sceneFile, headlessStep));
             return results;
@@ -58,24 +57,6 @@ internal static partial class DesktopBench
         {
             Directory.Delete(folder, recursive: true);
         }
-    }
-
-    private static IEnumerable<Result> StartUp(string[] display, string data)
-    {
-        double Game() => double.Parse(FirstFrame().Match(RunGame(display, data, ["--frames", "5"])).Groups[1].Value, CultureInfo.InvariantCulture);
-        double Bare() => LeanWindow.Read(RunInWindow(display, SelfCommand(BareMode)), LeanWindow.FirstFrame);
-        var firstSession = Game();
-        var pairs = Enumerable.Range(0, StartupPairs).Select(_ => (Game: Game(), Bare: Bare())).ToList();
-        var games = pairs.Select(p => p.Game).Order().ToList();
-        var ratio = Median(pairs.Select(p => p.Game / p.Bare));
-        return
-        [
-            new Result($"{Startup}: median / slowest of {StartupPairs} later sessions", "< 1 s",
-                $"{games[StartupPairs / 2]:0} / {games[^1]:0} ms", games[^1] < 1000.0),
-            new Result($"{Startup}: first session on a machine", "< 1 s", $"{firstSession:0} ms", firstSession < 1000.0),
-            new Result($"{Startup}, against a bare window's first frame ({Median(pairs.Select(p => p.Bare)):0} ms): median ratio of {StartupPairs} pairs",
-                "< 2x", $"{ratio:0.00}x", ratio < 2.0),
-        ];
     }
 
     /// <summary>The spawn view held still, then the flight, each in blocks of game and reference frames taken in turn.</summary>
@@ -196,9 +177,6 @@ internal static partial class DesktopBench
             script.Append("key Fire\nwait 3\n");
         return script.Append("quit\n").ToString();
     }
-
-    [GeneratedRegex(@"First frame drawn (\d+) ms after the process started")]
-    private static partial Regex FirstFrame();
 
     [GeneratedRegex(@"(\d+) frames at \d+x\d+, ([\d.]+) frames per second in (\w+), (\d+) meshes drawn")]
     private static partial Regex FrameRate();

@@ -22,6 +22,9 @@ switch (args.FirstOrDefault())
     case DesktopBench.CaptureMode:
         NashiraRoute.CaptureSpawnView(args[1], args[2]);
         return;
+    case DesktopBench.StartUpMode:
+        DesktopBench.StartUpPairs(args[1], args[2], args[3]);
+        return;
     case DesktopBench.BareMode:
         LeanWindow.Bare();
         return;
@@ -30,10 +33,17 @@ switch (args.FirstOrDefault())
         return;
 }
 
-EngineBench.Run();
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
+if (args is [DesktopBench.StartUpOnly])
+{
+    results.AddRange(DesktopBench.StartUpAlone(profile));
+    Directory.Delete(profileFolder, recursive: true);
+    PrintTable(results);
+    return;
+}
+EngineBench.Run();
 // Twice, as two sessions of a player: the first records what it compiles, the second starts with that.
 var firstSession = ChildProcess.RunSelf(GameFrameMode, profile, profileFolder);
 results.AddRange(ChildProcess.RunSelf(GameFrameMode, profile, profileFolder));
@@ -50,13 +60,18 @@ var headlessStep = results.FirstOrDefault(r => r.Measure.StartsWith(GameFrameBen
 results.AddRange(DesktopBench.Run(profile, headlessStep));
 Directory.Delete(profileFolder, recursive: true);
 
-Console.WriteLine();
-Console.WriteLine($"Game benchmark: the real game, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
-Console.WriteLine();
-Console.WriteLine("| Measure | Target | Value | Met |");
-Console.WriteLine("|---|---|---|---|");
-foreach (var result in results)
-    Console.WriteLine(result.Row);
+PrintTable(results);
+
+static void PrintTable(List<Result> results)
+{
+    Console.WriteLine();
+    Console.WriteLine($"Game benchmark: the real game, {Environment.ProcessorCount} cores, .NET {Environment.Version}");
+    Console.WriteLine();
+    Console.WriteLine("| Measure | Target | Value | Met |");
+    Console.WriteLine("|---|---|---|---|");
+    foreach (var result in results)
+        Console.WriteLine(result.Row);
+}
 
 static List<Result> ColdFirstSession()
 {

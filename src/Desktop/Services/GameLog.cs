@@ -69,7 +69,11 @@ internal sealed class GameLog : ILog, IDisposable
 
     private void Write(string level, string message, TextWriter? terminal)
     {
-        terminal?.WriteLine(level + ": " + message);
+        if (terminal is not null)
+        {
+            lock (NativeOutput.Terminal)
+                terminal.WriteLine(level + ": " + message);
+        }
         var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message;
         lock (gate)
         {

@@ -6,10 +6,14 @@ namespace LabyrinthHunter.Desktop.Services;
 /// Runs a call into a native library with its standard output and error sent to a scratch file, and hands
 /// back what it printed. The sound library prints dozens of lines on a machine without a sound card before
 /// the game can say it runs silent; those belong in the log file, not on the player's terminal. Elsewhere
-/// than Linux and macOS the call runs as it is and nothing is caught.
+/// than Linux and macOS the call runs as it is and nothing is caught. The sound and the window open on
+/// different threads: one capture runs at a time, and the log's terminal lines wait for it (<see cref="Terminal"/>).
 /// </summary>
 internal static partial class NativeOutput
 {
+    /// <summary>Held while the terminal is caught; whoever writes to the terminal meanwhile takes it too.</summary>
+    public static readonly Lock Terminal = new();
+
     private const int StandardOutput = 1;
     private const int StandardError = 2;
 
@@ -21,6 +25,12 @@ internal static partial class NativeOutput
             return "";
         }
 
+        lock (Terminal)
+            return CaptureAlone(scratchFolder, call);
+    }
+
+    private static string CaptureAlone(string scratchFolder, Action call)
+    {
         var scratch = Path.Combine(scratchFolder, "native-output." + Environment.ProcessId + ".tmp");
         string printed;
         using (var file = new FileStream(scratch, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite))

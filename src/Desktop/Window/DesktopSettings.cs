@@ -31,13 +31,16 @@ internal sealed record DesktopSettings
     public static DesktopSettings Load(IDataFolder dataFolder)
     {
         var stored = SettingsSection.Read(dataFolder, SectionName, DesktopSettingsJson.Default.DesktopSettings) ?? new DesktopSettings();
-        return stored with
-        {
-            WindowWidth = Math.Max(MinWidth, stored.WindowWidth),
-            WindowHeight = Math.Max(MinHeight, stored.WindowHeight),
-            FrameRateLimit = Math.Clamp(stored.FrameRateLimit, 0, 1000),
-        };
+        return stored.InRange();
     }
+
+    /// <summary>These settings with sizes and limits in range.</summary>
+    public DesktopSettings InRange() => this with
+    {
+        WindowWidth = Math.Max(MinWidth, WindowWidth),
+        WindowHeight = Math.Max(MinHeight, WindowHeight),
+        FrameRateLimit = Math.Clamp(FrameRateLimit, 0, 1000),
+    };
 
     public void Save(IDataFolder dataFolder) =>
         SettingsSection.Write(dataFolder, SectionName, this, DesktopSettingsJson.Default.DesktopSettings);

@@ -82,18 +82,14 @@ internal sealed class GameWindow
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    public void Run(ScriptRunner? script, string firstScene, DisplayState display, DesktopSettings settings)
+    /// <summary>The frame loop, over a world whose first scene is loaded.</summary>
+    public void Run(ScriptRunner? script, DisplayState display, DesktopSettings settings)
     {
         var pacing = new FramePacing(audio);
         pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
         using var ui = new UiDrawer(textures);
-        world.Ui.CanvasSize = CanvasSize(out _);
-        // Every screen expects the application object, which only the game's first scene creates.
-        if (firstScene != GameSetup.FirstScene && world.Scenes.Contains(GameSetup.FirstScene))
-            world.LoadSceneNow(GameSetup.FirstScene);
-        world.LoadSceneNow(firstScene);
         long frame = 0;
         while (true)
         {

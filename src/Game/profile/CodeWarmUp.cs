@@ -15,19 +15,30 @@ public static class CodeWarmUp
     private const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic
         | BindingFlags.Instance | BindingFlags.Static;
 
-    /// <summary>Starts the worker; it ends by itself once everything is compiled, a few tenths of a second later.</summary>
-    public static void Start()
+    /// <summary>
+    /// Starts the workers, one for the host's code if it names some (the window's first frame draws with it) and
+    /// one for the game's and the engine's; they end by themselves once everything is compiled, a few tenths of
+    /// a second later.
+    /// </summary>
+    public static void Start(params Assembly[] host)
     {
-        var worker = new Thread(CompileAll) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" };
+        if (host.Length > 0)
+            StartWorker(host);
+        StartWorker([typeof(CodeWarmUp).Assembly, typeof(World).Assembly]);
+    }
+
+    private static void StartWorker(Assembly[] assemblies)
+    {
+        var worker = new Thread(() => CompileAll(assemblies)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Code warm-up" };
         worker.Start();
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Compiles only the types a trimmed build kept; it calls none of them.")]
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Compiles only the methods a trimmed build kept; it calls none of them.")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Compiles only the methods a trimmed build kept; it calls none of them.")]
-    private static void CompileAll()
+    private static void CompileAll(Assembly[] assemblies)
     {
-        foreach (var assembly in (Assembly[])[typeof(CodeWarmUp).Assembly, typeof(World).Assembly])
+        foreach (var assembly in assemblies)
         {
             foreach (var type in assembly.GetTypes())
             {

@@ -17,6 +17,9 @@ public static partial class StartSceneBuilder
     // Synthesized once per run; every copy of the application object shares the clips.
     private static readonly Lazy<List<AudioClip>> soundEffects = new(SoundEffects.Build);
 
+    /// <summary>Synthesizes the sound effects ahead of the first build (on a worker), which then only waits for them.</summary>
+    public static void PrepareSoundEffects() => _ = soundEffects.Value;
+
     public static void Build(World world)
     {
         BuildGameManager(world);

@@ -78,6 +78,34 @@ public sealed class CrashTrailTests : IDisposable
         Assert.Empty(Directory.GetFiles(folder));
     }
 
+    [Fact]
+    public async Task TheSoundAndTheWindowCaughtOnTwoThreadsEachKeepTheirOwnWords()
+    {
+        if (!OperatingSystem.IsLinux())
+            return;
+        // One stream a capture: each new stream over the descriptor would start writing at the file's beginning.
+        static FileStream Stderr() => new(new Microsoft.Win32.SafeHandles.SafeFileHandle(2, ownsHandle: false), FileAccess.Write, 1);
+        using var inside = new ManualResetEventSlim();
+        var window = Task.Run(() => NativeOutput.Capture(folder, () =>
+        {
+            using var stderr = Stderr();
+            stderr.Write("GLFW: the window\n"u8);
+            stderr.Flush();
+            inside.Set();
+            Thread.Sleep(150);
+            stderr.Write("GLFW: its context\n"u8);
+        }));
+        inside.Wait();
+        var sound = Task.Run(() => NativeOutput.Capture(folder, () =>
+        {
+            using var stderr = Stderr();
+            stderr.Write("ALSA lib: no card\n"u8);
+        }));
+
+        Assert.Equal("GLFW: the window\nGLFW: its context\n", await window);
+        Assert.Equal("ALSA lib: no card\n", await sound);
+    }
+
     [Theory]
     [InlineData(null, null, true)]
     [InlineData("", "", true)]

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Runtime.InteropServices;
+using System.Text.RegularExpressions;
+
+namespace LabyrinthHunter.Bench;
+
+/// <summary>
+/// The start-up, in pairs with a bare window (this benchmark's own child: the game's window flags, one
+/// cleared frame), both timed from their process's start to their first frame. The game runs twice over: as
+/// built (what `dotnet run` starts) and as the player package (`dotnet publish -r RID`: compiled ahead and
+/// trimmed, published once into a temporary folder), each over a data folder of its own and against the same
+/// bare windows, taken in turn. All of them run in one display, as a player's sessions run on one desktop:
+/// the first session of each finds nothing recorded of earlier ones (neither the compiled code nor the
+/// display its window opened on), the later ones do. The target is the package's: it is what players run.
+/// </summary>
+internal static partial class DesktopBench
+{
+    public const string StartUpMode = "--start-up-pairs";
+    public const string StartUpOnly = "--start-up";
+
+    private const int StartupPairs = 5;
+
+    /// <summary>The start-up rows; every run inside one display, a child of this benchmark under xvfb-run.</summary>
+    /// <param name="built">The data folder of the game as built, with the benchmark's profile in it.</param>
+    private static List<Result> StartUp(string[] display, string built, string profile, string folder)
+    {
+        var published = Path.Combine(folder, "data-published");
+        NashiraRoute.PlaceProfile(profile, published);
+        var package = Publish(Path.Combine(folder, "package"));
+        return ChildProcess.Rows(RunInWindow(display, SelfCommand(StartUpMode, built, published, package ?? "")));
+    }
+
+    /// <summary>Only the start-up rows, for a quick look: `dotnet run -c Release --project tools/Bench -- --start-up`.</summary>
+    public static IEnumerable<Result> StartUpAlone(string profile)
+    {
+        var display = Display();
+        if (display is null || !File.Exists(Repository.DesktopApp))
+            return [new Result(Startup, "< 2x", display is null ? "skipped: no xvfb-run and no DISPLAY" : "skipped: the desktop game is not built", null)];
+        var folder = Repository.NewTemporaryFolder("start-up");
+        try
+        {
+            var data = Path.Combine(folder, "data");
+            NashiraRoute.PlaceProfile(profile, data);
+            return StartUp(display, data, profile, folder);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>The child's side: the sessions and the bare windows in turn, in the display it was given.</summary>
+    public static void StartUpPairs(string built, string published, string package)
+    {
+        var games = new List<(string Name, string App, string Data, bool Target)> { ("as built", Repository.DesktopApp, built, false) };
+        if (package.Length > 0)
+            games.Add(("the player package", package, published, true));
+        var firstSessions = games.Select(g => FirstFrameOf(g.App, g.Data)).ToList();
+        var times = games.Select(_ => new List<double>()).ToList();
+        var bare = new List<double>();
+        for (var pair = 0; pair < StartupPairs; pair++)
+        {
+            for (var g = 0; g < games.Count; g++)
+                times[g].Add(FirstFrameOf(games[g].App, games[g].Data));
+            bare.Add(LeanWindow.Read(RunInWindow([], SelfCommand(BareMode)), LeanWindow.FirstFrame));
+        }
+        for (var g = 0; g < games.Count; g++)
+        {
+            var (name, _, _, target) = games[g];
+            var sorted = times[g].Order().ToList();
+            var ratio = Median(times[g].Select((t, i) => t / bare[i]));
+            ChildProcess.Print(new Result($"{Startup}, {name}: median / slowest of {StartupPairs} later sessions", "< 1 s",
+                $"{sorted[StartupPairs / 2]:0} / {sorted[^1]:0} ms", sorted[^1] < 1000.0));
+            ChildProcess.Print(new Result($"{Startup}, {name}: first session on a machine", "< 1 s", $"{firstSessions[g]:0} ms", firstSessions[g] < 1000.0));
+            ChildProcess.Print(new Result($"{Startup}, {name}, against a bare window's first frame ({Median(bare):0} ms): median ratio of {StartupPairs} pairs",
+                target ? "< 2x" : "", $"{ratio:0.00}x", target ? ratio < 2.0 : null));
+        }
+        if (package.Length == 0)
+            ChildProcess.Print(new Result($"{Startup}, the player package", "< 2x", "skipped: the package could not be published", null));
+    }
+
+    private static double FirstFrameOf(string app, string data) =>
+        double.Parse(FirstFrame().Match(RunInWindow([], [app, "--size", "1280x720", "--frame-limit", "0", "--data", data, "--frames", "5"])).Groups[1].Value,
+            CultureInfo.InvariantCulture);
+
+    /// <summary>The player package for this machine, published into the folder; null if it could not be.</summary>
+    private static string? Publish(string folder)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var part in (string[])["publish", Path.Combine(Repository.Root, "src", "Desktop"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", folder, "-v", "quiet", "-nologo"])
+            start.ArgumentList.Add(part);
+        Console.Error.WriteLine("Publishing the player package for the start-up rows...");
+        using var publish = Process.Start(start)!;
+        var errors = publish.StandardError.ReadToEndAsync();
+        var output = publish.StandardOutput.ReadToEnd();
+        publish.WaitForExit();
+        var app = Path.Combine(folder, "LabyrinthHunter");
+        if (publish.ExitCode == 0 && File.Exists(app))
+            return app;
+        Console.Error.WriteLine($"The player package could not be published:\n{output}{errors.Result}");
+        return null;
+    }
+
+    [GeneratedRegex(@"First frame drawn (\d+) ms after the process started")]
+    private static partial Regex FirstFrame();
+}
