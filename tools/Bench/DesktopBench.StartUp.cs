@@ -23,13 +23,9 @@ internal static partial class DesktopBench
 
     /// <summary>The start-up rows; every run inside one display, a child of this benchmark under xvfb-run.</summary>
     /// <param name="built">The data folder of the game as built, with the benchmark's profile in it.</param>
-    private static List<Result> StartUp(string[] display, string built, string profile, string folder)
-    {
-        var published = Path.Combine(folder, "data-published");
-        NashiraRoute.PlaceProfile(profile, published);
-        var package = Publish(Path.Combine(folder, "package"));
-        return ChildProcess.Rows(RunInWindow(display, SelfCommand(StartUpMode, built, published, package ?? "")));
-    }
+    /// <param name="published">The player package's data folder, likewise.</param>
+    private static List<Result> StartUp(string[] display, string built, string published, string? package) =>
+        ChildProcess.Rows(RunInWindow(display, SelfCommand(StartUpMode, built, published, package ?? "")));
 
     /// <summary>Only the start-up rows, for a quick look: `dotnet run -c Release --project tools/Bench -- --start-up`.</summary>
     public static IEnumerable<Result> StartUpAlone(string profile)
@@ -42,7 +38,9 @@ internal static partial class DesktopBench
         {
             var data = Path.Combine(folder, "data");
             NashiraRoute.PlaceProfile(profile, data);
-            return StartUp(display, data, profile, folder);
+            var published = Path.Combine(folder, "data-published");
+            NashiraRoute.PlaceProfile(profile, published);
+            return StartUp(display, data, published, Publish(Path.Combine(folder, "package")));
         }
         finally
         {

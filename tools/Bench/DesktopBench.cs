@@ -48,9 +48,12 @@ internal static partial class DesktopBench
             var sceneFile = Path.Combine(folder, "spawn.lean");
             ChildProcess.RunSelf(CaptureMode, profile, sceneFile);
             var results = new List<Result>();
-            results.AddRange(StartUp(display, data, profile, folder));
+            var published = Path.Combine(folder, "data-published");
+            NashiraRoute.PlaceProfile(profile, published);
+            var package = Publish(Path.Combine(folder, "package"));
+            results.AddRange(StartUp(display, data, published, package));
             results.AddRange(Compare(display, data, folder));
-            results.AddRange(FlightAndMemory(display, data, folder, sceneFile, headlessStep));
+            results.AddRange(FlightAndMemory(display, data, published, package, folder, sceneFile, headlessStep));
             return results;
         }
         finally
@@ -67,7 +70,7 @@ internal static partial class DesktopBench
         script.Append(FlightScript($"compare {FlightBlock} {FlightPairs}\n"));
         var path = Path.Combine(folder, "compare.txt");
         File.WriteAllText(path, script.ToString());
-        var compared = Compared().Matches(RunGame(display, data, ["--script", path]));
+        var compared = Compared().Matches(RunGame(Repository.DesktopApp, display, data, ["--script", path]));
         if (compared.Count != 2)
             throw new InvalidOperationException("The desktop comparison did not report both views.");
         Result Row(Match m, string view, int block, int pairs)
@@ -79,38 +82,54 @@ internal static partial class DesktopBench
         return [Row(compared[0], "spawn view", SpawnBlock, SpawnPairs), Row(compared[1], "flying and firing", FlightBlock, FlightPairs)];
     }
 
-    private static IEnumerable<Result> FlightAndMemory(string[] display, string data, string folder, string sceneFile, string? headlessStep)
+    /// <summary>
+    /// Flights into Nashira, each followed by the lean reference program, for the game as built and as the player
+    /// package in turn; the package's rows are the targets, as it is what players run.
+    /// </summary>
+    private static IEnumerable<Result> FlightAndMemory(string[] display, string data, string published, string? package, string folder, string sceneFile, string? headlessStep)
     {
         var path = Path.Combine(folder, "flight.txt");
         File.WriteAllText(path, RouteScript() + "wait 30\n" + FlightScript(""));
-        var flights = new List<string>();
-        var pairs = new List<(double Game, double Reference, double ReferenceFps)>();
+        var games = new List<(string Name, string App, string Data)> { ("as built", Repository.DesktopApp, data) };
+        if (package is not null)
+            games.Add(("the player package", package, published));
+        var flights = games.Select(_ => new List<string>()).ToList();
+        var peaks = games.Select(_ => new List<double>()).ToList();
+        var references = new List<(double Peak, double Fps)>();
         for (var i = 0; i < MemoryPairs; i++)
         {
-            var flight = RunGame(display, data, ["--script", path]);
-            flights.Add(flight);
+            for (var g = 0; g < games.Count; g++)
+            {
+                var flight = RunGame(games[g].App, display, games[g].Data, ["--script", path]);
+                flights[g].Add(flight);
+                peaks[g].Add(double.Parse(Peak().Match(flight).Groups[1].Value, CultureInfo.InvariantCulture));
+            }
             var reference = RunInWindow(display, SelfCommand(ReferenceMode, sceneFile, ReferenceFrames.ToString(CultureInfo.InvariantCulture)));
-            pairs.Add((double.Parse(Peak().Match(flight).Groups[1].Value, CultureInfo.InvariantCulture),
-                LeanWindow.Read(reference, LeanWindow.PeakMemory), LeanWindow.Read(reference, LeanWindow.FrameRate)));
+            references.Add((LeanWindow.Read(reference, LeanWindow.PeakMemory), LeanWindow.Read(reference, LeanWindow.FrameRate)));
         }
-        var last = flights[^1];
+        var last = flights[0][^1];
         var rate = FrameRate().Match(last);
         if (!rate.Success || rate.Groups[3].Value != "GameplayScene")
             throw new InvalidOperationException("The desktop flight did not end in the gameplay scene:\n" + last);
         var fps = double.Parse(rate.Groups[2].Value, CultureInfo.InvariantCulture);
-        var steps = flights.Select(f => StepTime().Match(f)).ToList();
-        var stepMedian = Median(steps.Select(s => double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture)));
-        var stepWorst = steps.Max(s => double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture));
-        var memory = Median(pairs.Select(p => p.Game / p.Reference));
-        return
-        [
-            new Result($"{Drawing}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps",
-                $"{fps:0.0} fps", fps >= 60.0),
-            new Result($"World step in the window, flying and firing: median / 99th percentile of {MemoryPairs} flights{(headlessStep is null ? "" : $" (headless, hot: {headlessStep})")}",
-                "< 0.4 ms", $"{stepMedian:0.000} / {stepWorst:0.000} ms", stepMedian < 0.4),
-            new Result($"Peak memory in a Nashira flight, against the lean reference program ({Median(pairs.Select(p => p.Reference)):0} MiB, {Median(pairs.Select(p => p.ReferenceFps)):0} fps at the spawn view): median ratio of {MemoryPairs} pairs ({Median(pairs.Select(p => p.Game)):0} MiB)",
-                "< 1.6x", $"{memory:0.00}x", memory < 1.6),
-        ];
+        var results = new List<Result>
+        {
+            new($"{Drawing}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps", $"{fps:0.0} fps", fps >= 60.0),
+        };
+        var referencePeak = Median(references.Select(r => r.Peak));
+        for (var g = 0; g < games.Count; g++)
+        {
+            var target = g == games.Count - 1;
+            var steps = flights[g].Select(f => StepTime().Match(f)).ToList();
+            var stepMedian = Median(steps.Select(s => double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture)));
+            var stepWorst = steps.Max(s => double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture));
+            var memory = Median(peaks[g].Select((peak, i) => peak / references[i].Peak));
+            results.Add(new Result($"World step in the window, flying and firing, {games[g].Name}: median / 99th percentile of {MemoryPairs} flights{(headlessStep is null ? "" : $" (headless, hot: {headlessStep})")}",
+                target ? "< 0.4 ms" : "", $"{stepMedian:0.000} / {stepWorst:0.000} ms", target ? stepMedian < 0.4 : null));
+            results.Add(new Result($"Peak memory in a Nashira flight, {games[g].Name}, against the lean reference program ({referencePeak:0} MiB, {Median(references.Select(r => r.Fps)):0} fps at the spawn view): median ratio of {MemoryPairs} pairs ({Median(peaks[g]):0} MiB)",
+                target ? "< 1.6x" : "", $"{memory:0.00}x", target ? memory < 1.6 : null));
+        }
+        return results;
     }
 
     private static double Median(IEnumerable<double> values)
@@ -137,8 +156,8 @@ internal static partial class DesktopBench
     }
 
     /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
-    private static string RunGame(string[] display, string data, string[] arguments) =>
-        RunInWindow(display, [Repository.DesktopApp, "--size", "1280x720", "--frame-limit", "0", "--data", data, .. arguments]);
+    private static string RunGame(string app, string[] display, string data, string[] arguments) =>
+        RunInWindow(display, [app, "--size", "1280x720", "--frame-limit", "0", "--data", data, .. arguments]);
 
     private static string RunInWindow(string[] display, string[] command)
     {
