@@ -4,9 +4,9 @@ using LabyrinthHunter.Engine.Core;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// Keeps the aliens that only wait for the player to come in range out of the frame handlers: an attacking
-/// alien that neither patrols, rams nor falls does nothing while the player is beyond its sight, yet its visit
-/// touched its object's memory every frame. Those far enough away sleep; this watch, placed before every alien
+/// Keeps the aliens that only wait for the player to come in range out of the frame handlers: an alien that
+/// attacks or rams, and neither patrols nor falls, does nothing while the player is beyond its sight, yet its
+/// visit touched its object's memory every frame. Those far enough away sleep; this watch, placed before every alien
 /// in the frame order, wakes each one as soon as the player comes near, its flags change or it is moved, so it
 /// runs in the same frame it would have acted in.
 /// </summary>
@@ -36,7 +36,8 @@ public sealed class FarAliens : Behaviour, IFrameHandler
 
     /// <summary>Whether an alien with these flags and this distance to the player would do nothing this frame and the next.</summary>
     internal static bool Idles(Mob alien, float distance) =>
-        alien is { isAggro: true, isPatrol: false, isKamikadze: false, isFalling: false }
+        alien is { isPatrol: false, isFalling: false }
+        && (alien.isAggro || alien.isKamikadze)
         && distance >= alien.shotDistance + WakeMargin;
 
     internal void Add(Mob alien, Vector3 position) => asleep.Add((alien, position, alien.Object.LocalPosition));

@@ -9,7 +9,7 @@ public sealed class FarAliensTests
     private const float Far = 221f + FarAliens.WakeMargin;
 
     [Fact]
-    public void OnlyFarAttackersSleepAndOneWakesToTurnInTheFrameThePlayerComesInSight()
+    public void FarAttackersAndRammersSleepAndEachWakesToTurnInTheFrameThePlayerComesInSight()
     {
         using var flight = new Flight(Flight.Layout(
         [
@@ -17,16 +17,17 @@ public sealed class FarAliensTests
             Flight.Enemy("WeakMob", 40f, 0f, heading: 90f, aggro: true, patrol: true, patrolRange: new Vector4(30f, 50f, -10f, 10f)),
             Flight.Enemy("WeakMob", -40f, 0f, heading: 90f, kamikadze: true),
         ]), 1);
-        var alien = flight.Alien(0);
+        var (attacker, rammer) = (flight.Alien(0), flight.Alien(2));
         flight.PlacePlayer(0f, Far);
         flight.Host.Step(3);
-        Assert.Equal(1, FarAliens.data!.Sleeping);
-        var facing = alien.Object.Rotation;
+        Assert.Equal(2, FarAliens.data!.Sleeping);
+        var facing = (attacker.Object.Rotation, rammer.Object.Rotation);
 
         flight.PlacePlayer(0f, 150f);
         flight.Host.Step();
 
-        Assert.NotEqual(facing, alien.Object.Rotation);
+        Assert.NotEqual(facing.Item1, attacker.Object.Rotation);
+        Assert.NotEqual(facing.Item2, rammer.Object.Rotation);
         Assert.Equal(0, FarAliens.data.Sleeping);
     }
 
