@@ -26,9 +26,7 @@ public abstract class Component
             if (enabled == value)
                 return;
             enabled = value;
-            owner?.World.Lifecycle.ActivationChanged();
-            owner?.World.Renderers.Refresh(this);
-            owner?.World.Physics.EnabledChanged(this);
+            owner?.World.ComponentChanged(this);
         }
     }
 

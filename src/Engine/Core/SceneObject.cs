@@ -83,9 +83,7 @@ public sealed class SceneObject
         if (activeSelf == active)
             return;
         activeSelf = active;
-        World.Lifecycle.ActivationChanged();
-        World.Renderers.RefreshTree(this);
-        World.Physics.TreeChanged(this);
+        World.TreeChanged(this);
         if (active && ActiveInHierarchy)
             World.Lifecycle.CreatePending();
     }
@@ -140,7 +138,6 @@ public sealed class SceneObject
         else
             Parent.children.Remove(this);
         Parent = parent;
-        World.Lifecycle.ActivationChanged();
         Moved();
         if (parent is null)
             World.AddRoot(this);
@@ -151,9 +148,8 @@ public sealed class SceneObject
             Position = position;
             Rotation = rotation;
         }
-        // Under an inactive parent, or out from under one, what is drawn below changes.
-        World.Renderers.RefreshTree(this);
-        World.Physics.TreeChanged(this);
+        // Under an inactive parent, or out from under one, what is active below changes.
+        World.TreeChanged(this);
     }
 
     /// <summary>Adds a component; behaviours are created once their object is active and the current build ends.</summary>

@@ -312,6 +312,35 @@ public sealed class World
         Build(() => Scenes.Get(name)(this));
     }
 
+    /// <summary>A component was enabled or disabled: the behaviour lists, the drawn lists and physics hear of it.</summary>
+    internal void ComponentChanged(Component component)
+    {
+        Lifecycle.ActivationChanged();
+        Renderers.Refresh(component);
+        Physics.ActivityChanged(component);
+    }
+
+    /// <summary>An object was activated, deactivated or moved under another parent: so may everything below it be.</summary>
+    internal void TreeChanged(SceneObject root)
+    {
+        Lifecycle.ActivationChanged();
+        RefreshBelow(root);
+    }
+
+    // One walk for both systems that keep lists of what is active.
+    private void RefreshBelow(SceneObject root)
+    {
+        var components = root.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            Renderers.Refresh(components[i]);
+            Physics.ActivityChanged(components[i]);
+        }
+        var children = root.Children;
+        for (var i = 0; i < children.Count; i++)
+            RefreshBelow(children[i]);
+    }
+
     internal void AddRoot(SceneObject root) => roots.Add(root);
 
     internal void RemoveRoot(SceneObject root) => roots.Remove(root);

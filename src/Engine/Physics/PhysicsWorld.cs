@@ -141,35 +141,14 @@ public sealed class PhysicsWorld
         overlapSearch.ClearScratch();
     }
 
-    /// <summary>A component was enabled or disabled; a wall doing so changes what the overlap search must look at.</summary>
-    internal void EnabledChanged(Component component)
+    /// <summary>
+    /// A component was enabled or disabled, or its object activated, deactivated or moved under another parent;
+    /// a wall doing so changes what the overlap search must look at.
+    /// </summary>
+    internal void ActivityChanged(Component component)
     {
         if (component is Volume { IsStatic: true })
             overlapSearch.StaticsChanged();
-    }
-
-    /// <summary>An object was activated, deactivated or moved under another parent: so may the walls below it.</summary>
-    internal void TreeChanged(SceneObject root)
-    {
-        if (walls.Count > 0 && HoldsWall(root))
-            overlapSearch.StaticsChanged();
-    }
-
-    private static bool HoldsWall(SceneObject root)
-    {
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            if (components[i] is Volume { IsStatic: true })
-                return true;
-        }
-        var children = root.Children;
-        for (var i = 0; i < children.Count; i++)
-        {
-            if (HoldsWall(children[i]))
-                return true;
-        }
-        return false;
     }
 
     /// <summary>

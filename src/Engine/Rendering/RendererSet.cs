@@ -96,17 +96,6 @@ public sealed class RendererSet
         }
     }
 
-    /// <summary>An object's activity, parent or life changed: everything drawn under it may have joined or left.</summary>
-    internal void RefreshTree(SceneObject root)
-    {
-        var components = root.Components;
-        for (var i = 0; i < components.Count; i++)
-            Refresh(components[i]);
-        var children = root.Children;
-        for (var i = 0; i < children.Count; i++)
-            RefreshTree(children[i]);
-    }
-
     /// <summary>One kind of drawable: a list in joining order, with leavers dropped in one pass when next read.</summary>
     private sealed class Kind<T>(Action<T>? changed = null) where T : Component
     {
