@@ -118,9 +118,7 @@ public sealed class PhysicsWorld
             if (!volume.BoundsStale)
                 continue;
             volume.BoundsStale = false;
-            volume.RefreshBounds();
-            hash.Update(volume);
-            volume.Refiled = true;
+            Refile(volume);
         }
         FindOverlaps();
     }
@@ -175,19 +173,21 @@ public sealed class PhysicsWorld
             if (components[i] is not Volume { InHash: true } volume)
                 continue;
             if (refileNow)
-            {
-                volume.RefreshBounds();
-                hash.Update(volume);
-                volume.Refiled = true;
-            }
+                Refile(volume);
             else
-            {
                 volume.BoundsStale = true;
-            }
         }
         var children = moved.Children;
         for (var i = 0; i < children.Count; i++)
             VisitBelow(children[i], refileNow);
+    }
+
+    /// <summary>Refreshes a moving volume's bounds and re-files it, for the next overlap search to see.</summary>
+    private void Refile(Volume volume)
+    {
+        volume.RefreshBounds();
+        hash.Update(volume);
+        volume.Refiled = true;
     }
 
     /// <summary>Files newly attached volumes as static or moving once their build has placed them.</summary>
