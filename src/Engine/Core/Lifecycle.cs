@@ -6,7 +6,6 @@ namespace LabyrinthHunter.Engine.Core;
 /// </summary>
 internal sealed class Lifecycle
 {
-    private readonly World world;
     private readonly List<Behaviour> awaitingCreate = [];
     private List<Behaviour> awaitingStart = [];
 
@@ -24,8 +23,6 @@ internal sealed class Lifecycle
     private int frameCursor = -1;
     private bool anyAsleep;
 
-    public Lifecycle(World world) => this.world = world;
-
     public List<IFrameHandler> FrameHandlers { get; } = [];
 
     public List<IFixedStepHandler> FixedHandlers { get; } = [];
@@ -42,8 +39,6 @@ internal sealed class Lifecycle
             if (buildDepth == 0 && component.Object.ActiveInHierarchy)
                 FlushCreates();
         }
-        world.Physics.Attached(component);
-        world.Renderers.Refresh(component);
     }
 
     /// <summary>Creation handlers wait until the outermost build (template or scene) is complete.</summary>

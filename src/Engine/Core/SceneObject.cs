@@ -180,7 +180,7 @@ public sealed class SceneObject
     {
         component.Object = this;
         components.Add(component);
-        World.Lifecycle.Attached(component);
+        World.ComponentAttached(component);
     }
 
     public T? Get<T>() where T : class

@@ -27,7 +27,7 @@ public sealed class World
     {
         Services = services;
         Random = new GameRandom(seed);
-        Lifecycle = new Lifecycle(this);
+        Lifecycle = new Lifecycle();
         Physics = new PhysicsWorld();
         Ui = new UiSystem(this);
     }
@@ -310,6 +310,14 @@ public sealed class World
         ActiveScene = name;
         SceneLoads++;
         Build(() => Scenes.Get(name)(this));
+    }
+
+    /// <summary>A component was attached: behaviours wait for their creation, physics files volumes and bodies, renderers join the drawn lists.</summary>
+    internal void ComponentAttached(Component component)
+    {
+        Lifecycle.Attached(component);
+        Physics.Attached(component);
+        Renderers.Refresh(component);
     }
 
     /// <summary>A component was enabled or disabled: the behaviour lists, the drawn lists and physics hear of it.</summary>
