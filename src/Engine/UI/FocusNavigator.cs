@@ -51,7 +51,11 @@ internal sealed class FocusNavigator(UiLayout layout)
     public void HandleKeys(InputState input)
     {
         FollowModal();
-        if (Focused is { } widget && (widget.HoldsKeys || (layout.IsReachable(widget.Object) && widget.Interactable)) && widget.TakeKeys(input))
+        var focusedNow = Focused;
+        // With no key down only a field being edited has work (typed text comes without one): no hit test then.
+        if (!input.AnyPressed && focusedNow is not { HoldsKeys: true })
+            return;
+        if (focusedNow is { } widget && (widget.HoldsKeys || (layout.IsReachable(widget.Object) && widget.Interactable)) && widget.TakeKeys(input))
             return;
         foreach (var (key, direction) in Directions)
         {
