@@ -234,9 +234,6 @@ public sealed class SceneObject
     private void Moved()
     {
         World.Renderers.ObjectMoved(this);
-        if (MoveQueued)
-            return;
-        MoveQueued = true;
         World.Physics.ObjectMoved(this);
     }
 

@@ -123,7 +123,14 @@ public sealed class PhysicsWorld
         FindOverlaps();
     }
 
-    internal void ObjectMoved(SceneObject moved) => movedObjects.Add(moved);
+    /// <summary>Queues a moved object, once until the next step or ray takes the moves.</summary>
+    internal void ObjectMoved(SceneObject moved)
+    {
+        if (moved.MoveQueued)
+            return;
+        moved.MoveQueued = true;
+        movedObjects.Add(moved);
+    }
 
     /// <summary>
     /// Lets go of what a scene load destroyed: queued moves and the last step's scratch lists would otherwise hold
