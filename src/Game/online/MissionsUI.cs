@@ -14,9 +14,6 @@ public sealed partial class MissionsUI : Behaviour
 {
     public const string AdsNotReadyMessage = "Advertisement is not ready to show!";
 
-    // Cell heights are designed against a canvas of this height.
-    private const float ReferenceHeight = 1080f;
-
     public GridLayout grid = null!;
     public Template templateRegularMission = null!;
     public Template templateDailyMission = null!;
@@ -62,21 +59,11 @@ public sealed partial class MissionsUI : Behaviour
 
     protected override void OnStart()
     {
-        FitGrid();
+        // Three columns with four equal gaps; the cell height follows the screen height.
+        Object.GetRequired<EqualGapsGrid>().FitAtSetUp();
         rewardOfferPanel.SetActive(false);
         errorPanel.SetActive(false);
         UpdateMissions();
-    }
-
-    /// <summary>Three columns with four equal gaps; the cell height follows the screen height.</summary>
-    private void FitGrid()
-    {
-        World.Ui.Layout();
-        var own = Object.GetRequired<UiRect>().Rect;
-        var cell = grid.CellSize;
-        EqualGapsGrid.Fit(grid, own.Width);
-        Object.Get<EqualGapsGrid>()?.Fitted(own.Width);
-        grid.CellSize = new Vector2(cell.X, own.Height / ReferenceHeight * cell.Y);
     }
 
     public void UpdateMissions()

@@ -25,8 +25,8 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
     /// </summary>
     public static GameConfig Load(IDataFolder dataFolder)
     {
-        var path = Path.Combine(dataFolder.Path, FileName);
-        var stored = File.Exists(path) ? Read(path) : new StoredConfig();
+        var path = PathIn(dataFolder);
+        var stored = ReadOrEmpty(path);
         var complete = new StoredConfig
         {
             host = stored.host ?? OnlineSettings.EmbeddedHost,
@@ -47,10 +47,15 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
     /// <summary>Stores the volumes the settings screen chose, keeping everything else the file says.</summary>
     public static void SaveSound(IDataFolder dataFolder, SoundMix sound)
     {
-        var path = Path.Combine(dataFolder.Path, FileName);
-        var stored = File.Exists(path) ? Read(path) : new StoredConfig();
+        var path = PathIn(dataFolder);
+        var stored = ReadOrEmpty(path);
         Write(path, stored with { musicVolume = sound.musicVolume, effectsVolume = sound.effectsVolume });
     }
+
+    internal static string PathIn(IDataFolder dataFolder) => Path.Combine(dataFolder.Path, FileName);
+
+    /// <summary>What the file says, or nothing at all when there is no file yet.</summary>
+    internal static StoredConfig ReadOrEmpty(string path) => File.Exists(path) ? Read(path) : new StoredConfig();
 
     internal static void Write(string path, StoredConfig config)
     {
@@ -58,7 +63,7 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
         OwnerOnlyFile.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
     }
 
-    internal static StoredConfig Read(string path)
+    private static StoredConfig Read(string path)
     {
         try
         {

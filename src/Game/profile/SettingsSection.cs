@@ -13,8 +13,7 @@ public static class SettingsSection
     /// <summary>The section's value; null when the file lacks it or holds something of another shape there.</summary>
     public static T? Read<T>(IDataFolder dataFolder, string name, JsonTypeInfo<T> type) where T : class
     {
-        var path = Path.Combine(dataFolder.Path, GameConfig.FileName);
-        if (!File.Exists(path) || GameConfig.Read(path).others?.TryGetValue(name, out var element) != true)
+        if (GameConfig.ReadOrEmpty(GameConfig.PathIn(dataFolder)).others?.TryGetValue(name, out var element) != true)
             return null;
         try
         {
@@ -28,8 +27,8 @@ public static class SettingsSection
 
     public static void Write<T>(IDataFolder dataFolder, string name, T value, JsonTypeInfo<T> type)
     {
-        var path = Path.Combine(dataFolder.Path, GameConfig.FileName);
-        var stored = File.Exists(path) ? GameConfig.Read(path) : new GameConfig.StoredConfig();
+        var path = GameConfig.PathIn(dataFolder);
+        var stored = GameConfig.ReadOrEmpty(path);
         var others = stored.others is null ? [] : new Dictionary<string, JsonElement>(stored.others);
         others[name] = JsonSerializer.SerializeToElement(value, type);
         GameConfig.Write(path, stored with { others = others });

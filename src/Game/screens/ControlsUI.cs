@@ -18,12 +18,24 @@ public sealed class ControlsUI : Behaviour, IFrameHandler
 
     public IControls controls = null!;
 
-    protected override void OnStart() => GameManager.manager.Vibrosound(Sounds.ScreenOpen);
+    // The capture the texts last showed: the keys change only when one ends, or by this screen's own buttons.
+    private string? shownCapture;
 
-    public void OnFrame() => ShowKeys();
+    protected override void OnStart()
+    {
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
+        ShowKeys();
+    }
+
+    public void OnFrame()
+    {
+        if (controls.Capturing != shownCapture)
+            ShowKeys();
+    }
 
     public void ShowKeys()
     {
+        shownCapture = controls.Capturing;
         for (var i = 0; i < keyTexts.Count; i++)
         {
             var action = controls.Actions[i];

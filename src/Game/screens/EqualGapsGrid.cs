@@ -11,12 +11,26 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class EqualGapsGrid : Behaviour, IFrameHandler
 {
+    // Cell heights are designed against a canvas of this height.
+    private const float ReferenceHeight = 1080f;
+
     public GridLayout grid = null!;
 
     private float fittedWidth;
 
-    /// <summary>Records the width the screen's own set-up fitted the grid to.</summary>
-    public void Fitted(float width) => fittedWidth = width;
+    /// <summary>
+    /// The screen's own set-up, before its first frame: the gaps for the canvas width now, and the cell height
+    /// scaled from its set height by the screen height.
+    /// </summary>
+    public void FitAtSetUp()
+    {
+        World.Ui.Layout();
+        var own = Object.GetRequired<UiRect>().Rect;
+        var cell = grid.CellSize;
+        Fit(grid, own.Width);
+        fittedWidth = own.Width;
+        grid.CellSize = new Vector2(cell.X, own.Height / ReferenceHeight * cell.Y);
+    }
 
     public void OnFrame()
     {
@@ -28,7 +42,7 @@ public sealed class EqualGapsGrid : Behaviour, IFrameHandler
     }
 
     /// <summary>Padding and spacing for three cells a row with four equal gaps, truncated to whole units.</summary>
-    public static void Fit(GridLayout grid, float width)
+    private static void Fit(GridLayout grid, float width)
     {
         var gap = (int)((width - 3 * grid.CellSize.X) * 0.25f);
         grid.PaddingLeft = gap;

@@ -12,9 +12,6 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class LevelsUI : Behaviour
 {
-    // Card heights are designed against a canvas of this height.
-    private const float ReferenceHeight = 1080f;
-
     private static readonly Color LockedPicture = new(0.45f, 0.45f, 0.5f);
 
     public GridLayout grid = null!;
@@ -26,7 +23,8 @@ public sealed class LevelsUI : Behaviour
 
     protected override void OnStart()
     {
-        FitGrid();
+        // Three columns with four equal gaps; the cell height follows the screen height.
+        Object.GetRequired<EqualGapsGrid>().FitAtSetUp();
         textLoading.SetActive(false);
         var settings = GameData.settings;
         for (int i = 0; i < GameData.Maps.Count; i++)
@@ -102,17 +100,6 @@ public sealed class LevelsUI : Behaviour
     public void StoreButtonAction()
     {
         ScreenChange.Open(World, StoreSceneBuilder.Name);
-    }
-
-    /// <summary>Three cards a row with four equal gaps; card height follows the screen height.</summary>
-    private void FitGrid()
-    {
-        World.Ui.Layout();
-        CanvasRect own = Object.GetRequired<UiRect>().Rect;
-        Vector2 cell = grid.CellSize;
-        EqualGapsGrid.Fit(grid, own.Width);
-        Object.Get<EqualGapsGrid>()?.Fitted(own.Width);
-        grid.CellSize = new Vector2(cell.X, own.Height / ReferenceHeight * cell.Y);
     }
 
     private static void Lock(LevelTemplateItem item, Label reason)

@@ -32,6 +32,7 @@ internal sealed class AdvertisementCard
     private Button skip = null!;
     private Button close = null!;
     private float elapsed;
+    private float shownSeconds;
     private bool finished;
 
     private AdvertisementCard(SceneObject canvas, string placementId, bool fails, float duration, Action<string, AdvertisementResult> ended)
@@ -67,13 +68,23 @@ internal sealed class AdvertisementCard
         progress.FillAmount = duration > 0f ? Math.Clamp(elapsed / duration, 0f, 1f) : 1f;
         if (left > 0f)
         {
-            countdown.Text = "Reward in " + MathF.Ceiling(left).ToString(CultureInfo.InvariantCulture) + " s";
+            // The text changes once a second; it is not built anew every frame.
+            var seconds = MathF.Ceiling(left);
+            if (seconds != shownSeconds)
+            {
+                shownSeconds = seconds;
+                countdown.Text = RewardIn(seconds);
+            }
             return;
         }
+        if (close.Object.ActiveSelf)
+            return;
         countdown.Text = "<color=#5dff8aff>Reward earned!</color> Close to collect it.";
         skip.Object.SetActive(false);
         close.Object.SetActive(true);
     }
+
+    private static string RewardIn(float seconds) => "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
 
     private void End(AdvertisementResult result)
     {
@@ -112,7 +123,8 @@ internal sealed class AdvertisementCard
         progress.CornerRadius = 12f;
         progress.Fill = ImageFill.LeftToRight;
         progress.FillAmount = 0f;
-        countdown = Ui.Text(root, "Countdown", fails ? "" : "Reward in " + MathF.Ceiling(duration).ToString(CultureInfo.InvariantCulture) + " s",
+        shownSeconds = MathF.Ceiling(duration);
+        countdown = Ui.Text(root, "Countdown", fails ? "" : RewardIn(shownSeconds),
             36f, new Vector2(0.5f, 0f), new Vector2(900f, 50f), new Vector2(0f, 410f));
 
         skip = Ui.Button(root, "SkipButton", "Skip", Color.FromHex("#3a4868ff"), new Vector2(0.5f, 1f), new Vector2(280f, 90f), new Vector2(0f, -40f), 38f);
