@@ -131,10 +131,5 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         rect.AnchorMax = new Vector2(tipU + HeadingSize, 1f - (tipV - HeadingSize));
     }
 
-    private static bool IsFinished()
-    {
-        var finish = GameData.missions.Find(m => m.type == MissionType.CompleteLevel && m.level == GameData.levelToLoad);
-        return finish is not null && GameData.settings.playerMissions.Find(p => p.missionID == finish.missionID) is { } progress
-            && progress.obtained >= finish.needed;
-    }
+    private static bool IsFinished() => GameData.FinishMission() is { } finish && GameData.IsReached(finish);
 }
