@@ -18,7 +18,7 @@ public static partial class GameData
         pointsForFinishLevel += pointsForFinishingMap;
         if (pointsToFinishLevel == pointsForFinishLevel)
         {
-            OriginalMission? finish = missions.Find(m => m.type == MissionType.CompleteLevel && m.level == levelToLoad);
+            OriginalMission? finish = FinishMission();
             Mission? progress = finish is null ? null : PlayerMission(finish.missionID);
             if (finish is not null && progress is not null && progress.obtained != finish.needed)
             {
@@ -41,6 +41,14 @@ public static partial class GameData
         progress.obtained++;
         return progress.obtained == mission.needed;
     }
+
+    /// <summary>The mission for finishing the labyrinth being flown, if it has one.</summary>
+    internal static OriginalMission? FinishMission() =>
+        missions.Find(m => m.type == MissionType.CompleteLevel && m.level == levelToLoad);
+
+    /// <summary>True when the player's progress on a mission has reached what it needs.</summary>
+    internal static bool IsReached(OriginalMission mission) =>
+        PlayerMission(mission.missionID) is { } progress && progress.obtained >= mission.needed;
 
     private static Mission? PlayerMission(int missionID) => settings.playerMissions.Find(m => m.missionID == missionID);
 }

@@ -29,7 +29,7 @@ public sealed class FlightLog : Behaviour, IFrameHandler
         var settings = GameData.settings;
         expAtStart = settings.playerExperience;
         huntingPointsAtStart = settings.playerHuntingPoints;
-        openAtStart = GameData.missions.Where(m => m.level == GameData.levelToLoad && !IsReached(m)).ToList();
+        openAtStart = GameData.missions.Where(m => m.level == GameData.levelToLoad && !GameData.IsReached(m)).ToList();
     }
 
     public void OnFrame()
@@ -51,7 +51,7 @@ public sealed class FlightLog : Behaviour, IFrameHandler
     public void CountEnergy() => energyCollected++;
 
     /// <summary>True when the labyrinth's finishing mission was completed during this flight.</summary>
-    public bool Finished => openAtStart.Exists(m => m.type == MissionType.CompleteLevel && IsReached(m));
+    public bool Finished => openAtStart.Exists(m => m.type == MissionType.CompleteLevel && GameData.IsReached(m));
 
     public FlightSummary Summary()
     {
@@ -60,7 +60,7 @@ public sealed class FlightLog : Behaviour, IFrameHandler
         return new FlightSummary(
             GameData.levelToLoad, ending, Finished, weakKills, strongKills, bossKills,
             settings.playerExperience - expAtStart, energyCollected, settings.playerHuntingPoints - huntingPointsAtStart,
-            secondsFlown, openAtStart.Where(IsReached).ToList());
+            secondsFlown, openAtStart.Where(GameData.IsReached).ToList());
     }
 
     protected override void OnDestroyed()
@@ -69,7 +69,4 @@ public sealed class FlightLog : Behaviour, IFrameHandler
         if (data == this)
             data = null;
     }
-
-    private static bool IsReached(OriginalMission mission) =>
-        GameData.settings.playerMissions.Find(p => p.missionID == mission.missionID) is { } progress && progress.obtained >= mission.needed;
 }

@@ -209,7 +209,7 @@ public abstract partial class Mob : Behaviour, IFrameHandler, ITriggerHandler
         World.Physics.Raycast(Object.Position, Object.Forward, shotDistance) is { } hit && hit.Object.Tag == "Player";
 
     private bool FlankHitsWall(SceneObject ray) =>
-        World.Physics.Raycast(ray.Position, ray.Forward, aggroDistance) is { } hit && hit.Object.Tag == "Wall";
+        World.Physics.Raycast(ray.Position, ray.Forward, aggroDistance) is { } hit && hit.Object.Tag == LevelTemplates.WallTag;
 
     private Vector3 NextPatrolPoint()
     {

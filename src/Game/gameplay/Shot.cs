@@ -16,7 +16,7 @@ public sealed class Shot : Behaviour, IFrameHandler, ITriggerHandler
 
     public void OnTriggerEnter(Volume other)
     {
-        if (other.Object.Tag == "Wall")
+        if (other.Object.Tag == LevelTemplates.WallTag)
             Remove(Object);
     }
 

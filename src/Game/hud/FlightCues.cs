@@ -30,6 +30,7 @@ public sealed class FlightCues : Behaviour, IFrameHandler
     public float bannerTimer;
 
     private bool finishedAtStart;
+    private int shownSeconds = -1;
 
     protected override void OnStart()
     {
@@ -94,8 +95,13 @@ public sealed class FlightCues : Behaviour, IFrameHandler
     {
         var counting = ship.isTeleportation && ship.timerTeleport > 0f;
         textTeleportCountdown.Object.SetActive(counting);
-        if (counting)
-            textTeleportCountdown.Text = ((int)ship.timerTeleport).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        // A new string only when the shown second changes, not every frame of the countdown.
+        var seconds = (int)ship.timerTeleport;
+        if (counting && seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            textTeleportCountdown.Text = seconds.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
     }
 
     /// <summary>Where a shot fired now would meet the first wall, or its point at the edge of clear sight.</summary>
@@ -131,10 +137,5 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         rect.AnchorMax = new Vector2(tipU + HeadingSize, 1f - (tipV - HeadingSize));
     }
 
-    private static bool IsFinished()
-    {
-        var finish = GameData.missions.Find(m => m.type == MissionType.CompleteLevel && m.level == GameData.levelToLoad);
-        return finish is not null && GameData.settings.playerMissions.Find(p => p.missionID == finish.missionID) is { } progress
-            && progress.obtained >= finish.needed;
-    }
+    private static bool IsFinished() => GameData.FinishMission() is { } finish && GameData.IsReached(finish);
 }

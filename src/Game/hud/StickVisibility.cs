@@ -1,4 +1,5 @@
 using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
@@ -20,7 +21,7 @@ public sealed class StickVisibility : Behaviour, IFrameHandler
         bool? shown = null;
         if (pointer.Pressed || pointer.Held || pointer.Delta != System.Numerics.Vector2.Zero || input.Touches.Count > 0)
             shown = true;
-        else if (input.AnyPressed || Array.Exists(Axes, axis => input.GetDeviceAxis(axis) != 0f))
+        else if (input.AnyPressed || AnyAxisMoved(input))
             shown = false;
         if (shown is not { } show)
             return;
@@ -36,5 +37,16 @@ public sealed class StickVisibility : Behaviour, IFrameHandler
                 input.SetWidgetAxis(stick.VerticalAxis, 0f);
             }
         }
+    }
+
+    // A plain loop: a lambda over the input would allocate its closure on every frame.
+    private static bool AnyAxisMoved(InputState input)
+    {
+        foreach (var axis in Axes)
+        {
+            if (input.GetDeviceAxis(axis) != 0f)
+                return true;
+        }
+        return false;
     }
 }
