@@ -72,13 +72,14 @@ internal sealed class SceneRenderer : IDisposable
         };
         Rlgl.SetClipPlanes(camera.Near, camera.Far);
         Raylib.BeginMode3D(rayCamera);
+        var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
         DrawnChunks = 0;
-        DrawAll(opaque, view, frontToBack: true);
+        DrawAll(opaque, view, viewProjection, frontToBack: true);
         if (camera.Sky is { } sky)
-            DrawSky(sky, camera, eye);
+            DrawSky(sky, camera, eye, viewProjection);
         // Translucent surfaces blend in the order their renderers joined, as the world lists them.
         translucent.Sort(static (a, b) => a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder));
-        DrawAll(translucent, view, frontToBack: false);
+        DrawAll(translucent, view, viewProjection, frontToBack: false);
         particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
         meshes.ReleaseUnused(frame);
@@ -127,7 +128,7 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void DrawAll(List<PlacedRenderer> draws, ViewVolume view, bool frontToBack)
+    private void DrawAll(List<PlacedRenderer> draws, ViewVolume view, in Matrix4x4 viewProjection, bool frontToBack)
     {
         visible.Clear();
         foreach (var (renderer, worldMatrix, scale) in draws)
@@ -154,7 +155,6 @@ internal sealed class SceneRenderer : IDisposable
         }
         if (frontToBack)
             visible.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Joined.CompareTo(b.Joined));
-        var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
         Engine.Rendering.Material? current = null;
         shader.Begin();
         foreach (var item in visible)
@@ -177,16 +177,16 @@ internal sealed class SceneRenderer : IDisposable
     /// shades only the pixels they left empty, the same picture as drawing it first under them at a fraction of
     /// the cost; it writes no depth, so what is translucent still blends over it.
     /// </summary>
-    private void DrawSky(Engine.Rendering.Mesh sky, EngineCamera camera, Vector3 eye)
+    private void DrawSky(Engine.Rendering.Mesh sky, EngineCamera camera, Vector3 eye, in Matrix4x4 viewProjection)
     {
-        var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
+        var skyMatrix = GlSpace.Matrix(Matrix4x4.CreateTranslation(eye));
         shader.SetFogRange(new Vector2(float.MaxValue / 4f, float.MaxValue / 2f));
         shader.Begin();
         Prepare(SkySurface);
         Rlgl.DisableDepthMask();
         shader.SetFarDepth(true);
         foreach (var chunk in meshes.Get(sky, frame).Chunks)
-            shader.Draw(chunk.Mesh, GlSpace.Matrix(Matrix4x4.CreateTranslation(eye)), viewProjection);
+            shader.Draw(chunk.Mesh, skyMatrix, viewProjection);
         shader.SetFarDepth(false);
         Rlgl.EnableDepthMask();
         shader.End();

@@ -40,7 +40,7 @@ internal static class GameStart
 
         var window = new DisplayState(desktopSettings, options);
         // The window's own size until it says otherwise; every frame sets it again before the step.
-        world.Ui.CanvasSize = new(1080f * window.Width / Math.Max(1, window.Height), 1080f);
+        world.Ui.CanvasSize = GameWindow.CanvasFor(window.Width, window.Height);
         // Every screen expects the application object, which only the game's first scene creates.
         try
         {

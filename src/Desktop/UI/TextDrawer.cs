@@ -110,7 +110,7 @@ internal sealed class TextDrawer
         var pen = new Vector2(MathF.Round(at.X * scale), MathF.Round(at.Y * scale));
         var pixels = size * scale / font.RasterSize;
         var tint = ColorBytes.Of(color.WithAlpha(color.A * opacity));
-        font.Require(text);
+        // The frame's layout pass has already required every glyph drawn here, before the atlas upload.
         foreach (var rune in text.EnumerateRunes())
         {
             var glyph = font[rune.Value];

@@ -22,6 +22,7 @@ namespace LabyrinthHunter.Desktop.Window;
 internal sealed class GameWindow
 {
     private const string Title = "Labyrinth Hunter";
+    private const float CanvasHeight = 1080f;
 
     private readonly World world;
     private readonly DesktopAppHost app;
@@ -182,9 +183,12 @@ internal sealed class GameWindow
     {
         var width = Math.Max(1, Raylib.GetScreenWidth());
         var height = Math.Max(1, Raylib.GetScreenHeight());
-        pixelsPerUnit = height / 1080f;
-        return new Vector2(1080f * width / height, 1080f);
+        pixelsPerUnit = height / CanvasHeight;
+        return CanvasFor(width, height);
     }
+
+    /// <summary>The UI canvas for a window of this many pixels: <see cref="CanvasHeight"/> units high, as wide as the window's shape.</summary>
+    public static Vector2 CanvasFor(int width, int height) => new(CanvasHeight * width / Math.Max(1, height), CanvasHeight);
 
     private void WriteScreenshot(string path)
     {
