@@ -73,8 +73,9 @@ internal sealed class GameWindow
 
     /// <summary>
     /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
-    /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload
-    /// into the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher).
+    /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected,
+    /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
+    /// process (a Nashira flight peaked 25 MB higher).
     /// </summary>
     private void SceneReplaced(TextureCache textures, SceneRenderer renderer)
     {

@@ -6,11 +6,13 @@ namespace LabyrinthHunter.Desktop.Window;
 /// <summary>
 /// Times one part of the window's frame (the world's step between drawing and presenting, with the caches as
 /// drawing leaves them: the figure the headless benchmark's hot loop cannot give; the renderer's culling).
-/// Counts the scene the run ends in, leaving out its first frames, as the frame-rate meter does.
+/// Counts the scene the run ends in, leaving out its first frames, as the frame-rate meter does, and at most its
+/// first quarter of an hour or so, so a long session does not keep a sample of every frame.
 /// </summary>
 internal sealed class PhaseTimer(string part)
 {
     private const int WarmUpFrames = 10;
+    private const int MaxSamples = 100_000;
 
     private readonly List<double> milliseconds = [];
     private string? scene;
@@ -28,7 +30,7 @@ internal sealed class PhaseTimer(string part)
             frames = 0;
             milliseconds.Clear();
         }
-        if (++frames > WarmUpFrames)
+        if (++frames > WarmUpFrames && milliseconds.Count < MaxSamples)
             milliseconds.Add(elapsed);
     }
 
