@@ -79,8 +79,7 @@ internal static partial class DesktopBench
     }
 
     private static double FirstFrameOf(string app, string data) =>
-        double.Parse(FirstFrame().Match(RunInWindow([], [app, "--size", "1280x720", "--frame-limit", "0", "--data", data, "--frames", "5"])).Groups[1].Value,
-            CultureInfo.InvariantCulture);
+        double.Parse(FirstFrame().Match(RunGame(app, [], data, ["--frames", "5"])).Groups[1].Value, CultureInfo.InvariantCulture);
 
     /// <summary>The player package for this machine, published into the folder; null if it could not be.</summary>
     private static string? Publish(string folder)
