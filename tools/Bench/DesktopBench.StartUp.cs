@@ -25,7 +25,7 @@ internal static partial class DesktopBench
     /// <param name="built">The data folder of the game as built, with the benchmark's profile in it.</param>
     /// <param name="published">The player package's data folder, likewise.</param>
     private static List<Result> StartUp(string[] display, string built, string published, string? package) =>
-        ChildProcess.Rows(RunInWindow(display, SelfCommand(StartUpMode, built, published, package ?? "")));
+        ChildProcess.Rows(RunInWindow(display, ChildProcess.SelfCommand(StartUpMode, built, published, package ?? "")));
 
     /// <summary>Only the start-up rows, for a quick look: `dotnet run -c Release --project tools/Bench -- --start-up`.</summary>
     public static IEnumerable<Result> StartUpAlone(string profile)
@@ -61,7 +61,7 @@ internal static partial class DesktopBench
         {
             for (var g = 0; g < games.Count; g++)
                 times[g].Add(FirstFrameOf(games[g].App, games[g].Data));
-            bare.Add(LeanWindow.Read(RunInWindow([], SelfCommand(BareMode)), LeanWindow.FirstFrame));
+            bare.Add(LeanWindow.Read(RunInWindow([], ChildProcess.SelfCommand(BareMode)), LeanWindow.FirstFrame));
         }
         for (var g = 0; g < games.Count; g++)
         {

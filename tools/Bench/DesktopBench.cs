@@ -104,7 +104,7 @@ internal static partial class DesktopBench
                 flights[g].Add(flight);
                 peaks[g].Add(double.Parse(Peak().Match(flight).Groups[1].Value, CultureInfo.InvariantCulture));
             }
-            var reference = RunInWindow(display, SelfCommand(ReferenceMode, sceneFile, ReferenceFrames.ToString(CultureInfo.InvariantCulture)));
+            var reference = RunInWindow(display, ChildProcess.SelfCommand(ReferenceMode, sceneFile, ReferenceFrames.ToString(CultureInfo.InvariantCulture)));
             references.Add((LeanWindow.Read(reference, LeanWindow.PeakMemory), LeanWindow.Read(reference, LeanWindow.FrameRate)));
         }
         var last = flights[0][^1];
@@ -145,14 +145,6 @@ internal static partial class DesktopBench
         if (xvfb is not null)
             return [xvfb, "-a", "-s", "-screen 0 1280x720x24"];
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : [];
-    }
-
-    /// <summary>This benchmark again, in one of its child modes.</summary>
-    private static string[] SelfCommand(params string[] arguments)
-    {
-        var self = Environment.ProcessPath!;
-        // Started as "dotnet Bench.dll", the child needs the assembly named again.
-        return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(DesktopBench).Assembly.Location, .. arguments] : [self, .. arguments];
     }
 
     /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
