@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
@@ -84,18 +83,13 @@ internal static partial class DesktopBench
     /// <summary>The player package for this machine, published into the folder; null if it could not be.</summary>
     private static string? Publish(string folder)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var part in (string[])["publish", Path.Combine(Repository.Root, "src", "Desktop"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", folder, "-v", "quiet", "-nologo"])
-            start.ArgumentList.Add(part);
         Console.Error.WriteLine("Publishing the player package for the start-up rows...");
-        using var publish = Process.Start(start)!;
-        var errors = publish.StandardError.ReadToEndAsync();
-        var output = publish.StandardOutput.ReadToEnd();
-        publish.WaitForExit();
+        var (exitCode, output, errors) = Capture(["dotnet", "publish", Path.Combine(Repository.Root, "src", "Desktop"), "-c", "Release",
+            "-r", RuntimeInformation.RuntimeIdentifier, "-o", folder, "-v", "quiet", "-nologo"]);
         var app = Path.Combine(folder, "LabyrinthHunter");
-        if (publish.ExitCode == 0 && File.Exists(app))
+        if (exitCode == 0 && File.Exists(app))
             return app;
-        Console.Error.WriteLine($"The player package could not be published:\n{output}{errors.Result}");
+        Console.Error.WriteLine($"The player package could not be published:\n{output}{errors}");
         return null;
     }
 

@@ -153,22 +153,28 @@ internal static partial class DesktopBench
 
     private static string RunInWindow(string[] display, string[] command)
     {
-        string[] whole = [.. display, .. command];
-        var start = new ProcessStartInfo(whole[0])
+        var (exitCode, output, errors) = Capture([.. display, .. command]);
+        if (exitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(command[0])} ended with exit code {exitCode}:\n{output}{errors}");
+        return output;
+    }
+
+    /// <summary>Runs a program to its end; its exit code and what it wrote to each stream.</summary>
+    private static (int ExitCode, string Output, string Errors) Capture(string[] command)
+    {
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var part in whole.Skip(1))
+        foreach (var part in command.Skip(1))
             start.ArgumentList.Add(part);
         using var program = Process.Start(start)!;
         var errors = program.StandardError.ReadToEndAsync();
         var output = program.StandardOutput.ReadToEnd();
         program.WaitForExit();
-        if (program.ExitCode != 0)
-            throw new InvalidOperationException($"{Path.GetFileName(command[0])} ended with exit code {program.ExitCode}:\n{output}{errors.Result}");
-        return output;
+        return (program.ExitCode, output, errors.Result);
     }
 
     /// <summary>Play and the keys to Nashira's card.</summary>
