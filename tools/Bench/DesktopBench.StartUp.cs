@@ -30,16 +30,13 @@ internal static partial class DesktopBench
     public static IEnumerable<Result> StartUpAlone(string profile)
     {
         var display = Display();
-        if (display is null || !File.Exists(Repository.DesktopApp))
-            return [new Result(Startup, "< 2x", display is null ? "skipped: no xvfb-run and no DISPLAY" : "skipped: the desktop game is not built", null)];
+        if (SkipReason(display) is { } why)
+            return [new Result(Startup, "< 2x", why, null)];
         var folder = Repository.NewTemporaryFolder("start-up");
         try
         {
-            var data = Path.Combine(folder, "data");
-            NashiraRoute.PlaceProfile(profile, data);
-            var published = Path.Combine(folder, "data-published");
-            NashiraRoute.PlaceProfile(profile, published);
-            return StartUp(display, data, published, Publish(Path.Combine(folder, "package")));
+            var (data, published, package) = PlaceGames(profile, folder);
+            return StartUp(display!, data, published, package);
         }
         finally
         {

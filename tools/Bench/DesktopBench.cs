@@ -33,27 +33,20 @@ internal static partial class DesktopBench
     public static IEnumerable<Result> Run(string profile, string? headlessStep)
     {
         var display = Display();
-        if (display is null || !File.Exists(Repository.DesktopApp))
-        {
-            var why = display is null ? "skipped: no xvfb-run and no DISPLAY" : "skipped: the desktop game is not built";
+        if (SkipReason(display) is { } why)
             return [new Result(Startup, "< 1 s", why, null), new Result(Drawing, ">= 60 fps", why, null)];
-        }
 
         // One data folder for every run, as one player's sessions: the first has no record of compiled code yet.
         var folder = Repository.NewTemporaryFolder("desktop");
         try
         {
-            var data = Path.Combine(folder, "data");
-            NashiraRoute.PlaceProfile(profile, data);
             var sceneFile = Path.Combine(folder, "spawn.lean");
             ChildProcess.RunSelf(CaptureMode, profile, sceneFile);
             var results = new List<Result>();
-            var published = Path.Combine(folder, "data-published");
-            NashiraRoute.PlaceProfile(profile, published);
-            var package = Publish(Path.Combine(folder, "package"));
-            results.AddRange(StartUp(display, data, published, package));
-            results.AddRange(Compare(display, data, folder));
-            results.AddRange(FlightAndMemory(display, data, published, package, folder, sceneFile, headlessStep));
+            var (data, published, package) = PlaceGames(profile, folder);
+            results.AddRange(StartUp(display!, data, published, package));
+            results.AddRange(Compare(display!, data, folder));
+            results.AddRange(FlightAndMemory(display!, data, published, package, folder, sceneFile, headlessStep));
             return results;
         }
         finally
@@ -136,6 +129,22 @@ internal static partial class DesktopBench
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    /// <summary>Why the windowed rows cannot be taken here; null when they can.</summary>
+    private static string? SkipReason(string[]? display) =>
+        display is null ? "skipped: no xvfb-run and no DISPLAY"
+        : !File.Exists(Repository.DesktopApp) ? "skipped: the desktop game is not built"
+        : null;
+
+    /// <summary>A data folder with the benchmark's profile for the game as built and one for the player package, and the package.</summary>
+    private static (string Data, string Published, string? Package) PlaceGames(string profile, string folder)
+    {
+        var data = Path.Combine(folder, "data");
+        NashiraRoute.PlaceProfile(profile, data);
+        var published = Path.Combine(folder, "data-published");
+        NashiraRoute.PlaceProfile(profile, published);
+        return (data, published, Publish(Path.Combine(folder, "package")));
     }
 
     /// <summary>The command that gives the game a display: xvfb-run when there is one, else the DISPLAY as it is.</summary>
