@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
@@ -75,7 +74,7 @@ internal static partial class DesktopBench
     }
 
     private static double FirstFrameOf(string app, string data) =>
-        double.Parse(FirstFrame().Match(RunGame(app, [], data, ["--frames", "5"])).Groups[1].Value, CultureInfo.InvariantCulture);
+        Number(FirstFrame().Match(RunGame(app, [], data, ["--frames", "5"])).Groups[1]);
 
     /// <summary>The player package for this machine, published into the folder; null if it could not be.</summary>
     private static string? Publish(string folder)

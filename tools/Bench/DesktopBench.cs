@@ -68,7 +68,7 @@ internal static partial class DesktopBench
             throw new InvalidOperationException("The desktop comparison did not report both views.");
         Result Row(Match m, string view, int block, int pairs)
         {
-            var ratio = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            var ratio = Number(m.Groups[3]);
             return new Result($"{Drawing}, {view}: game / lean reference in the same window, median of {pairs} pairs of {block} frames ({m.Groups[1].Value} / {m.Groups[2].Value} fps)",
                 ">= 0.6 (0.8)", $"{ratio:0.00}", ratio >= 0.6);
         }
@@ -95,7 +95,7 @@ internal static partial class DesktopBench
             {
                 var flight = RunGame(games[g].App, display, games[g].Data, ["--script", path]);
                 flights[g].Add(flight);
-                peaks[g].Add(double.Parse(Peak().Match(flight).Groups[1].Value, CultureInfo.InvariantCulture));
+                peaks[g].Add(Number(Peak().Match(flight).Groups[1]));
             }
             var reference = RunInWindow(display, ChildProcess.SelfCommand(ReferenceMode, sceneFile, ReferenceFrames.ToString(CultureInfo.InvariantCulture)));
             references.Add((LeanWindow.Read(reference, LeanWindow.PeakMemory), LeanWindow.Read(reference, LeanWindow.FrameRate)));
@@ -104,7 +104,7 @@ internal static partial class DesktopBench
         var rate = FrameRate().Match(last);
         if (!rate.Success || rate.Groups[3].Value != "GameplayScene")
             throw new InvalidOperationException("The desktop flight did not end in the gameplay scene:\n" + last);
-        var fps = double.Parse(rate.Groups[2].Value, CultureInfo.InvariantCulture);
+        var fps = Number(rate.Groups[2]);
         var results = new List<Result>
         {
             new($"{Drawing}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps", $"{fps:0.0} fps", fps >= 60.0),
@@ -114,8 +114,8 @@ internal static partial class DesktopBench
         {
             var target = g == games.Count - 1;
             var steps = flights[g].Select(f => StepTime().Match(f)).ToList();
-            var stepMedian = Median(steps.Select(s => double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture)));
-            var stepWorst = steps.Max(s => double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture));
+            var stepMedian = Median(steps.Select(s => Number(s.Groups[1])));
+            var stepWorst = steps.Max(s => Number(s.Groups[2]));
             var memory = Median(peaks[g].Select((peak, i) => peak / references[i].Peak));
             results.Add(new Result($"World step in the window, flying and firing, {games[g].Name}: median / 99th percentile of {MemoryPairs} flights{(headlessStep is null ? "" : $" (headless, hot: {headlessStep})")}",
                 target ? "< 0.4 ms" : "", $"{stepMedian:0.000} / {stepWorst:0.000} ms", target ? stepMedian < 0.4 : null));
@@ -124,6 +124,9 @@ internal static partial class DesktopBench
         }
         return results;
     }
+
+    /// <summary>A figure the game printed, as a regular expression caught it.</summary>
+    private static double Number(Group group) => double.Parse(group.Value, CultureInfo.InvariantCulture);
 
     private static double Median(IEnumerable<double> values)
     {
