@@ -17,13 +17,10 @@ internal static class ChildProcess
 
     public static List<Result> RunSelf(string mode, params string[] arguments)
     {
-        var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
-        // Started as "dotnet Bench.dll", the child needs the assembly named again.
-        if (Path.GetFileNameWithoutExtension(Environment.ProcessPath!) == "dotnet")
-            start.ArgumentList.Add(typeof(ChildProcess).Assembly.Location);
-        start.ArgumentList.Add(mode);
-        foreach (var argument in arguments)
-            start.ArgumentList.Add(argument);
+        var command = SelfCommand([mode, .. arguments]);
+        var start = new ProcessStartInfo(command[0]) { RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var part in command.Skip(1))
+            start.ArgumentList.Add(part);
         using var child = Process.Start(start)!;
         var rows = new List<Result>();
         while (child.StandardOutput.ReadLine() is { } line)
@@ -35,6 +32,14 @@ internal static class ChildProcess
         if (child.ExitCode != 0)
             throw new InvalidOperationException($"The benchmark part {mode} failed with exit code {child.ExitCode}.");
         return rows;
+    }
+
+    /// <summary>This benchmark again, in one of its child modes.</summary>
+    public static string[] SelfCommand(params string[] arguments)
+    {
+        var self = Environment.ProcessPath!;
+        // Started as "dotnet Bench.dll", the child needs the assembly named again.
+        return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(ChildProcess).Assembly.Location, .. arguments] : [self, .. arguments];
     }
 
     /// <summary>The rows a child printed among its other output.</summary>

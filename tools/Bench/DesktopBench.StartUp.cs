@@ -1,5 +1,3 @@
-using System.Diagnostics;
-using System.Globalization;
 using System.Runtime.InteropServices;
 using System.Text.RegularExpressions;
 
@@ -25,22 +23,19 @@ internal static partial class DesktopBench
     /// <param name="built">The data folder of the game as built, with the benchmark's profile in it.</param>
     /// <param name="published">The player package's data folder, likewise.</param>
     private static List<Result> StartUp(string[] display, string built, string published, string? package) =>
-        ChildProcess.Rows(RunInWindow(display, SelfCommand(StartUpMode, built, published, package ?? "")));
+        ChildProcess.Rows(RunInWindow(display, ChildProcess.SelfCommand(StartUpMode, built, published, package ?? "")));
 
     /// <summary>Only the start-up rows, for a quick look: `dotnet run -c Release --project tools/Bench -- --start-up`.</summary>
     public static IEnumerable<Result> StartUpAlone(string profile)
     {
         var display = Display();
-        if (display is null || !File.Exists(Repository.DesktopApp))
-            return [new Result(Startup, "< 2x", display is null ? "skipped: no xvfb-run and no DISPLAY" : "skipped: the desktop game is not built", null)];
+        if (SkipReason(display) is { } why)
+            return [new Result(Startup, "< 2x", why, null)];
         var folder = Repository.NewTemporaryFolder("start-up");
         try
         {
-            var data = Path.Combine(folder, "data");
-            NashiraRoute.PlaceProfile(profile, data);
-            var published = Path.Combine(folder, "data-published");
-            NashiraRoute.PlaceProfile(profile, published);
-            return StartUp(display, data, published, Publish(Path.Combine(folder, "package")));
+            var (data, published, package) = PlaceGames(profile, folder);
+            return StartUp(display!, data, published, package);
         }
         finally
         {
@@ -61,7 +56,7 @@ internal static partial class DesktopBench
         {
             for (var g = 0; g < games.Count; g++)
                 times[g].Add(FirstFrameOf(games[g].App, games[g].Data));
-            bare.Add(LeanWindow.Read(RunInWindow([], SelfCommand(BareMode)), LeanWindow.FirstFrame));
+            bare.Add(LeanWindow.Read(RunInWindow([], ChildProcess.SelfCommand(BareMode)), LeanWindow.FirstFrame));
         }
         for (var g = 0; g < games.Count; g++)
         {
@@ -79,24 +74,18 @@ internal static partial class DesktopBench
     }
 
     private static double FirstFrameOf(string app, string data) =>
-        double.Parse(FirstFrame().Match(RunInWindow([], [app, "--size", "1280x720", "--frame-limit", "0", "--data", data, "--frames", "5"])).Groups[1].Value,
-            CultureInfo.InvariantCulture);
+        Number(FirstFrame().Match(RunGame(app, [], data, ["--frames", "5"])).Groups[1]);
 
     /// <summary>The player package for this machine, published into the folder; null if it could not be.</summary>
     private static string? Publish(string folder)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var part in (string[])["publish", Path.Combine(Repository.Root, "src", "Desktop"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-o", folder, "-v", "quiet", "-nologo"])
-            start.ArgumentList.Add(part);
         Console.Error.WriteLine("Publishing the player package for the start-up rows...");
-        using var publish = Process.Start(start)!;
-        var errors = publish.StandardError.ReadToEndAsync();
-        var output = publish.StandardOutput.ReadToEnd();
-        publish.WaitForExit();
+        var (exitCode, output, errors) = Capture(["dotnet", "publish", Path.Combine(Repository.Root, "src", "Desktop"), "-c", "Release",
+            "-r", RuntimeInformation.RuntimeIdentifier, "-o", folder, "-v", "quiet", "-nologo"]);
         var app = Path.Combine(folder, "LabyrinthHunter");
-        if (publish.ExitCode == 0 && File.Exists(app))
+        if (exitCode == 0 && File.Exists(app))
             return app;
-        Console.Error.WriteLine($"The player package could not be published:\n{output}{errors.Result}");
+        Console.Error.WriteLine($"The player package could not be published:\n{output}{errors}");
         return null;
     }
 

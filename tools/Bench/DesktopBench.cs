@@ -33,27 +33,20 @@ internal static partial class DesktopBench
     public static IEnumerable<Result> Run(string profile, string? headlessStep)
     {
         var display = Display();
-        if (display is null || !File.Exists(Repository.DesktopApp))
-        {
-            var why = display is null ? "skipped: no xvfb-run and no DISPLAY" : "skipped: the desktop game is not built";
+        if (SkipReason(display) is { } why)
             return [new Result(Startup, "< 1 s", why, null), new Result(Drawing, ">= 60 fps", why, null)];
-        }
 
         // One data folder for every run, as one player's sessions: the first has no record of compiled code yet.
         var folder = Repository.NewTemporaryFolder("desktop");
         try
         {
-            var data = Path.Combine(folder, "data");
-            NashiraRoute.PlaceProfile(profile, data);
             var sceneFile = Path.Combine(folder, "spawn.lean");
             ChildProcess.RunSelf(CaptureMode, profile, sceneFile);
             var results = new List<Result>();
-            var published = Path.Combine(folder, "data-published");
-            NashiraRoute.PlaceProfile(profile, published);
-            var package = Publish(Path.Combine(folder, "package"));
-            results.AddRange(StartUp(display, data, published, package));
-            results.AddRange(Compare(display, data, folder));
-            results.AddRange(FlightAndMemory(display, data, published, package, folder, sceneFile, headlessStep));
+            var (data, published, package) = PlaceGames(profile, folder);
+            results.AddRange(StartUp(display!, data, published, package));
+            results.AddRange(Compare(display!, data, folder));
+            results.AddRange(FlightAndMemory(display!, data, published, package, folder, sceneFile, headlessStep));
             return results;
         }
         finally
@@ -75,7 +68,7 @@ internal static partial class DesktopBench
             throw new InvalidOperationException("The desktop comparison did not report both views.");
         Result Row(Match m, string view, int block, int pairs)
         {
-            var ratio = double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
+            var ratio = Number(m.Groups[3]);
             return new Result($"{Drawing}, {view}: game / lean reference in the same window, median of {pairs} pairs of {block} frames ({m.Groups[1].Value} / {m.Groups[2].Value} fps)",
                 ">= 0.6 (0.8)", $"{ratio:0.00}", ratio >= 0.6);
         }
@@ -102,16 +95,16 @@ internal static partial class DesktopBench
             {
                 var flight = RunGame(games[g].App, display, games[g].Data, ["--script", path]);
                 flights[g].Add(flight);
-                peaks[g].Add(double.Parse(Peak().Match(flight).Groups[1].Value, CultureInfo.InvariantCulture));
+                peaks[g].Add(Number(Peak().Match(flight).Groups[1]));
             }
-            var reference = RunInWindow(display, SelfCommand(ReferenceMode, sceneFile, ReferenceFrames.ToString(CultureInfo.InvariantCulture)));
+            var reference = RunInWindow(display, ChildProcess.SelfCommand(ReferenceMode, sceneFile, ReferenceFrames.ToString(CultureInfo.InvariantCulture)));
             references.Add((LeanWindow.Read(reference, LeanWindow.PeakMemory), LeanWindow.Read(reference, LeanWindow.FrameRate)));
         }
         var last = flights[0][^1];
         var rate = FrameRate().Match(last);
         if (!rate.Success || rate.Groups[3].Value != "GameplayScene")
             throw new InvalidOperationException("The desktop flight did not end in the gameplay scene:\n" + last);
-        var fps = double.Parse(rate.Groups[2].Value, CultureInfo.InvariantCulture);
+        var fps = Number(rate.Groups[2]);
         var results = new List<Result>
         {
             new($"{Drawing}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps", $"{fps:0.0} fps", fps >= 60.0),
@@ -121,8 +114,8 @@ internal static partial class DesktopBench
         {
             var target = g == games.Count - 1;
             var steps = flights[g].Select(f => StepTime().Match(f)).ToList();
-            var stepMedian = Median(steps.Select(s => double.Parse(s.Groups[1].Value, CultureInfo.InvariantCulture)));
-            var stepWorst = steps.Max(s => double.Parse(s.Groups[2].Value, CultureInfo.InvariantCulture));
+            var stepMedian = Median(steps.Select(s => Number(s.Groups[1])));
+            var stepWorst = steps.Max(s => Number(s.Groups[2]));
             var memory = Median(peaks[g].Select((peak, i) => peak / references[i].Peak));
             results.Add(new Result($"World step in the window, flying and firing, {games[g].Name}: median / 99th percentile of {MemoryPairs} flights{(headlessStep is null ? "" : $" (headless, hot: {headlessStep})")}",
                 target ? "< 0.4 ms" : "", $"{stepMedian:0.000} / {stepWorst:0.000} ms", target ? stepMedian < 0.4 : null));
@@ -132,10 +125,29 @@ internal static partial class DesktopBench
         return results;
     }
 
+    /// <summary>A figure the game printed, as a regular expression caught it.</summary>
+    private static double Number(Group group) => double.Parse(group.Value, CultureInfo.InvariantCulture);
+
     private static double Median(IEnumerable<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+    }
+
+    /// <summary>Why the windowed rows cannot be taken here; null when they can.</summary>
+    private static string? SkipReason(string[]? display) =>
+        display is null ? "skipped: no xvfb-run and no DISPLAY"
+        : !File.Exists(Repository.DesktopApp) ? "skipped: the desktop game is not built"
+        : null;
+
+    /// <summary>A data folder with the benchmark's profile for the game as built and one for the player package, and the package.</summary>
+    private static (string Data, string Published, string? Package) PlaceGames(string profile, string folder)
+    {
+        var data = Path.Combine(folder, "data");
+        NashiraRoute.PlaceProfile(profile, data);
+        var published = Path.Combine(folder, "data-published");
+        NashiraRoute.PlaceProfile(profile, published);
+        return (data, published, Publish(Path.Combine(folder, "package")));
     }
 
     /// <summary>The command that gives the game a display: xvfb-run when there is one, else the DISPLAY as it is.</summary>
@@ -147,36 +159,34 @@ internal static partial class DesktopBench
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : [];
     }
 
-    /// <summary>This benchmark again, in one of its child modes.</summary>
-    private static string[] SelfCommand(params string[] arguments)
-    {
-        var self = Environment.ProcessPath!;
-        // Started as "dotnet Bench.dll", the child needs the assembly named again.
-        return Path.GetFileNameWithoutExtension(self) == "dotnet" ? [self, typeof(DesktopBench).Assembly.Location, .. arguments] : [self, .. arguments];
-    }
-
     /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
     private static string RunGame(string app, string[] display, string data, string[] arguments) =>
         RunInWindow(display, [app, "--size", "1280x720", "--frame-limit", "0", "--data", data, .. arguments]);
 
     private static string RunInWindow(string[] display, string[] command)
     {
-        string[] whole = [.. display, .. command];
-        var start = new ProcessStartInfo(whole[0])
+        var (exitCode, output, errors) = Capture([.. display, .. command]);
+        if (exitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(command[0])} ended with exit code {exitCode}:\n{output}{errors}");
+        return output;
+    }
+
+    /// <summary>Runs a program to its end; its exit code and what it wrote to each stream.</summary>
+    private static (int ExitCode, string Output, string Errors) Capture(string[] command)
+    {
+        var start = new ProcessStartInfo(command[0])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var part in whole.Skip(1))
+        foreach (var part in command.Skip(1))
             start.ArgumentList.Add(part);
         using var program = Process.Start(start)!;
         var errors = program.StandardError.ReadToEndAsync();
         var output = program.StandardOutput.ReadToEnd();
         program.WaitForExit();
-        if (program.ExitCode != 0)
-            throw new InvalidOperationException($"{Path.GetFileName(command[0])} ended with exit code {program.ExitCode}:\n{output}{errors.Result}");
-        return output;
+        return (program.ExitCode, output, errors.Result);
     }
 
     /// <summary>Play and the keys to Nashira's card.</summary>

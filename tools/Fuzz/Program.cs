@@ -156,25 +156,26 @@ int RunWorkers()
     return (profile, loaded[0], text);
 }
 
-byte[] WriteProfile(Settings settings)
+byte[] WriteProfile(Settings settings) => WrittenByTheGame(_ =>
 {
-    var folder = Path.Combine(Path.GetTempPath(), "lh-fuzz-writer-" + Environment.ProcessId);
-    var files = new FolderFiles(folder);
-    IOManager.Configure(files, files, "fuzz");
     IOManager.SaveSettings(settings);
-    byte[] bytes = File.ReadAllBytes(IOManager.settingsPath);
-    Directory.Delete(folder, recursive: true);
-    return bytes;
-}
+    return IOManager.settingsPath;
+});
 
-byte[] WriteLevel(Labyrinth labyrinth)
+byte[] WriteLevel(Labyrinth labyrinth) => WrittenByTheGame(folder =>
 {
-    var folder = Path.Combine(Path.GetTempPath(), "lh-fuzz-writer-" + Environment.ProcessId);
-    var files = new FolderFiles(folder);
-    IOManager.Configure(files, files, "fuzz");
     labyrinth.mapId = 0;
     IOManager.SaveLabyrinth(labyrinth);
-    byte[] bytes = File.ReadAllBytes(Path.Combine(folder, "labyrinth0.txt"));
+    return Path.Combine(folder, "labyrinth0.txt");
+});
+
+// The game's writer configured on a scratch folder of its own; the bytes of the file that write names.
+byte[] WrittenByTheGame(Func<string, string> write)
+{
+    var folder = Path.Combine(Path.GetTempPath(), "lh-fuzz-writer-" + Environment.ProcessId);
+    var files = new FolderFiles(folder);
+    IOManager.Configure(files, files, "fuzz");
+    byte[] bytes = File.ReadAllBytes(write(folder));
     Directory.Delete(folder, recursive: true);
     return bytes;
 }

@@ -31,13 +31,7 @@ var salt = settings.Addresses.Count > 0
 var started = new List<RunningGameServer>();
 for (var i = 0; settings.Addresses.Count == 0 && i < settings.Servers; i++)
 {
-    started.Add(await GameServer.StartAsync(new GameServerOptions
-    {
-        Url = "http://127.0.0.1:0",
-        ConnectionString = database,
-        Salt = salt,
-        TimeZone = TimeZoneInfo.Local,
-    }));
+    started.Add(await GameServer.StartAsync("http://127.0.0.1:0", database, salt));
 }
 string[] servers = [.. settings.Addresses, .. started.Select(s => s.Address)];
 using var transport = new HttpOnlineTransport(new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = settings.Clients })
