@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using LabyrinthHunter.Engine.UI;
+using LabyrinthHunter.Game.Tests.hud;
 using LabyrinthHunter.Game.Tests.levels;
 
 namespace LabyrinthHunter.Game.Tests.screens;
