@@ -38,7 +38,7 @@ internal static partial class LevelCheck
     private static void CheckEnemy(Enemy e, string what)
     {
         CheckTransform(e.transformInfo, what);
-        bool built = e.mobType is "WeakMob" or "StrongMob" or "BossMob";
+        bool built = AlienKinds.Named(e.mobType) is not null;
         if (built && (e.spaceshipId < 0 || e.spaceshipId >= AlienShipModels.Count))
             throw Refused(what + " spaceshipId", e.spaceshipId, "0 to " + (AlienShipModels.Count - 1));
         if (!(e.needHitsToKill >= 0 && float.IsFinite(e.needHitsToKill)))
