@@ -1,4 +1,3 @@
-using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Services;
@@ -45,19 +44,16 @@ var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Envi
 var cacheFolder = DataFolderPath.ResolveCache(options.DataFolder, Environment.GetEnvironmentVariable, home);
 // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
 // a faster start-up, and no compiling in the middle of the first fight.
-const string startupProfile = "startup.jitprofile";
+var startupProfile = RuntimeStartupProfile.Start(cacheFolder);
 try
 {
-    Directory.CreateDirectory(cacheFolder);
     // Earlier versions kept the record beside the save; it is only a cache.
-    File.Delete(Path.Combine(dataFolder.Path, startupProfile));
+    File.Delete(Path.Combine(dataFolder.Path, RuntimeStartupProfile.FileName));
 }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
-    // Without its folder the runtime records nothing, and the game starts as on a first run.
+    // A folder that cannot be changed keeps it; nothing reads it there.
 }
-ProfileOptimization.SetProfileRoot(cacheFolder);
-ProfileOptimization.StartProfile(startupProfile);
 
 // The window is all this thread does until the first frame: the window check, the settings, the fonts, the
 // sound device and the game itself are made on workers meanwhile. What the sound and display libraries say
@@ -71,7 +67,7 @@ var app = new DesktopAppHost();
 // An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
 Raylib.SetTraceLogLevel(TraceLogLevel.Info);
-var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init))));
+var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(init))));
 var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, () => audioOpening.GetAwaiter().GetResult()));
 log.WriteTo(dataFolder.Path);
 using var signals = new QuitSignals(app, SayHowSavesWent);
@@ -88,6 +84,7 @@ finally
     ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
     IOManager.FlushSaves();
     audioOpening.GetAwaiter().GetResult().Dispose();
+    startupProfile?.Keep();
 }
 
 int OpenAndRun()
@@ -106,7 +103,7 @@ int OpenAndRun()
     }
     var opened = false;
     WindowCheck.Opening(dataFolder.Path);
-    LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
+    LogPrinted("display", NativeOutput.Capture(() => opened = GameWindow.Open(display)));
     if (!opened)
     {
         log.Error(DisplayCheck.NoDisplay);
