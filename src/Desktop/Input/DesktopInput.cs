@@ -25,12 +25,13 @@ internal sealed class DesktopInput(ActionBindings actions)
     private readonly StringBuilder typed = new();
     private readonly List<Touch> touches = [];
 
-    public void Read(InputState input, float pixelsPerUnit)
+    /// <param name="deltaTime">Seconds since the last frame.</param>
+    public void Read(InputState input, float pixelsPerUnit, float deltaTime)
     {
         ReadPointer(input, pixelsPerUnit);
         ReadKeys(input);
         ReadActions(input);
-        RepeatFire(input, Raylib.GetFrameTime());
+        RepeatFire(input, deltaTime);
         ReadAxes(input);
         ReadText(input);
         input.Scroll += Raylib.GetMouseWheelMove();
