@@ -106,7 +106,8 @@ int OpenAndRun()
     }
     try
     {
-        new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings).Run(game.Script, display, game.DesktopSettings);
+        using var window = new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings);
+        window.Run(game.Script, display, game.DesktopSettings);
     }
     catch (InvalidDataException e)
     {

@@ -19,7 +19,7 @@ namespace LabyrinthHunter.Desktop.Window;
 /// draw the 3D scene, then the UI canvas over it. The canvas is 1080 units high and as wide as the window's
 /// shape; one scale factor maps it to pixels for drawing and back for the pointer.
 /// </summary>
-internal sealed class GameWindow
+internal sealed class GameWindow : IDisposable
 {
     private const string Title = "Labyrinth Hunter";
     private const float CanvasHeight = 1080f;
@@ -172,6 +172,9 @@ internal sealed class GameWindow
     }
 
     public static void Close() => Raylib.CloseWindow();
+
+    /// <summary>Lets go of a comparison that a failed frame left running.</summary>
+    public void Dispose() => comparison?.Dispose();
 
     /// <summary>The start-up time as a player sees it: from the process starting to its first frame on screen.</summary>
     private void LogStartupTime()
