@@ -1,4 +1,3 @@
-using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Services;
@@ -39,8 +38,7 @@ var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Envi
     Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
 // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
 // a faster start-up, and no compiling in the middle of the first fight.
-ProfileOptimization.SetProfileRoot(dataFolder.Path);
-ProfileOptimization.StartProfile("startup.jitprofile");
+var startupProfile = RuntimeStartupProfile.Start(dataFolder.Path);
 
 // The window is all this thread does until the first frame: the window check, the settings, the fonts, the
 // sound device and the game itself are made on workers meanwhile. What the sound and display libraries say
@@ -54,7 +52,7 @@ var app = new DesktopAppHost();
 // An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
 Raylib.SetTraceLogLevel(TraceLogLevel.Info);
-var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init))));
+var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(init))));
 var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, () => audioOpening.GetAwaiter().GetResult()));
 log.WriteTo(dataFolder.Path);
 using var signals = new QuitSignals(app, SayHowSavesWent);
@@ -71,6 +69,7 @@ finally
     ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
     IOManager.FlushSaves();
     audioOpening.GetAwaiter().GetResult().Dispose();
+    startupProfile?.Keep();
 }
 
 int OpenAndRun()
@@ -89,7 +88,7 @@ int OpenAndRun()
     }
     var opened = false;
     WindowCheck.Opening(dataFolder.Path);
-    LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
+    LogPrinted("display", NativeOutput.Capture(() => opened = GameWindow.Open(display)));
     if (!opened)
     {
         log.Error(DisplayCheck.NoDisplay);
@@ -106,8 +105,7 @@ int OpenAndRun()
     }
     try
     {
-        using var window = new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings);
-        window.Run(game.Script, display, game.DesktopSettings);
+        new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings).Run(game.Script, display, game.DesktopSettings);
     }
     catch (InvalidDataException e)
     {

@@ -8,6 +8,8 @@ namespace LabyrinthHunter.Desktop.Services;
 /// the game can say it runs silent; those belong in the log file, not on the player's terminal. Elsewhere
 /// than Linux and macOS the call runs as it is and nothing is caught. The sound and the window open on
 /// different threads: one capture runs at a time, and the log's terminal lines wait for it (<see cref="Terminal"/>).
+/// The scratch file lives in the system's temporary folder, so a data folder that cannot be written costs
+/// nothing here; where no scratch file can be made the call runs uncaught.
 /// </summary>
 internal static partial class NativeOutput
 {
@@ -17,7 +19,7 @@ internal static partial class NativeOutput
     private const int StandardOutput = 1;
     private const int StandardError = 2;
 
-    public static string Capture(string scratchFolder, Action call)
+    public static string Capture(Action call)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
         {
@@ -26,10 +28,41 @@ internal static partial class NativeOutput
         }
 
         lock (Terminal)
-            return CaptureAlone(scratchFolder, call);
+        {
+            if (Scratch() is not { } file)
+            {
+                call();
+                return "";
+            }
+            using (file)
+                return CaptureInto(file, call);
+        }
     }
 
-    private static string CaptureAlone(string scratchFolder, Action call)
+    /// <summary>A new file of this process's own, gone when closed; null when none can be made.</summary>
+    private static FileStream? Scratch()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "labyrinth-hunter-output." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
+        {
+            var options = new FileStreamOptions
+            {
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.ReadWrite,
+                Share = FileShare.ReadWrite,
+                Options = FileOptions.DeleteOnClose,
+            };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            return new FileStream(path, options);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string CaptureInto(FileStream file, Action call)
     {
         Console.Out.Flush();
         Console.Error.Flush();
@@ -45,32 +78,25 @@ internal static partial class NativeOutput
             return failed;
         }
 
-        var scratch = Path.Combine(scratchFolder, "native-output." + Environment.ProcessId + ".tmp");
-        string printed;
+        int target = (int)file.SafeFileHandle.DangerousGetHandle();
         string faults = "";
-        using (var file = new FileStream(scratch, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite))
+        try
         {
-            int target = (int)file.SafeFileHandle.DangerousGetHandle();
-            try
-            {
-                if (Dup2(target, StandardOutput) < 0 || Dup2(target, StandardError) < 0)
-                    faults += Failure("sending the output to the scratch file");
-                call();
-            }
-            finally
-            {
-                if (FlushAll(IntPtr.Zero) != 0)
-                    faults += Failure("flushing the native output");
-                if (Dup2(savedOut, StandardOutput) < 0 || Dup2(savedError, StandardError) < 0)
-                    faults += Failure("giving standard output and error back to the terminal");
-                faults += CloseCopy(savedOut) + CloseCopy(savedError);
-            }
-            file.Position = 0;
-            using var reader = new StreamReader(file);
-            printed = reader.ReadToEnd();
+            if (Dup2(target, StandardOutput) < 0 || Dup2(target, StandardError) < 0)
+                faults += Failure("sending the output to the scratch file");
+            call();
         }
-        File.Delete(scratch);
-        return printed + faults;
+        finally
+        {
+            if (FlushAll(IntPtr.Zero) != 0)
+                faults += Failure("flushing the native output");
+            if (Dup2(savedOut, StandardOutput) < 0 || Dup2(savedError, StandardError) < 0)
+                faults += Failure("giving standard output and error back to the terminal");
+            faults += CloseCopy(savedOut) + CloseCopy(savedError);
+        }
+        file.Position = 0;
+        using var reader = new StreamReader(file, leaveOpen: true);
+        return reader.ReadToEnd() + faults;
     }
 
     private static string CloseCopy(int descriptor) =>

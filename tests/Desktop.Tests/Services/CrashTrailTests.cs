@@ -68,14 +68,15 @@ public sealed class CrashTrailTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        string caught = NativeOutput.Capture(folder, () =>
+        string caught = NativeOutput.Capture(() =>
         {
             using var stderr = new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(2, ownsHandle: false), FileAccess.Write);
             stderr.Write("ALSA lib: cannot find card '0'\n"u8);
         });
 
         Assert.Equal("ALSA lib: cannot find card '0'\n", caught);
-        Assert.Empty(Directory.GetFiles(folder));
+        // The scratch file is the process's own and goes with the capture.
+        Assert.Empty(Directory.GetFiles(Path.GetTempPath(), "labyrinth-hunter-output." + Environment.ProcessId + ".*"));
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class CrashTrailTests : IDisposable
         // One stream a capture: each new stream over the descriptor would start writing at the file's beginning.
         static FileStream Stderr() => new(new Microsoft.Win32.SafeHandles.SafeFileHandle(2, ownsHandle: false), FileAccess.Write, 1);
         using var inside = new ManualResetEventSlim();
-        var window = Task.Run(() => NativeOutput.Capture(folder, () =>
+        var window = Task.Run(() => NativeOutput.Capture(() =>
         {
             using var stderr = Stderr();
             stderr.Write("GLFW: the window\n"u8);
@@ -96,7 +97,7 @@ public sealed class CrashTrailTests : IDisposable
             stderr.Write("GLFW: its context\n"u8);
         }));
         inside.Wait();
-        var sound = Task.Run(() => NativeOutput.Capture(folder, () =>
+        var sound = Task.Run(() => NativeOutput.Capture(() =>
         {
             using var stderr = Stderr();
             stderr.Write("ALSA lib: no card\n"u8);

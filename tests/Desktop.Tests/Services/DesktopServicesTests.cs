@@ -67,6 +67,25 @@ public sealed class DesktopServicesTests : IDisposable
     }
 
     [Fact]
+    public void AnIdentifierFileLinkedToAnotherFileOrADeviceIsReplacedAndNothingElseIsTouched()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var path = Path.Combine(folder, DesktopDevice.IdFileName);
+        foreach (var target in new[] { victim, "/dev/zero" })
+        {
+            File.Delete(path);
+            File.CreateSymbolicLink(path, target);
+
+            var made = new DesktopDevice(folder).DeviceId;
+
+            Assert.Equal(made, new DesktopDevice(folder).DeviceId);
+            Assert.Null(new FileInfo(path).LinkTarget);
+        }
+        Assert.Equal("keep me", File.ReadAllText(victim));
+    }
+
+    [Fact]
     public void TheEmbeddedServerCountsAsANetwork()
     {
         var device = new DesktopDevice(folder) { UsesEmbeddedServer = true };
