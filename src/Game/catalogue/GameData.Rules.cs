@@ -40,7 +40,7 @@ public static partial class GameData
     /// </summary>
     public static void AddExpHP(MobType mobType)
     {
-        int amount = mobType is MobType.Weak or MobType.Strong or MobType.Boss ? (int)mobType * (levelToLoad + 1) : 0;
+        int amount = Enum.IsDefined(mobType) ? (int)mobType * (levelToLoad + 1) : 0;
         settings.playerExperience += amount;
         settings.playerHuntingPoints += 2 * amount;
     }

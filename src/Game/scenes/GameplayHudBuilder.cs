@@ -50,14 +50,7 @@ public static partial class GameplayHudBuilder
         ui.levelMaps = [.. MapPictures.All];
         ui.templateTargetAlien = Marker("TargetAlien", HudIcons.AlienMarker);
         ui.templateTargetBoss = Marker("TargetBoss", HudIcons.BossMarker);
-        ui.spriteLaser = GunIcons.For(GunType.SingleLaserGun);
-        ui.spriteFire = GunIcons.For(GunType.SingleFireGun);
-        ui.spritePhoton = GunIcons.For(GunType.SinglePhotonGun);
-        ui.spritePlasma = GunIcons.For(GunType.SinglePlasmaGun);
-        ui.spriteLaser2 = GunIcons.For(GunType.DoubleLaserGun);
-        ui.spriteFire2 = GunIcons.For(GunType.DoubleFireGun);
-        ui.spritePhoton2 = GunIcons.For(GunType.DoublePhotonGun);
-        ui.spritePlasma2 = GunIcons.For(GunType.DoublePlasmaGun);
+        ui.WeaponIcons = Guns.All.ToDictionary(g => g.Type, g => GunIcons.For(g.Type));
     }
 
     private static Template Marker(string name, Sprite sprite) => new(name, world =>

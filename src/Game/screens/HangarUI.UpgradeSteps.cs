@@ -52,7 +52,7 @@ public sealed partial class HangarUI
     public string GetSpaceshipGunTypeText(byte type)
     {
         List<GunType> guns = GameData.spaceships[spaceshipToLookAt].spaceshipGunType;
-        return type < guns.Count && Enum.IsDefined(guns[type]) ? guns[type].HangarText() : "";
+        return type < guns.Count && Guns.Find(guns[type]) is { } gun ? gun.ShownName : "";
     }
 
     public void UpgradeAttackButtonAction() => OpenConfirmation(Upgrade.Attack);

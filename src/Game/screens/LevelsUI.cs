@@ -63,8 +63,8 @@ public sealed class LevelsUI : Behaviour
 
             Spaceship current = settings.playerSpaceships[settings.playerCurrentSpaceshipID];
             List<GunType> guns = GameData.spaceships[current.spaceshipID].spaceshipGunType;
-            if (current.spaceshipGunType < guns.Count && Enum.IsDefined(guns[current.spaceshipGunType]))
-                item.mostEffectiveWeaponText.Text = guns[current.spaceshipGunType].LabyrinthListText();
+            if (current.spaceshipGunType < guns.Count && Guns.Find(guns[current.spaceshipGunType]) is { } gun)
+                item.mostEffectiveWeaponText.Text = gun.LabyrinthListText;
         }
     }
 
