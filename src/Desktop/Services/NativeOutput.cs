@@ -8,6 +8,8 @@ namespace LabyrinthHunter.Desktop.Services;
 /// the game can say it runs silent; those belong in the log file, not on the player's terminal. Elsewhere
 /// than Linux and macOS the call runs as it is and nothing is caught. The sound and the window open on
 /// different threads: one capture runs at a time, and the log's terminal lines wait for it (<see cref="Terminal"/>).
+/// The scratch file lives in the system's temporary folder, so a data folder that cannot be written costs
+/// nothing here; where no scratch file can be made the call runs uncaught.
 /// </summary>
 internal static partial class NativeOutput
 {
@@ -17,7 +19,7 @@ internal static partial class NativeOutput
     private const int StandardOutput = 1;
     private const int StandardError = 2;
 
-    public static string Capture(string scratchFolder, Action call)
+    public static string Capture(Action call)
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS())
         {
@@ -26,39 +28,63 @@ internal static partial class NativeOutput
         }
 
         lock (Terminal)
-            return CaptureAlone(scratchFolder, call);
+        {
+            if (Scratch() is not { } file)
+            {
+                call();
+                return "";
+            }
+            using (file)
+                return CaptureInto(file, call);
+        }
     }
 
-    private static string CaptureAlone(string scratchFolder, Action call)
+    /// <summary>A new file of this process's own, gone when closed; null when none can be made.</summary>
+    private static FileStream? Scratch()
     {
-        var scratch = Path.Combine(scratchFolder, "native-output." + Environment.ProcessId + ".tmp");
-        string printed;
-        using (var file = new FileStream(scratch, FileMode.Create, FileAccess.ReadWrite, FileShare.ReadWrite))
+        var path = Path.Combine(Path.GetTempPath(), "labyrinth-hunter-output." + Environment.ProcessId + "." + Guid.NewGuid().ToString("N") + ".tmp");
+        try
         {
-            Console.Out.Flush();
-            Console.Error.Flush();
-            int target = (int)file.SafeFileHandle.DangerousGetHandle();
-            int savedOut = Dup(StandardOutput);
-            int savedError = Dup(StandardError);
-            try
+            var options = new FileStreamOptions
             {
-                Dup2(target, StandardOutput);
-                Dup2(target, StandardError);
-                call();
-            }
-            finally
-            {
-                FlushAll(IntPtr.Zero);
-                Dup2(savedOut, StandardOutput);
-                Dup2(savedError, StandardError);
-                Close(savedOut);
-                Close(savedError);
-            }
-            file.Position = 0;
-            printed = new StreamReader(file).ReadToEnd();
+                Mode = FileMode.CreateNew,
+                Access = FileAccess.ReadWrite,
+                Share = FileShare.ReadWrite,
+                Options = FileOptions.DeleteOnClose,
+            };
+            if (!OperatingSystem.IsWindows())
+                options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            return new FileStream(path, options);
         }
-        File.Delete(scratch);
-        return printed;
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static string CaptureInto(FileStream file, Action call)
+    {
+        Console.Out.Flush();
+        Console.Error.Flush();
+        int target = (int)file.SafeFileHandle.DangerousGetHandle();
+        int savedOut = Dup(StandardOutput);
+        int savedError = Dup(StandardError);
+        try
+        {
+            Dup2(target, StandardOutput);
+            Dup2(target, StandardError);
+            call();
+        }
+        finally
+        {
+            FlushAll(IntPtr.Zero);
+            Dup2(savedOut, StandardOutput);
+            Dup2(savedError, StandardError);
+            Close(savedOut);
+            Close(savedError);
+        }
+        file.Position = 0;
+        return new StreamReader(file).ReadToEnd();
     }
 
     [LibraryImport("libc", EntryPoint = "dup")]

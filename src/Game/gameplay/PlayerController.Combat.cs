@@ -140,7 +140,7 @@ public sealed partial class PlayerController
         switch (touched.Tag)
         {
             case "Energy":
-                GameData.settings.playerEnergyAmount += 1;
+                GameData.settings.playerEnergyAmount = Saturating.Add(GameData.settings.playerEnergyAmount, 1);
                 FlightLog.data?.CountEnergy();
                 GameManager.manager?.Vibrosound(Sounds.EnergyCollected);
                 OnUpdatePlayerData?.Invoke();

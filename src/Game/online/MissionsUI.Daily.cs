@@ -155,8 +155,8 @@ public sealed partial class MissionsUI
         };
         if (confirmed)
         {
-            GameData.settings.playerExperience += rewardFactor * times * GameData.rewardDailyExp;
-            GameData.settings.playerEnergyAmount += rewardFactor * times * GameData.rewardDailyEnergy;
+            GameData.settings.playerExperience = Saturating.Add(GameData.settings.playerExperience, rewardFactor * times * GameData.rewardDailyExp);
+            GameData.settings.playerEnergyAmount = Saturating.Add(GameData.settings.playerEnergyAmount, rewardFactor * times * GameData.rewardDailyEnergy);
         }
         GameManager.manager.Vibrosound(Sounds.MissionReward);
         IOManager.SaveSettings(GameData.settings);

@@ -58,8 +58,8 @@ public sealed partial class MissionsUI
             return;
         }
         // Single precision, halves to even: 50 x 1.25 gives 62, 150 x 1.25 gives 188.
-        GameData.settings.playerExperience += (int)MathF.Round(mission.rewardEXP * factor, MidpointRounding.ToEven);
-        GameData.settings.playerEnergyAmount += (int)MathF.Round(mission.rewardEnergy * factor, MidpointRounding.ToEven);
+        GameData.settings.playerExperience = Saturating.Add(GameData.settings.playerExperience, (int)MathF.Round(mission.rewardEXP * factor, MidpointRounding.ToEven));
+        GameData.settings.playerEnergyAmount = Saturating.Add(GameData.settings.playerEnergyAmount, (int)MathF.Round(mission.rewardEnergy * factor, MidpointRounding.ToEven));
         progress.isDone = true;
         GameManager.manager.Vibrosound(Sounds.MissionReward);
         IOManager.SaveSettings(GameData.settings);

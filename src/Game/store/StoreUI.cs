@@ -100,13 +100,13 @@ public sealed class StoreUI : Behaviour
 
     public void AddEnergy(int amount)
     {
-        GameData.settings.playerEnergyAmount += amount;
+        GameData.settings.playerEnergyAmount = Saturating.Add(GameData.settings.playerEnergyAmount, amount);
         Reward();
     }
 
     public void AddExp(int amount)
     {
-        GameData.settings.playerExperience += amount;
+        GameData.settings.playerExperience = Saturating.Add(GameData.settings.playerExperience, amount);
         Reward();
     }
 
