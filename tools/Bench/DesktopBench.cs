@@ -168,9 +168,10 @@ internal static partial class DesktopBench
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : [];
     }
 
-    /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
+    /// <summary>Runs the game once at 1280 x 720 over a data folder; its output, then its log file, which alone has the run's figures.</summary>
     private static string RunGame(string app, string[] display, string data, string[] arguments) =>
-        RunInWindow(display, [app, .. GameArguments(data), .. arguments]);
+        RunInWindow(display, [app, .. GameArguments(data), .. arguments])
+        + File.ReadAllText(Path.Combine(data, "labyrinth-hunter.log"));
 
     private static string[] GameArguments(string data) => ["--size", "1280x720", "--frame-limit", "0", "--data", data];
 

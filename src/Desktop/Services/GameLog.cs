@@ -83,7 +83,7 @@ internal sealed class GameLog : ILog, IDisposable
             lock (NativeOutput.Terminal)
                 terminal.WriteLine(level + ": " + message);
         }
-        var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message;
+        var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message;
         lock (gate)
         {
             lastLines.Enqueue(line);

@@ -32,10 +32,13 @@ internal sealed class GameWindow
     private readonly PhaseTimer stepTimer = new("World step in the window");
 
     private readonly KeyRemapping controls;
+    private readonly GameLog log;
 
-    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options, KeyRemapping controls, ActionBindings bindings)
+    /// <param name="log">Takes the run's figures (start-up time, frame rate, step times, memory): the log file's, not the player's terminal.</param>
+    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options, KeyRemapping controls, ActionBindings bindings, GameLog log)
     {
         this.world = world;
+        this.log = log;
         this.app = app;
         this.audio = audio;
         this.options = options;
@@ -145,12 +148,12 @@ internal sealed class GameWindow
         display.Save(world.Services.DataFolder);
         Guest?.Ended();
         if (meter.FramesPerSecond is { } fps)
-            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
+            log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
         if (stepTimer.Report() is { } steps)
-            world.Log.Info(steps);
+            log.FileOnly(steps);
         if (renderer.Culling.Report() is { } culling)
-            world.Log.Info(culling);
-        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
+            log.FileOnly(culling);
+        log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
     }
 
     public static void Close() => Raylib.CloseWindow();
@@ -159,7 +162,7 @@ internal sealed class GameWindow
     private void LogStartupTime()
     {
         var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {elapsed.TotalMilliseconds:0} ms after the process started."));
+        log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {elapsed.TotalMilliseconds:0} ms after the process started."));
     }
 
     private static Vector2 CanvasSize(out float pixelsPerUnit)

@@ -37,6 +37,8 @@ public sealed class CrashTrailTests : IDisposable
         Assert.Contains("Unknown PCM default", written, StringComparison.Ordinal);
         Assert.Contains("the game runs silent", written, StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", terminal.ToString(), StringComparison.Ordinal);
+        // Dated, so lines of sessions either side of midnight still order.
+        Assert.All(written.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", line));
         Assert.Equal("last session", File.ReadAllText(Path.Combine(folder, GameLog.PreviousFileName)));
     }
 
@@ -118,7 +120,10 @@ public sealed class CrashTrailTests : IDisposable
 
         Assert.Equal(refused && OperatingSystem.IsLinux(), sentence is not null);
         if (sentence is not null)
-            Assert.Contains("xvfb-run", sentence, StringComparison.Ordinal);
+        {
+            Assert.Contains("apt-get install xvfb xauth", sentence, StringComparison.Ordinal);
+            Assert.DoesNotContain("dotnet run", sentence, StringComparison.Ordinal);
+        }
     }
 
     [Theory]

@@ -29,6 +29,15 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(expected, DataFolderPath.Resolve(null, name => name == "LOCALAPPDATA" ? localAppData : null, "/home/pilot", system));
 
     [Theory]
+    [InlineData(DesktopSystem.Linux, null, "/xdg/cache", "/xdg/cache/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Linux, null, "relative/cache", "/home/pilot/.cache/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Linux, "/tmp/run", "/xdg/cache", "/tmp/run/cache")]
+    [InlineData(DesktopSystem.Windows, null, "/xdg/cache", "/users/pilot/local/LabyrinthHunter/Cache")]
+    [InlineData(DesktopSystem.MacOS, null, "/xdg/cache", "/home/pilot/Library/Caches/LabyrinthHunter")]
+    public void CachesGoToTheSystemsCacheFolderOrInsideAGivenDataFolder(DesktopSystem system, string? option, string xdgCache, string expected) =>
+        Assert.Equal(expected, DataFolderPath.ResolveCache(option, name => name switch { "XDG_CACHE_HOME" => xdgCache, "LOCALAPPDATA" => "/users/pilot/local", _ => null }, "/home/pilot", system));
+
+    [Theory]
     [InlineData(DesktopSystem.Linux, "xdg-open")]
     [InlineData(DesktopSystem.MacOS, "open")]
     public void UnixHandlersGetTheAddressAsTheirOnlyArgument(DesktopSystem system, string opener)
