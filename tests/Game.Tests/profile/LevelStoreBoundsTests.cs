@@ -16,7 +16,7 @@ public sealed class LevelStoreBoundsTests : FreshGameData, IDisposable
     void IDisposable.Dispose()
     {
         IOManager.RequiresEveryLabyrinth = false;
-        base.Dispose();
+        Dispose();
     }
 
     private string Refusal()
