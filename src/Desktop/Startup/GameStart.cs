@@ -1,6 +1,7 @@
 using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.Services.ScreenSleep;
 using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Audio;
 using LabyrinthHunter.Engine.Core;
@@ -101,7 +102,7 @@ internal static class GameStart
             DataFolder = dataFolder,
             Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
             Device = device,
-            ScreenSleep = new LoggedScreenSleep(log),
+            ScreenSleep = DisplaySleepSwitch.ForThisSystem(log),
             Browser = new DesktopBrowser(log),
             App = app,
             Log = log,
