@@ -10,7 +10,8 @@ namespace LabyrinthHunter.Desktop.Scripting;
 /// (hold an axis until held again; 0 lets go), <c>click PATH</c> (press and release the pointer on a widget),
 /// <c>screenshot FILE.png</c>, <c>scene NAME</c> (load a scene), <c>place NAME X Y Z</c> (move a scene object),
 /// <c>type TEXT</c> (type into the focused field), <c>sleep SECONDS</c> (let that much game time pass, whatever
-/// the frame rate), <c>compare BLOCK PAIRS</c> (time the game's drawing against the lean reference), <c>quit</c>.
+/// the frame rate), <c>compare BLOCK PAIRS</c> (time the game's drawing against the lean reference), <c>report NAME</c> (log where
+/// a scene object is and, for the ship, its heading), <c>quit</c>.
 /// </summary>
 internal static class InputScript
 {
@@ -66,7 +67,7 @@ internal static class InputScript
                     || !int.TryParse(sizes[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var pairs) || pairs < 1)
                     throw Fault("compare needs a block of frames and a number of pairs, both above zero.");
                 return new ScriptCommand(number, verb, sizes[0], pairs);
-            case "click" or "screenshot" or "scene" or "type":
+            case "click" or "screenshot" or "scene" or "type" or "report":
                 if (rest.Length == 0)
                     throw Fault($"{verb} needs an argument.");
                 return new ScriptCommand(number, verb, rest);

@@ -32,7 +32,7 @@ internal static class GameStart
         var server = online.GetAwaiter().GetResult();
         // Only once that write is done; the application object reads the file again as its scene loads.
         var desktopSettings = DesktopSettings.Load(dataFolder);
-        KeyRemapping.Apply(bindings, desktopSettings);
+        controls.Restore(desktopSettings);
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(firstScene))

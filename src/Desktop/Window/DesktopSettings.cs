@@ -6,7 +6,8 @@ namespace LabyrinthHunter.Desktop.Window;
 
 /// <summary>
 /// What the desktop keeps in the "desktop" member of the settings file: full screen or the window's size, the
-/// frame-rate limit, and the keys chosen on the controls screen. Saved as the game ends; edited by hand too.
+/// frame-rate limit, vertical sync, the keys and buttons chosen on the controls screen, mouse steering and whether
+/// the first-flight guide was shown. Saved as the game ends; edited by hand too.
 /// Settable properties, not init-only: generated JSON code gives a missing init-only member 0, not its default.
 /// </summary>
 internal sealed record DesktopSettings
@@ -26,6 +27,18 @@ internal sealed record DesktopSettings
 
     /// <summary>Each remapped action's keyboard keys by name; actions not listed keep their defaults.</summary>
     public Dictionary<string, string[]>? Keys { get; set; }
+
+    /// <summary>Each remapped action's gamepad buttons by name; actions not listed keep their defaults.</summary>
+    public Dictionary<string, string[]>? Buttons { get; set; }
+
+    /// <summary>Whether moving the mouse sideways turns the ship in flight.</summary>
+    public bool MouseSteering { get; set; } = true;
+
+    /// <summary>Whether frames wait for the display's vertical refresh.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Whether the first-flight guide has been shown (kept here: the profile's layout is fixed).</summary>
+    public bool GuideShown { get; set; }
 
     /// <summary>The stored settings with sizes and limits in range; the defaults when there are none.</summary>
     public static DesktopSettings Load(IDataFolder dataFolder)

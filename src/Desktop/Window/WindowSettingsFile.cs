@@ -74,9 +74,11 @@ internal static class WindowSettingsFile
                     break;
                 case "frameRateLimit" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _):
                     break;
-                case "keys" when KeysReadable(value):
+                case "keys" or "buttons" when KeysReadable(value):
                     break;
-                case "fullScreen" or "windowWidth" or "windowHeight" or "frameRateLimit" or "keys":
+                case "mouseSteering" or "vSync" or "guideShown" when value.ValueKind is JsonValueKind.True or JsonValueKind.False:
+                    break;
+                case "fullScreen" or "windowWidth" or "windowHeight" or "frameRateLimit" or "keys" or "buttons" or "mouseSteering" or "vSync" or "guideShown":
                     return null;
             }
         }
