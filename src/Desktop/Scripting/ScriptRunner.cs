@@ -24,13 +24,9 @@ internal sealed class ScriptRunner
     /// <summary>A screenshot the script asked for in this frame, to be written once it is drawn.</summary>
     public string? ScreenshotRequest { get; private set; }
 
-    /// <summary>A comparison with the lean reference the script started in this frame: frames per block, pairs of blocks.</summary>
-    public (int Block, int Pairs)? CompareRequest { get; private set; }
-
     public void BeforeStep(World world)
     {
         ScreenshotRequest = null;
-        CompareRequest = null;
         var input = world.Input;
         foreach (var (axis, value) in heldAxes)
             input.SetDeviceAxis(axis, value);
@@ -95,9 +91,6 @@ internal sealed class ScriptRunner
             case "screenshot":
                 ScreenshotRequest = command.Argument;
                 return true;
-            case "compare":
-                CompareRequest = (int.Parse(command.Argument, System.Globalization.CultureInfo.InvariantCulture), (int)command.Value);
-                return false;
             case "scene":
                 world.LoadScene(command.Argument);
                 return false;

@@ -27,6 +27,7 @@ internal static class GameStart
         var online = Task.Run(() => Online(dataFolder, log, app, device));
         var bindings = new ActionBindings();
         var controls = new KeyRemapping(bindings, dataFolder);
+        Texts.Install(Languages());
         var world = new World(Services(dataFolder, log, app, device, audio(), controls), options.Seed);
         GameSetup.Register(world);
         var server = online.GetAwaiter().GetResult();
@@ -53,6 +54,20 @@ internal static class GameStart
             throw new StartRefused(e.Message, ExitCodes.UnreadableFile);
         }
         return new PreparedGame(world, desktopSettings, bindings, controls, script, server);
+    }
+
+    /// <summary>The translations shipped in assets/languages; without the folder the game speaks English only.</summary>
+    private static List<Language> Languages()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "languages");
+        try
+        {
+            return Directory.Exists(folder) ? LanguageFile.LoadFolder(folder) : [];
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartRefused(e.Message, ExitCodes.UnreadableFile);
+        }
     }
 
     private static ScriptRunner? ReadScript(string? path)

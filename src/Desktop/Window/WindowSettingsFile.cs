@@ -18,9 +18,10 @@ internal static class WindowSettingsFile
         var path = Path.Combine(dataFolder.Path, GameConfig.FileName);
         try
         {
-            if (!File.Exists(path))
+            // Nothing to read is read as the full read takes it: the defaults, written anew.
+            if (BoundedFile.ReadTextIfAny(path, GameConfig.MaxFileBytes) is not { } text)
                 return new DesktopSettings();
-            using var document = JsonDocument.Parse(File.ReadAllText(path));
+            using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object || !Unique(root) || !GameMembersReadable(root))
                 return null;
@@ -31,7 +32,7 @@ internal static class WindowSettingsFile
             // A member of the wrong shape makes the whole section unreadable, and the defaults are used.
             return (Section(section) ?? new DesktopSettings()).InRange();
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return null;
         }

@@ -70,5 +70,5 @@ public sealed class FlightPause : Behaviour
         Time.Paused = false;
     }
 
-    private void ShowSound() => textSound.Text = GameData.settings.isSoundOn ? "SOUND: ON" : "SOUND: OFF";
+    private void ShowSound() => textSound.Text = GameData.settings.isSoundOn ? Texts.Of("SOUND: ON") : Texts.Of("SOUND: OFF");
 }

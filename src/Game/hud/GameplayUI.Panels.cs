@@ -6,7 +6,7 @@ namespace LabyrinthHunter.Game;
 /// <summary>The HUD's buttons: refills, weapon change, teleport, map, the leave-map window, the error panel and fire.</summary>
 public sealed partial class GameplayUI
 {
-    public const string AdsNotReadyMessage = "Advertisement is not ready to show!";
+    public static readonly string AdsNotReadyMessage = Texts.Key("Advertisement is not ready to show!");
 
     private const int Offer1Cost = 5;
     private const int Offer2Cost = 10;
@@ -87,7 +87,7 @@ public sealed partial class GameplayUI
         if (Ship.isGameOver)
             return;
         if (!AdsManager.data.IsAdsReady())
-            ShowErrorPanel(AdsNotReadyMessage);
+            ShowErrorPanel(Texts.Of(AdsNotReadyMessage));
         else
             AdsManager.data.ShowAds(Ship.fullWeaponEnergy, FillWeaponEnergyForAds);
     }
@@ -97,7 +97,7 @@ public sealed partial class GameplayUI
         if (Ship.isGameOver)
             return;
         if (!AdsManager.data.IsAdsReady())
-            ShowErrorPanel(AdsNotReadyMessage);
+            ShowErrorPanel(Texts.Of(AdsNotReadyMessage));
         else
             AdsManager.data.ShowAds(Ship.fullShieldEnergy, FillShieldEnergyForAds);
     }

@@ -54,22 +54,29 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
 
     internal static string PathIn(IDataFolder dataFolder) => Path.Combine(dataFolder.Path, FileName);
 
-    /// <summary>What the file says, or nothing at all when there is no file yet.</summary>
-    internal static StoredConfig ReadOrEmpty(string path) => File.Exists(path) ? Read(path) : new StoredConfig();
+    /// <summary>The most a settings file can hold; a few hundred bytes are usual.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
-    internal static void Write(string path, StoredConfig config)
-    {
+    /// <summary>
+    /// What the file says, or nothing at all when there is nothing to read: no file yet, an empty one (a write
+    /// that an older version left cut short), or a pipe or device planted at its name, which the next write replaces.
+    /// </summary>
+    internal static StoredConfig ReadOrEmpty(string path) => Read(path) ?? new StoredConfig();
+
+    /// <summary>Writes the file whole or not at all; null when it worked, else why not (the game plays on either way).</summary>
+    internal static string? Write(string path, StoredConfig config) =>
         // The salt signs every request; only this user may read it.
-        OwnerOnlyFile.WriteAllText(path, JsonSerializer.Serialize(config, GameConfigJson.Default.StoredConfig));
-    }
+        AtomicFile.TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(config, GameConfigJson.Default.StoredConfig), ownerOnly: true);
 
-    private static StoredConfig Read(string path)
+    private static StoredConfig? Read(string path)
     {
         try
         {
-            return JsonSerializer.Deserialize(File.ReadAllText(path), GameConfigJson.Default.StoredConfig) ?? new StoredConfig();
+            return BoundedFile.ReadTextIfAny(path, MaxFileBytes) is { } text
+                ? JsonSerializer.Deserialize(text, GameConfigJson.Default.StoredConfig) ?? new StoredConfig()
+                : null;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             throw new InvalidDataException("The settings file \"" + path + "\" cannot be read: " + e.Message, e);
         }

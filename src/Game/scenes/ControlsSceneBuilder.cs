@@ -26,10 +26,10 @@ public static class ControlsSceneBuilder
         screen.controls = world.Services.Controls ?? throw new InvalidOperationException("This host has no remappable controls.");
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", "CONTROLS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        Theme.Title(canvas, "Title", Texts.Of("CONTROLS"), ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
         var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
-        ColumnHeading(panel, "KeysHeading", "KEYBOARD", KeySize.X, -(PadSize.X + 20f) - 40f);
-        ColumnHeading(panel, "ButtonsHeading", "GAMEPAD", PadSize.X, -40f);
+        ColumnHeading(panel, "KeysHeading", Texts.Of("KEYBOARD"), KeySize.X, -(PadSize.X + 20f) - 40f);
+        ColumnHeading(panel, "ButtonsHeading", Texts.Of("GAMEPAD"), PadSize.X, -40f);
 
         var actions = screen.controls.Actions;
         for (var i = 0; i < actions.Count; i++)
@@ -44,16 +44,17 @@ public static class ControlsSceneBuilder
             screen.buttonTexts.Add(ChoiceButton(row, "PadButton", PadSize, Vector2.Zero, () => screen.ChooseButtonFor(action)));
         }
 
-        var hint = Ui.Text(panel, "Hint", "Choose a key or a button, then press the new one. Escape keeps what it had.", Theme.SmallSize,
+        var hint = Ui.Text(panel, "Hint", Texts.Of("Choose a key or a button, then press the new one. Escape keeps what it had."), Theme.SmallSize,
             ScreenParts.BottomLeft, new Vector2(440f, 90f), new Vector2(40f, -24f), TextAlign.Left);
         hint.Color = Theme.TextDim;
         hint.Wrap = true;
         hint.ShrinkToFit = true;
-        var steering = Theme.MenuButton(panel, "MouseSteeringButton", "MOUSE STEERING", ScreenParts.Bottom, new Vector2(360f, 80f), new Vector2(110f, -30f));
+        var steering = Theme.MenuButton(panel, "MouseSteeringButton", Texts.Of("MOUSE STEERING"), ScreenParts.Bottom, new Vector2(360f, 80f), new Vector2(110f, -30f));
         screen.textMouseSteering = steering.Object.Find("Text")!.GetRequired<Label>();
         screen.textMouseSteering.ShrinkToFit = true;
         steering.AddListener(screen.MouseSteeringButtonAction);
-        var reset = Theme.MenuButton(panel, "ResetButton", "RESET", ScreenParts.BottomRight, new Vector2(220f, 80f), new Vector2(-40f, -30f));
+        var reset = Theme.MenuButton(panel, "ResetButton", Texts.Of("RESET"), ScreenParts.BottomRight, new Vector2(220f, 80f), new Vector2(-40f, -30f));
+        reset.Object.Find("Text")!.GetRequired<Label>().ShrinkToFit = true;
         reset.AddListener(screen.ResetButtonAction);
     }
 

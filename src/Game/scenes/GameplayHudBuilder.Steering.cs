@@ -22,11 +22,11 @@ public static partial class GameplayHudBuilder
     {
         var world = canvas.World;
         var hints = Ui.Node(canvas, "MovementHints", ScreenParts.TopLeft, new Vector2(HintWidth, 4 * HintHeight), new Vector2(40f, 290f));
-        HintRow(hints, 0, "Forward", (GameActions.MoveForward, "W"));
-        HintRow(hints, 1, "Strafe", (GameActions.StrafeLeft, "A"), (GameActions.StrafeRight, "D"));
-        HintRow(hints, 2, "Turn", (GameActions.TurnLeft, "←"), (GameActions.TurnRight, "→"));
+        HintRow(hints, 0, Texts.Of("Forward"), (GameActions.MoveForward, "W"));
+        HintRow(hints, 1, Texts.Of("Strafe"), (GameActions.StrafeLeft, "A"), (GameActions.StrafeRight, "D"));
+        HintRow(hints, 2, Texts.Of("Turn"), (GameActions.TurnLeft, "←"), (GameActions.TurnRight, "→"));
         if (world.Services.Controls is { MouseSteering: true })
-            HintRow(hints, 3, "Turn, click fires", (null, "Mouse"));
+            HintRow(hints, 3, Texts.Of("Turn, click fires"), (null, Texts.Of("Mouse")));
     }
 
     private static void HintRow(SceneObject hints, int index, string caption, params (string? Action, string Standard)[] keys)

@@ -12,8 +12,8 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class ControlsUI : Behaviour, IFrameHandler
 {
-    public const string Waiting = "PRESS A KEY";
-    public const string WaitingForButton = "PRESS A BUTTON";
+    public static readonly string Waiting = Texts.Key("PRESS A KEY");
+    public static readonly string WaitingForButton = Texts.Key("PRESS A BUTTON");
 
     /// <summary>The caption of each action's key button, in the order of the host's actions.</summary>
     public List<Label> keyTexts = [];
@@ -48,13 +48,13 @@ public sealed class ControlsUI : Behaviour, IFrameHandler
         {
             var action = controls.Actions[i];
             var waiting = controls.Capturing == action;
-            keyTexts[i].Text = waiting && !controls.CapturingButton ? Waiting : OrNone(controls.KeysOf(action));
-            buttonTexts[i].Text = waiting && controls.CapturingButton ? WaitingForButton : OrNone(controls.ButtonsOf(action));
+            keyTexts[i].Text = waiting && !controls.CapturingButton ? Texts.Of(Waiting) : OrNone(controls.KeysOf(action));
+            buttonTexts[i].Text = waiting && controls.CapturingButton ? Texts.Of(WaitingForButton) : OrNone(controls.ButtonsOf(action));
         }
-        textMouseSteering.Text = controls.MouseSteering ? "MOUSE STEERING: ON" : "MOUSE STEERING: OFF";
+        textMouseSteering.Text = controls.MouseSteering ? Texts.Of("MOUSE STEERING: ON") : Texts.Of("MOUSE STEERING: OFF");
     }
 
-    private static string OrNone(string bound) => bound.Length == 0 ? "(none)" : bound;
+    private static string OrNone(string bound) => bound.Length == 0 ? Texts.Of("(none)") : bound;
 
     public void ChooseKeyFor(string action)
     {

@@ -14,7 +14,7 @@ public sealed partial class HangarUI
         if (GameData.CheckPlayerHasShip(s.spaceshipID))
         {
             bool inUse = settings.playerCurrentSpaceshipID == spaceshipToLookAt;
-            textSpaceshipStatus.Text = inUse ? "In Use" : "Available";
+            textSpaceshipStatus.Text = inUse ? Texts.Of("In Use") : Texts.Of("Available");
             buttonUpgrade.Object.SetActive(inUse);
             buttonUse.Object.SetActive(!inUse);
             buttonBuy.Object.SetActive(false);
@@ -22,7 +22,7 @@ public sealed partial class HangarUI
         }
         else
         {
-            textSpaceshipStatus.Text = "Not Available";
+            textSpaceshipStatus.Text = Texts.Of("Not Available");
             textSpaceshipStatus.Color = Color.Red;
             buttonBuy.Object.SetActive(true);
             buttonUse.Object.SetActive(false);

@@ -25,6 +25,17 @@ public sealed class GameConfigTests : IDisposable
     }
 
     [Fact]
+    public void AnEmptyFileThatAFullDiskLeftIsReadAsNoneAndWrittenWholeAgain()
+    {
+        File.WriteAllBytes(FilePath, []);
+
+        var config = GameConfig.Load(folder);
+
+        Assert.Equal(config.online.salt, GameConfig.Load(folder).online.salt);
+        Assert.Contains("\"salt\"", File.ReadAllText(FilePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HandEditedValuesAreReadMissingOnesCompletedAndOthersKept()
     {
         File.WriteAllText(FilePath, """{ "privacyPolicySite": "https://maker.example/", "desktop": { "fullScreen": true } }""");

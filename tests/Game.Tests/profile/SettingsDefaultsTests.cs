@@ -1,4 +1,5 @@
-namespace LabyrinthHunter.Game.Tests;
+using LabyrinthHunter.Game.Tests.catalogue;
+namespace LabyrinthHunter.Game.Tests.profile;
 
 [Collection("GameData")]
 public class SettingsDefaultsTests : FreshGameData
