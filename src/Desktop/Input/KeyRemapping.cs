@@ -166,28 +166,34 @@ internal sealed class KeyRemapping : IControls
         mouseSteering = settings.MouseSteering;
     }
 
-    /// <summary>Applies the keys and buttons the settings file keeps; unknown actions and names are passed over.</summary>
+    /// <summary>Applies the keys and buttons the settings file keeps; entries that are not usable are passed over.</summary>
     public static void Apply(ActionBindings bindings, DesktopSettings settings)
     {
-        foreach (var (action, names) in settings.Keys ?? [])
+        foreach (var entry in settings.Keys ?? [])
         {
-            if (!bindings.Actions.Contains(action) || names is null)
-                continue;
-            var keys = names.Select(name => Enum.TryParse<KeyboardKey>(name, out var key) && key != KeyboardKey.Null && MayTake(action, key) ? key : KeyboardKey.Null)
-                .Where(key => key != KeyboardKey.Null).ToArray();
-            if (keys.Length == names.Length)
-                bindings.Bind(action, bindings[action] with { Keys = keys });
+            if (Usable(entry))
+                bindings.Bind(entry.Key, bindings[entry.Key] with { Keys = entry.Value.Select(name => KeyNamed(entry.Key, name)).ToArray() });
         }
-        foreach (var (action, names) in settings.Buttons ?? [])
+        foreach (var entry in settings.Buttons ?? [])
         {
-            if (!bindings.Actions.Contains(action) || names is null)
-                continue;
-            var buttons = names.Select(name => Enum.TryParse<GamepadButton>(name, out var button) && Enum.IsDefined(button) && button != GamepadButton.Unknown && !ReservedButtons.Contains(button) ? button : GamepadButton.Unknown)
-                .Where(button => button != GamepadButton.Unknown).ToArray();
-            if (buttons.Length == names.Length)
-                bindings.Bind(action, bindings[action] with { Buttons = buttons });
+            if (ButtonsUsable(entry))
+                bindings.Bind(entry.Key, bindings[entry.Key] with { Buttons = entry.Value.Select(ButtonNamed).ToArray() });
         }
     }
+
+    /// <summary>An entry of the settings file's keys the game can apply: a game action and the names of keys it may take.</summary>
+    public static bool Usable(KeyValuePair<string, string[]> entry) =>
+        ActionBindings.IsAction(entry.Key) && entry.Value is { } names && names.All(name => name is not null && KeyNamed(entry.Key, name) != KeyboardKey.Null);
+
+    /// <summary>An entry of the settings file's buttons the game can apply: a game action and the names of gamepad buttons that may be chosen.</summary>
+    public static bool ButtonsUsable(KeyValuePair<string, string[]> entry) =>
+        ActionBindings.IsAction(entry.Key) && entry.Value is { } names && names.All(name => name is not null && ButtonNamed(name) != GamepadButton.Unknown);
+
+    private static KeyboardKey KeyNamed(string action, string name) =>
+        Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && !char.IsAsciiDigit(name[0]) && MayTake(action, key) ? key : KeyboardKey.Null;
+
+    private static GamepadButton ButtonNamed(string name) =>
+        Enum.TryParse<GamepadButton>(name, ignoreCase: false, out var button) && Enum.IsDefined(button) && !char.IsAsciiDigit(name[0]) && !ReservedButtons.Contains(button) ? button : GamepadButton.Unknown;
 
     /// <summary>What the player reads: "Space", "1", "Keypad 1", "Left Control".</summary>
     public static string KeyName(KeyboardKey key)

@@ -111,19 +111,11 @@ internal sealed class ScriptRunner
         }
     }
 
-    /// <summary>
-    /// Brings down the next alien that counts toward finishing the labyrinth, as a fatal hit would: it falls,
-    /// explodes and is counted like any other. Stages a finish for a screenshot without minutes of aiming.
-    /// </summary>
+    /// <summary>Stages a finish for a screenshot without minutes of aiming: the next alien that counts comes down.</summary>
     private static void Hunt(World world, ScriptCommand command)
     {
-        if (world.FindAll<Game.Mob>().FirstOrDefault(m => m.pointsForFinishingMap > 0 && !m.isFalling) is not { } alien)
-        {
+        if (!Game.FlightStaging.BringDownNextAlien(world))
             world.Log.Warning($"Script line {command.Line}: no alien left to hunt.");
-            return;
-        }
-        var at = alien.Object.Position;
-        alien.EnemyIsDestroying(new Vector3(at.X, 0f, at.Z));
     }
 
     /// <summary>Logs where a scene object is, and the heading of the ship, so a run with real input can be checked.</summary>

@@ -30,9 +30,16 @@ internal static class GameStart
         Texts.Install(Languages());
         var world = new World(Services(dataFolder, log, app, device, audio(), controls), options.Seed);
         GameSetup.Register(world);
-        var server = online.GetAwaiter().GetResult();
+        var (server, unusable) = online.GetAwaiter().GetResult();
         // Only once that write is done; the application object reads the file again as its scene loads.
-        var desktopSettings = DesktopSettings.Load(dataFolder);
+        var desktopSettings = DesktopSettings.Load(dataFolder, unusable);
+        if (unusable.Count > 0)
+        {
+            log.Warning("The settings file " + Path.Combine(dataFolder.Path, GameConfig.FileName) + " held values the game cannot use, now back at their defaults: "
+                + string.Join(", ", unusable) + ".");
+            // Written back in range, so the next start has nothing to say.
+            desktopSettings.Save(dataFolder);
+        }
         controls.Restore(desktopSettings);
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
@@ -84,13 +91,19 @@ internal static class GameStart
         }
     }
 
-    /// <summary>The game server to talk to: the configured one, or the embedded one, which starts with the first request.</summary>
-    private static EmbeddedServer? Online(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device)
+    /// <summary>
+    /// The game server to talk to: the configured one, or the embedded one, which starts with the first request;
+    /// with the settings file's members that held what the game cannot use.
+    /// </summary>
+    private static (EmbeddedServer? Server, List<string> Unusable) Online(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device)
     {
         OnlineSettings online;
+        List<string> unusable;
         try
         {
-            online = GameConfig.Load(dataFolder).online;
+            var config = GameConfig.Load(dataFolder);
+            online = config.online;
+            unusable = [.. config.unusable];
         }
         catch (InvalidDataException e)
         {
@@ -106,7 +119,7 @@ internal static class GameStart
         if (saltWarning is not null)
             log.Warning(saltWarning);
         Leaderboard.Configure(online, server is null ? new HttpOnlineTransport() : new AwaitingTransport(server.WhenReady, new HttpOnlineTransport()), saltWarning);
-        return server;
+        return (server, unusable);
     }
 
     private static EngineServices Services(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device, IAudioDevice audio, KeyRemapping controls)
