@@ -9,7 +9,7 @@ namespace LabyrinthHunter.Game;
 /// The controls screen, reached from the settings screen where the host has a keyboard: every game action with
 /// its keys; pressing an action's button waits for its new key, which the host saves in the settings file.
 /// </summary>
-public sealed class ControlsUI : Behaviour, IFrameHandler
+public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
 {
     public const string Waiting = "PRESS A KEY";
 
