@@ -86,9 +86,10 @@ public static class SettingsSceneBuilder
         var field = fieldBox.Object.Add<TextField>();
         field.Placeholder = "Type your name";
         field.FontSize = Theme.BodySize;
-        field.CharacterLimit = NicknameCharacters.MaxLength;
+        field.CharacterLimit = NicknameCharacters.MaxCharacters;
+        field.ByteLimit = NicknameCharacters.MaxUtf8Bytes;
         field.AddChangedListener(_ => screen.NicknameChanges());
-        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", "Up to " + NicknameCharacters.MaxLength + " characters, as the leaderboard shows them.",
+        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", "Up to " + NicknameCharacters.MaxCharacters + " characters, as the leaderboard shows them.",
             Theme.SmallSize * 0.8f, ScreenParts.Bottom, new Vector2(560f, 36f), new Vector2(0f, 38f));
         limit.Color = Theme.TextDim;
         screen.inputTextNickname = field;
