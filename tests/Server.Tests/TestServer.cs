@@ -47,5 +47,6 @@ public sealed class TestServer : IAsyncDisposable
     {
         await Server.StopAsync();
         transport.Dispose();
+        http.Dispose();
     }
 }

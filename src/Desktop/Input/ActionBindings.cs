@@ -32,6 +32,8 @@ internal sealed class ActionBindings
 
     public ActionBinding this[string action] => bindings[action];
 
+    public static bool IsAction(string action) => DefaultTable.Any(entry => entry.Action == action);
+
     public static ActionBinding DefaultFor(string action) =>
         DefaultTable.First(entry => entry.Action == action).Binding;
 

@@ -81,19 +81,22 @@ internal sealed class KeyRemapping : IControls
         Save();
     }
 
-    /// <summary>Applies the keys the settings file keeps; unknown actions and key names are passed over.</summary>
+    /// <summary>Applies the keys the settings file keeps; entries that are not <see cref="Usable"/> are passed over.</summary>
     public static void Apply(ActionBindings bindings, DesktopSettings settings)
     {
-        foreach (var (action, names) in settings.Keys ?? [])
+        foreach (var entry in settings.Keys ?? [])
         {
-            if (!bindings.Actions.Contains(action))
-                continue;
-            var keys = names.Select(name => Enum.TryParse<KeyboardKey>(name, out var key) && key != KeyboardKey.Null && !Reserved.Contains(key) ? key : KeyboardKey.Null)
-                .Where(key => key != KeyboardKey.Null).ToArray();
-            if (keys.Length == names.Length)
-                bindings.Bind(action, bindings[action] with { Keys = keys });
+            if (Usable(entry))
+                bindings.Bind(entry.Key, bindings[entry.Key] with { Keys = entry.Value.Select(KeyNamed).ToArray() });
         }
     }
+
+    /// <summary>An entry of the settings file's keys the game can apply: a game action and the names of keys that may be chosen.</summary>
+    public static bool Usable(KeyValuePair<string, string[]> entry) =>
+        ActionBindings.IsAction(entry.Key) && entry.Value is { } names && names.All(name => name is not null && KeyNamed(name) != KeyboardKey.Null);
+
+    private static KeyboardKey KeyNamed(string name) =>
+        Enum.TryParse<KeyboardKey>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && !char.IsAsciiDigit(name[0]) && !Reserved.Contains(key) ? key : KeyboardKey.Null;
 
     /// <summary>What the player reads: "Space", "1", "Keypad 1", "Left Control".</summary>
     public static string KeyName(KeyboardKey key)

@@ -24,13 +24,9 @@ internal sealed class ScriptRunner
     /// <summary>A screenshot the script asked for in this frame, to be written once it is drawn.</summary>
     public string? ScreenshotRequest { get; private set; }
 
-    /// <summary>A comparison with the lean reference the script started in this frame: frames per block, pairs of blocks.</summary>
-    public (int Block, int Pairs)? CompareRequest { get; private set; }
-
     public void BeforeStep(World world)
     {
         ScreenshotRequest = null;
-        CompareRequest = null;
         var input = world.Input;
         foreach (var (axis, value) in heldAxes)
             input.SetDeviceAxis(axis, value);
@@ -95,9 +91,6 @@ internal sealed class ScriptRunner
             case "screenshot":
                 ScreenshotRequest = command.Argument;
                 return true;
-            case "compare":
-                CompareRequest = (int.Parse(command.Argument, System.Globalization.CultureInfo.InvariantCulture), (int)command.Value);
-                return false;
             case "scene":
                 world.LoadScene(command.Argument);
                 return false;
@@ -115,19 +108,11 @@ internal sealed class ScriptRunner
         }
     }
 
-    /// <summary>
-    /// Brings down the next alien that counts toward finishing the labyrinth, as a fatal hit would: it falls,
-    /// explodes and is counted like any other. Stages a finish for a screenshot without minutes of aiming.
-    /// </summary>
+    /// <summary>Stages a finish for a screenshot without minutes of aiming: the next alien that counts comes down.</summary>
     private static void Hunt(World world, ScriptCommand command)
     {
-        if (world.FindAll<Game.Mob>().FirstOrDefault(m => m.pointsForFinishingMap > 0 && !m.isFalling) is not { } alien)
-        {
+        if (!Game.FlightStaging.BringDownNextAlien(world))
             world.Log.Warning($"Script line {command.Line}: no alien left to hunt.");
-            return;
-        }
-        var at = alien.Object.Position;
-        alien.EnemyIsDestroying(new Vector3(at.X, 0f, at.Z));
     }
 
     /// <summary>Moves a scene object to a world position, e.g. to stage a screenshot.</summary>

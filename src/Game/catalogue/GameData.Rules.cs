@@ -41,7 +41,7 @@ public static partial class GameData
     public static void AddExpHP(MobType mobType)
     {
         int amount = Enum.IsDefined(mobType) ? (int)mobType * (levelToLoad + 1) : 0;
-        settings.playerExperience += amount;
-        settings.playerHuntingPoints += 2 * amount;
+        settings.playerExperience = Saturating.Add(settings.playerExperience, amount);
+        settings.playerHuntingPoints = Saturating.Add(settings.playerHuntingPoints, 2 * amount);
     }
 }

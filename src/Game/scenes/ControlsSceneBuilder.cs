@@ -21,7 +21,7 @@ public static class ControlsSceneBuilder
         screen.controls = world.Services.Controls ?? throw new InvalidOperationException("This host has no remappable controls.");
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", "CONTROLS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        Theme.Title(canvas, "Title", Texts.Of("CONTROLS"), ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
         var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
 
         var actions = screen.controls.Actions;
@@ -40,11 +40,11 @@ public static class ControlsSceneBuilder
             screen.keyTexts.Add(text);
         }
 
-        var hint = Ui.Text(panel, "Hint", "Choose an action, then press its new key. Escape keeps the keys it had.", Theme.SmallSize,
+        var hint = Ui.Text(panel, "Hint", Texts.Of("Choose an action, then press its new key. Escape keeps the keys it had."), Theme.SmallSize,
             ScreenParts.BottomLeft, new Vector2(640f, 80f), new Vector2(60f, -34f), TextAlign.Left);
         hint.Color = Theme.TextDim;
         hint.Wrap = true;
-        var reset = Theme.MenuButton(panel, "ResetButton", "RESET KEYS", ScreenParts.BottomRight, new Vector2(360f, 80f), new Vector2(-60f, -34f));
+        var reset = Theme.MenuButton(panel, "ResetButton", Texts.Of("RESET KEYS"), ScreenParts.BottomRight, new Vector2(360f, 80f), new Vector2(-60f, -34f));
         reset.AddListener(screen.ResetButtonAction);
     }
 }

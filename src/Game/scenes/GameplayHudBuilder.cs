@@ -114,12 +114,12 @@ public static partial class GameplayHudBuilder
         panel.BorderWidth = 2f;
         panel.BorderColor = Theme.Accent.WithAlpha(0.45f);
         var root = panel.Object;
-        var heading = Ui.Text(root, "Heading", "HUNT", Theme.SmallSize, new Vector2(0.5f, 0f), new Vector2(360f, 40f), new Vector2(0f, 12f));
+        var heading = Ui.Text(root, "Heading", Texts.Of("HUNT"), Theme.SmallSize, new Vector2(0.5f, 0f), new Vector2(360f, 40f), new Vector2(0f, 12f));
         heading.Color = Theme.TextDim;
         heading.Bold = true;
-        ui.textAggro = MissionRow(root, "Aggro", "Attackers", 60f);
-        ui.textPatrol = MissionRow(root, "Patrol", "Patrols", 122f);
-        ui.textKamikadze = MissionRow(root, "Kamikadze", "Rammers", 184f);
+        ui.textAggro = MissionRow(root, "Aggro", Texts.Of("Attackers"), 60f);
+        ui.textPatrol = MissionRow(root, "Patrol", Texts.Of("Patrols"), 122f);
+        ui.textKamikadze = MissionRow(root, "Kamikadze", Texts.Of("Rammers"), 184f);
         return root;
     }
 
@@ -149,10 +149,10 @@ public static partial class GameplayHudBuilder
         ui.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
         KeyHintBelow(hud.changeWeaponButton.Object, GameActions.ChangeWeapon, "Tab");
 
-        hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 358f));
+        hud.mapButton = Theme.MenuButton(canvas, "MapButton", Texts.Of("MAP"), new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 358f));
         hud.mapButton.ShortcutAction = GameActions.Map;
         KeyHint(hud.mapButton.Object, GameActions.Map, "M");
-        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 358f));
+        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", Texts.Of("EXIT"), new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 358f));
         hud.teleportButton.ShortcutAction = GameActions.Teleport;
         KeyHint(hud.teleportButton.Object, GameActions.Teleport, "T");
     }

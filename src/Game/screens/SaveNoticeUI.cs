@@ -55,5 +55,5 @@ public sealed class SaveNoticeUI : Behaviour, IRealTimeFrameHandler
     }
 
     public static string Message(SaveFailure failure) =>
-        "Your game could not be saved in " + failure.folder + ": " + failure.reason + ". Play on; the game tries again at the next save.";
+        Texts.Format("Your game could not be saved in {0}: {1}. Play on; the game tries again at the next save.", failure.folder, failure.reason);
 }

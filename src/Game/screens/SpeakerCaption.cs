@@ -28,7 +28,7 @@ public sealed class SpeakerCaption : Behaviour, IRealTimeFrameHandler
 
     public void OnFrame()
     {
-        caption.Text = GameData.settings.isSoundOn ? "SOUND: ON" : "SOUND: OFF";
+        caption.Text = GameData.settings.isSoundOn ? Texts.Of("SOUND: ON") : Texts.Of("SOUND: OFF");
         var canvas = caption.Object.Parent!.GetRequired<UiRect>().Rect.Size;
         if (camera.ToCanvas(speaker.Position + new Vector3(0f, SpeakerModel.Size.Y + Above, 0f), canvas) is not { } point)
             return;

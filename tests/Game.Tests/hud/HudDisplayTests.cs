@@ -1,6 +1,6 @@
 using LabyrinthHunter.Engine.UI;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.hud;
 
 [Collection("GameData")]
 public sealed class HudDisplayTests : IDisposable

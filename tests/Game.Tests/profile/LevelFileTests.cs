@@ -1,8 +1,9 @@
 using System.Formats.Nrbf;
 using System.Numerics;
 using System.Text;
+using LabyrinthHunter.Game.Tests.catalogue;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.profile;
 
 [Collection("GameData")]
 public class LevelFileTests : FreshGameData
