@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Game;
 /// its keys and gamepad buttons; pressing one of an action's buttons waits for its new key or gamepad button,
 /// which the host saves in the settings file. The mouse-steering switch lives here too.
 /// </summary>
-public sealed class ControlsUI : Behaviour, IFrameHandler
+public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
 {
     public static readonly string Waiting = Texts.Key("PRESS A KEY");
     public static readonly string WaitingForButton = Texts.Key("PRESS A BUTTON");
