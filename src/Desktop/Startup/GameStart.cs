@@ -41,7 +41,7 @@ internal static class GameStart
             // Written back in range, so the next start has nothing to say.
             desktopSettings.Save(dataFolder);
         }
-        KeyRemapping.Apply(bindings, desktopSettings);
+        controls.Restore(desktopSettings);
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(firstScene))
