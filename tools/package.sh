@@ -1,10 +1,12 @@
 #!/usr/bin/env bash
-# Builds the player packages and archives them in dist/: a .tar.gz for Linux and macOS, a .zip for Windows.
-# Usage: tools/package.sh [RID...]   (default: linux-x64 win-x64 osx-arm64)
+# Builds the player packages and archives them in dist/: a .tar.gz for Linux and macOS, a .zip for Windows,
+# each holding one folder (LabyrinthHunter, or "Labyrinth Hunter.app") that unpacks readable for everyone,
+# and SHA256SUMS beside them (check with: cd dist && sha256sum -c SHA256SUMS).
+# Usage: tools/package.sh [RID...]   (default: linux-x64 win-x64 osx-arm64 osx-x64)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rids=("$@")
-[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
+[ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64 osx-x64)
 version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Desktop/Desktop.csproj)
 mkdir -p dist
 for rid in "${rids[@]}"; do
@@ -14,13 +16,19 @@ for rid in "${rids[@]}"; do
   name=LabyrinthHunter-$version-$rid
   stage=$(mktemp -d)
   case $rid in
-    osx-*) cp -a "$out/Labyrinth Hunter.app" "$stage/" ;;
-    *) cp -a "$out" "$stage/LabyrinthHunter" ;;
+    osx-*) root="Labyrinth Hunter.app"; cp -a "$out/$root" "$stage/" ;;
+    *) root=LabyrinthHunter; cp -a "$out" "$stage/$root" ;;
   esac
+  # Whoever unpacks it may read everything and run the programs; only the owner may change it.
+  chmod -R u+rwX,go+rX,go-w "$stage/$root"
   case $rid in
-    win-*) (cd "$stage" && python3 -m zipfile -c "$OLDPWD/dist/$name.zip" LabyrinthHunter) ; archive=dist/$name.zip ;;
-    *) tar -C "$stage" -czf "dist/$name.tar.gz" . ; archive=dist/$name.tar.gz ;;
+    win-*) archive=dist/$name.zip; rm -f "$archive"; (cd "$stage" && python3 -m zipfile -c "$OLDPWD/$archive" "$root") ;;
+    *) archive=dist/$name.tar.gz
+       tar -C "$stage" --owner=0 --group=0 --numeric-owner --sort=name -czf "$archive" "$root" ;;
   esac
   rm -rf "$stage"
   echo "$archive $(du -k "$archive" | cut -f1) KiB"
 done
+shopt -s nullglob
+(cd dist && archives=(LabyrinthHunter-"$version"-*.tar.gz LabyrinthHunter-"$version"-*.zip) && sha256sum "${archives[@]}" > SHA256SUMS)
+echo "dist/SHA256SUMS: $(wc -l < dist/SHA256SUMS) archives"

@@ -15,7 +15,22 @@ internal sealed record DesktopOptions
           --script FILE         play scripted input from FILE (see docs/desktop.md)
           --size WxH            open the window at this size (default: as the player left it, 1280x720 at first)
           --frame-limit N       draw at most N frames a second, 0 for no limit (default: the display's rate)
+          --version             print the game's version
           --help                show this text
+
+        Environment:
+          LABYRINTH_SERVER      the game server's base URL (default: the settings file's, else one inside the game)
+          LABYRINTH_SALT        the shared server's salt
+          LABYRINTH_ADS         fail or unavailable: try the advertisements' failure paths
+          LABYRINTH_STORE       unavailable, noproducts, appnotknown or decline: try the store's failure paths
+
+        Exit codes:
+          0  the game ended normally (window closed, Quit, Ctrl+C or SIGTERM)
+          1  it stopped on an unhandled error; the crash report's path is printed
+          2  a command-line option, scene name or input script is wrong
+          3  a level file or the settings file cannot be used
+          4  no display (no X11 or Wayland session)
+          5  no OpenGL 3.3
         """;
 
     public string? Scene { get; init; }
@@ -42,6 +57,8 @@ internal sealed record DesktopOptions
 
     public bool ShowHelp { get; init; }
 
+    public bool ShowVersion { get; init; }
+
     /// <summary>Reads the arguments; throws <see cref="ArgumentException"/> with a message for the player on a bad one.</summary>
     public static DesktopOptions Parse(IReadOnlyList<string> args)
     {
@@ -61,6 +78,7 @@ internal sealed record DesktopOptions
                 "--size" => WithSize(options, name, Value()),
                 "--frame-limit" => options with { FrameLimit = Int(name, Value()) is var fps and >= 0 ? fps : throw new ArgumentException($"{name} needs 0 or more.") },
                 "--help" or "-h" => options with { ShowHelp = true },
+                "--version" => options with { ShowVersion = true },
                 _ => throw new ArgumentException($"Unknown option '{name}'."),
             };
         }

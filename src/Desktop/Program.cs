@@ -1,4 +1,3 @@
-using System.Runtime;
 using LabyrinthHunter.Desktop;
 using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Services;
@@ -26,7 +25,12 @@ catch (ArgumentException e)
 if (options.ShowHelp)
 {
     Console.WriteLine(DesktopOptions.Usage);
-    return 0;
+    return ExitCodes.Ok;
+}
+if (options.ShowVersion)
+{
+    Console.WriteLine("Labyrinth Hunter " + DesktopAppHost.ProductVersion);
+    return ExitCodes.Ok;
 }
 
 using var log = new GameLog();
@@ -35,12 +39,21 @@ if (DisplayCheck.BeforeOpening(Environment.GetEnvironmentVariable) is { } noDisp
     log.Error(noDisplay);
     return ExitCodes.NoDisplay;
 }
-var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable,
-    Environment.GetFolderPath(Environment.SpecialFolder.UserProfile)));
+var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable, home));
+var cacheFolder = DataFolderPath.ResolveCache(options.DataFolder, Environment.GetEnvironmentVariable, home);
 // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
 // a faster start-up, and no compiling in the middle of the first fight.
-ProfileOptimization.SetProfileRoot(dataFolder.Path);
-ProfileOptimization.StartProfile("startup.jitprofile");
+var startupProfile = RuntimeStartupProfile.Start(cacheFolder);
+try
+{
+    // Earlier versions kept the record beside the save; it is only a cache.
+    File.Delete(Path.Combine(dataFolder.Path, RuntimeStartupProfile.FileName));
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    // A folder that cannot be changed keeps it; nothing reads it there.
+}
 
 // The window is all this thread does until the first frame: the window check, the settings, the fonts, the
 // sound device and the game itself are made on workers meanwhile. What the sound and display libraries say
@@ -54,7 +67,7 @@ var app = new DesktopAppHost();
 // An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
 Raylib.SetTraceLogLevel(TraceLogLevel.Info);
-var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(dataFolder.Path, init))));
+var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(init))));
 var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, () => audioOpening.GetAwaiter().GetResult()));
 log.WriteTo(dataFolder.Path);
 using var signals = new QuitSignals(app, SayHowSavesWent);
@@ -71,6 +84,7 @@ finally
     ((IAsyncResult)preparing).AsyncWaitHandle.WaitOne();
     IOManager.FlushSaves();
     audioOpening.GetAwaiter().GetResult().Dispose();
+    startupProfile?.Keep();
 }
 
 int OpenAndRun()
@@ -89,7 +103,7 @@ int OpenAndRun()
     }
     var opened = false;
     WindowCheck.Opening(dataFolder.Path);
-    LogPrinted("display", NativeOutput.Capture(dataFolder.Path, () => opened = GameWindow.Open(display)));
+    LogPrinted("display", NativeOutput.Capture(() => opened = GameWindow.Open(display)));
     if (!opened)
     {
         log.Error(DisplayCheck.NoDisplay);
@@ -106,7 +120,7 @@ int OpenAndRun()
     }
     try
     {
-        new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings).Run(game.Script, display, game.DesktopSettings);
+        new GameWindow(game.World, app, audio, options, game.Controls, game.Bindings, log).Run(game.Script, display, game.DesktopSettings);
     }
     catch (InvalidDataException e)
     {

@@ -59,5 +59,6 @@ public sealed class TestServer : IAsyncDisposable
     {
         await Server.StopAsync();
         transport.Dispose();
+        http.Dispose();
     }
 }

@@ -16,6 +16,7 @@ internal static partial class DesktopBench
 {
     public const string StartUpMode = "--start-up-pairs";
     public const string StartUpOnly = "--start-up";
+    public const string WindowOnly = "--window";
 
     private const int StartupPairs = 5;
 

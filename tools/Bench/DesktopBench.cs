@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.RegularExpressions;
+using LabyrinthHunter.Bench.Reference;
+using LabyrinthHunter.Desktop.Window;
 
 namespace LabyrinthHunter.Bench;
 
@@ -18,10 +20,14 @@ internal static partial class DesktopBench
     private const int MemoryPairs = 2;
     private const int FireCycles = 250;
     private const int ReferenceFrames = 600;
+    private const int SpawnStart = 60;
     private const int SpawnBlock = 60;
     private const int SpawnPairs = 6;
     private const int FlightBlock = 30;
     private const int FlightPairs = 12;
+
+    /// <summary>The gameplay frame the flight starts at: after the spawn view's stretch and a block more.</summary>
+    private const int FlightStart = SpawnStart + SpawnBlock * (SpawnPairs + 1);
 
     private const string Startup = "Start-up to the first drawn main-menu frame";
     private const string Drawing = "Drawing \"Nashira Labyrinth\" at 1280 x 720, software OpenGL";
@@ -29,6 +35,7 @@ internal static partial class DesktopBench
     public const string CaptureMode = "--capture-lean";
     public const string BareMode = "--bare-window";
     public const string ReferenceMode = "--lean-reference";
+    public const string CompareMode = "--compare-in-window";
 
     public static IEnumerable<Result> Run(string profile, string? headlessStep)
     {
@@ -55,24 +62,26 @@ internal static partial class DesktopBench
         }
     }
 
-    /// <summary>The spawn view held still, then the flight, each in blocks of game and reference frames taken in turn.</summary>
+    /// <summary>
+    /// The spawn view held still, then the flight, each in blocks of game and reference frames taken in turn: the
+    /// game runs inside this benchmark's child, which draws the reference in the game's window between its frames.
+    /// </summary>
     private static IEnumerable<Result> Compare(string[] display, string data, string folder)
     {
         var script = new StringBuilder(RouteScript());
-        script.Append($"wait 60\ncompare {SpawnBlock} {SpawnPairs}\nwait {SpawnBlock * (SpawnPairs + 1)}\n");
-        script.Append(FlightScript($"compare {FlightBlock} {FlightPairs}\n"));
+        script.Append($"wait {FlightStart}\n").Append(FlightScript(""));
         var path = Path.Combine(folder, "compare.txt");
         File.WriteAllText(path, script.ToString());
-        var compared = Compared().Matches(RunGame(Repository.DesktopApp, display, data, ["--script", path]));
+        var compared = Compared().Matches(RunInWindow(display, ChildProcess.SelfCommand([CompareMode, .. GameArguments(data), "--script", path])));
         if (compared.Count != 2)
             throw new InvalidOperationException("The desktop comparison did not report both views.");
-        Result Row(Match m, string view, int block, int pairs)
+        Result Row(Match m, string view, int block, int pairs, double target)
         {
             var ratio = Number(m.Groups[3]);
             return new Result($"{Drawing}, {view}: game / lean reference in the same window, median of {pairs} pairs of {block} frames ({m.Groups[1].Value} / {m.Groups[2].Value} fps)",
-                ">= 0.6 (0.8)", $"{ratio:0.00}", ratio >= 0.6);
+                $">= {target:0.00}", $"{ratio:0.00}", ratio >= target);
         }
-        return [Row(compared[0], "spawn view", SpawnBlock, SpawnPairs), Row(compared[1], "flying and firing", FlightBlock, FlightPairs)];
+        return [Row(compared[0], "spawn view", SpawnBlock, SpawnPairs, 0.95), Row(compared[1], "flying and firing", FlightBlock, FlightPairs, 0.85)];
     }
 
     /// <summary>
@@ -159,9 +168,23 @@ internal static partial class DesktopBench
         return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ? null : [];
     }
 
-    /// <summary>Runs the game once at 1280 x 720 over a data folder; its output.</summary>
+    /// <summary>Runs the game once at 1280 x 720 over a data folder; its output, then its log file, which alone has the run's figures.</summary>
     private static string RunGame(string app, string[] display, string data, string[] arguments) =>
-        RunInWindow(display, [app, "--size", "1280x720", "--frame-limit", "0", "--data", data, .. arguments]);
+        RunInWindow(display, [app, .. GameArguments(data), .. arguments])
+        + File.ReadAllText(Path.Combine(data, "labyrinth-hunter.log"));
+
+    private static string[] GameArguments(string data) => ["--size", "1280x720", "--frame-limit", "0", "--data", data];
+
+    /// <summary>
+    /// The child's side of the drawing rows: the desktop game run inside this process, with the lean reference
+    /// taking frames of its window at the spawn view and along the flight.
+    /// </summary>
+    public static int CompareInWindow(string[] gameArguments)
+    {
+        using var comparison = new ReferenceComparison([new(SpawnStart, SpawnBlock, SpawnPairs), new(FlightStart, FlightBlock, FlightPairs)]);
+        GameWindow.Guest = comparison;
+        return (int)typeof(GameWindow).Assembly.EntryPoint!.Invoke(null, [gameArguments])!;
+    }
 
     private static string RunInWindow(string[] display, string[] command)
     {
@@ -210,7 +233,7 @@ internal static partial class DesktopBench
     [GeneratedRegex(@"(\d+) frames at \d+x\d+, ([\d.]+) frames per second in (\w+), (\d+) meshes drawn")]
     private static partial Regex FrameRate();
 
-    [GeneratedRegex(@"game ([\d.]+) fps, reference ([\d.]+) fps, ratio ([\d.]+)")]
+    [GeneratedRegex(ReferenceComparison.Prefix + @" from frame \d+: game ([\d.]+) fps, reference ([\d.]+) fps, ratio ([\d.]+)")]
     private static partial Regex Compared();
 
     [GeneratedRegex(@"World step in the window: median ([\d.]+) ms, 99th percentile ([\d.]+) ms")]

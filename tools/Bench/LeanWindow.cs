@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using LabyrinthHunter.Desktop.Reference;
+using LabyrinthHunter.Bench.Reference;
 using LabyrinthHunter.Desktop.Window;
 using Raylib_cs;
 

@@ -1,4 +1,4 @@
-using LabyrinthHunter.Desktop.Reference;
+using LabyrinthHunter.Bench.Reference;
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Services;
@@ -60,7 +60,7 @@ internal static class NashiraRoute
             PlaceProfile(profile, Path.Combine(root, "data"));
             Enter(host);
             host.Step(60);
-            LeanSceneFile.Write(LeanScene.Capture(host.World, new(ReferenceEqualityComparer.Instance)), sceneFile);
+            LeanSceneFile.Write(LeanScene.Capture(host.World, []), sceneFile);
         }
         finally
         {

@@ -13,35 +13,40 @@ switch (args.FirstOrDefault())
             foreach (var row in GameFrameBench.Run(args[1], sight, oneCore))
                 ChildProcess.Print(row);
         }
-        return;
+        return 0;
     case ColdFilesMode:
         ChildProcess.StartAsTheDesktopGame(args[1]);
         foreach (var row in FileBench.Cold())
             ChildProcess.Print(row);
-        return;
+        return 0;
     case DesktopBench.CaptureMode:
         NashiraRoute.CaptureSpawnView(args[1], args[2]);
-        return;
+        return 0;
     case DesktopBench.StartUpMode:
         DesktopBench.StartUpPairs(args[1], args[2], args[3]);
-        return;
+        return 0;
     case DesktopBench.BareMode:
         LeanWindow.Bare();
-        return;
+        return 0;
+    case DesktopBench.CompareMode:
+        return DesktopBench.CompareInWindow(args[1..]);
+    case LabyrinthHunter.Desktop.Window.WindowProbe.Option:
+        // The game run inside this program starts its window probe as this program again.
+        return LabyrinthHunter.Desktop.Window.WindowProbe.Run();
     case DesktopBench.ReferenceMode:
         LeanWindow.Reference(args[1], int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture));
-        return;
+        return 0;
 }
 
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
-if (args is [DesktopBench.StartUpOnly])
+if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly])
 {
-    results.AddRange(DesktopBench.StartUpAlone(profile));
+    results.AddRange(args[0] == DesktopBench.StartUpOnly ? DesktopBench.StartUpAlone(profile) : DesktopBench.Run(profile, null));
     Directory.Delete(profileFolder, recursive: true);
     PrintTable(results);
-    return;
+    return 0;
 }
 EngineBench.Run();
 // Twice, as two sessions of a player: the first records what it compiles, the second starts with that.
@@ -61,6 +66,7 @@ results.AddRange(DesktopBench.Run(profile, headlessStep));
 Directory.Delete(profileFolder, recursive: true);
 
 PrintTable(results);
+return 0;
 
 static void PrintTable(List<Result> results)
 {

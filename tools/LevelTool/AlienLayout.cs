@@ -227,7 +227,7 @@ public sealed class AlienLayout
     private AlienPlan Describe(Placed alien, Traits behaviour)
     {
         var boss = alien.role == Role.Boss;
-        var type = boss ? AlienPlan.Boss : behaviour.strong ? AlienPlan.Strong : AlienPlan.Weak;
+        var type = (boss ? AlienKinds.Boss : behaviour.strong ? AlienKinds.Strong : AlienKinds.Weak).StoredName;
         var points = alien.role switch
         {
             Role.Boss => 100,

@@ -14,9 +14,4 @@ public sealed record AlienPlan(
     float needHitsToKill,
     int pointsForFinishingMap,
     Vector4 patrolRange,
-    float patrolFrequency)
-{
-    public const string Weak = "WeakMob";
-    public const string Strong = "StrongMob";
-    public const string Boss = "BossMob";
-}
+    float patrolFrequency);

@@ -69,12 +69,7 @@ public static class EditingScene
         var centre = LabyrinthGrid.Centre(plan.cell);
         ship.Position = new Vector3(centre.X, AlienLayout.FlightAltitude, centre.Y);
         ship.EulerAngles = new Vector3(0f, plan.heading, 0f);
-        Mob mob = plan.mobType switch
-        {
-            AlienPlan.Boss => ship.Add<BossMob>(),
-            AlienPlan.Strong => ship.Add<StrongMob>(),
-            _ => ship.Add<WeakMob>(),
-        };
+        var mob = (AlienKinds.Named(plan.mobType) ?? throw new InvalidOperationException("No alien kind is named \"" + plan.mobType + "\".")).AddTo(ship);
         mob.Enabled = false;
         mob.spaceshipId = plan.spaceshipId;
         mob.isAggro = plan.isAggro;

@@ -31,7 +31,7 @@ for (var level = 0; level < LevelGenerator.LabyrinthCount; level++)
     var plan = AlienLayout.Plan(level, seed);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"labyrinth{level}.txt  {GameData.Maps[level].name,-20} aliens {plan.Count,4}  points {plan.Sum(a => a.pointsForFinishingMap),4}  " +
-        $"patrol {plan.Count(a => a.isPatrol),3}  rammers {plan.Count(a => a.isKamikadze),3}  strong {plan.Count(a => a.mobType == AlienPlan.Strong),3}"));
+        $"patrol {plan.Count(a => a.isPatrol),3}  rammers {plan.Count(a => a.isKamikadze),3}  strong {plan.Count(a => a.mobType == AlienKinds.Strong.StoredName),3}"));
 }
 Console.WriteLine("Written to " + output + " with seed " + seed + ".");
 return 0;

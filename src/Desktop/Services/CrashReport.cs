@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using LabyrinthHunter.Engine.Services;
 
 namespace LabyrinthHunter.Desktop.Services;
 
@@ -22,15 +23,7 @@ internal static class CrashReport
         foreach (var line in lastLines)
             text.AppendLine(line);
         var path = Path.Combine(dataFolder, "crash-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture) + ".txt");
-        try
-        {
-            File.WriteAllText(path, text.ToString());
-            return path;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return AtomicFile.TryWrite(path, Encoding.UTF8.GetBytes(text.ToString())) is null ? path : null;
     }
 
     public static string Sentence(string? path) => path is null

@@ -3,7 +3,8 @@ namespace LabyrinthHunter.Desktop.Services;
 /// <summary>
 /// Where the game keeps its writable files: the folder given on the command line, else the system's place for
 /// an application's own data: $XDG_DATA_HOME on Linux, %LOCALAPPDATA% on Windows, ~/Library/Application Support
-/// on macOS.
+/// on macOS. Caches (what the game can make again) go to the system's cache folder instead, or with a folder
+/// given on the command line into a folder inside it, so runs over different folders share nothing.
 /// </summary>
 internal static class DataFolderPath
 {
@@ -24,6 +25,21 @@ internal static class DataFolderPath
             _ => Rooted(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share"),
         };
         return Path.Combine(dataHome, FolderName);
+    }
+
+    public static string ResolveCache(string? overridePath, Func<string, string?> environment, string home) =>
+        ResolveCache(overridePath, environment, home, DesktopSystems.Current);
+
+    public static string ResolveCache(string? overridePath, Func<string, string?> environment, string home, DesktopSystem system)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath))
+            return Path.Combine(Path.GetFullPath(overridePath), "cache");
+        return system switch
+        {
+            DesktopSystem.Windows => Path.Combine(Rooted(environment("LOCALAPPDATA")) ?? Path.Combine(home, "AppData", "Local"), FolderName, "Cache"),
+            DesktopSystem.MacOS => Path.Combine(home, "Library", "Caches", FolderName),
+            _ => Path.Combine(Rooted(environment("XDG_CACHE_HOME")) ?? Path.Combine(home, ".cache"), FolderName),
+        };
     }
 
     private static string? Rooted(string? path) => !string.IsNullOrEmpty(path) && Path.IsPathRooted(path) ? path : null;

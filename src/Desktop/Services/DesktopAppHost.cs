@@ -8,8 +8,10 @@ internal sealed class DesktopAppHost : IAppHost
 {
     private readonly TaskCompletionSource firstFrame = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public string Version { get; } =
+    public static string ProductVersion { get; } =
         typeof(DesktopAppHost).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
+    public string Version => ProductVersion;
 
     // Set by a signal handler's thread as well as by the game.
     private volatile bool quitRequested;

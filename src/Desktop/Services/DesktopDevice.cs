@@ -1,5 +1,6 @@
 using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
+using System.Text;
 using LabyrinthHunter.Engine.Services;
 
 namespace LabyrinthHunter.Desktop.Services;
@@ -38,13 +39,24 @@ internal sealed class DesktopDevice : IDeviceInfo
         }
     }
 
+    // An identifier is 36 characters; anything much longer is not one.
+    private const int MaxIdFileBytes = 1024;
+
+    /// <summary>The kept identifier, else a new one, kept when the folder can be written (this session uses it either way).</summary>
     private static string LoadOrCreateId(string dataFolder)
     {
         var path = Path.Combine(dataFolder, IdFileName);
-        if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var kept))
-            return kept.ToString("D");
+        try
+        {
+            if (BoundedFile.ReadTextIfAny(path, MaxIdFileBytes) is { } text && Guid.TryParse(text.Trim(), out var kept))
+                return kept.ToString("D");
+        }
+        catch (InvalidDataException)
+        {
+            // Too long to be an identifier: a new one replaces it.
+        }
         var created = Guid.NewGuid().ToString("D");
-        File.WriteAllText(path, created);
+        AtomicFile.TryWrite(path, Encoding.UTF8.GetBytes(created));
         return created;
     }
 }

@@ -26,9 +26,11 @@ internal sealed class GameLog : ILog, IDisposable
         var path = Path.Combine(dataFolder, FileName);
         try
         {
-            if (File.Exists(path))
+            // Renamed, never opened: a link or a pipe planted at the name goes aside with it.
+            if (File.Exists(path) || new FileInfo(path).LinkTarget is not null)
                 File.Move(path, Path.Combine(dataFolder, PreviousFileName), overwrite: true);
-            var writer = new StreamWriter(path, append: false) { AutoFlush = true };
+            // Created new, so the log is never written through a link that appeared in between.
+            var writer = new StreamWriter(new FileStream(path, FileMode.CreateNew, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             lock (gate)
             {
                 file = writer;
@@ -62,7 +64,14 @@ internal sealed class GameLog : ILog, IDisposable
     {
         lock (gate)
         {
-            file?.Dispose();
+            try
+            {
+                file?.Dispose();
+            }
+            catch (IOException)
+            {
+                // The lines a full disk refused stay unwritten.
+            }
             file = null;
         }
     }
@@ -74,7 +83,7 @@ internal sealed class GameLog : ILog, IDisposable
             lock (NativeOutput.Terminal)
                 terminal.WriteLine(level + ": " + message);
         }
-        var line = DateTime.Now.ToString("HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message;
+        var line = DateTime.Now.ToString("yyyy-MM-dd HH:mm:ss.fff", CultureInfo.InvariantCulture) + " " + level + ": " + message;
         lock (gate)
         {
             lastLines.Enqueue(line);

@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Numerics;
 using LabyrinthHunter.Desktop.Audio;
 using LabyrinthHunter.Desktop.Input;
-using LabyrinthHunter.Desktop.Reference;
 using LabyrinthHunter.Desktop.Rendering;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
@@ -31,13 +30,15 @@ internal sealed class GameWindow
     private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
     private readonly PhaseTimer stepTimer = new("World step in the window");
-    private ReferenceComparison? comparison;
 
     private readonly KeyRemapping controls;
+    private readonly GameLog log;
 
-    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options, KeyRemapping controls, ActionBindings bindings)
+    /// <param name="log">Takes the run's figures (start-up time, frame rate, step times, memory): the log file's, not the player's terminal.</param>
+    public GameWindow(World world, DesktopAppHost app, RaylibAudioDevice audio, DesktopOptions options, KeyRemapping controls, ActionBindings bindings, GameLog log)
     {
         this.world = world;
+        this.log = log;
         this.app = app;
         this.audio = audio;
         this.options = options;
@@ -45,6 +46,9 @@ internal sealed class GameWindow
         Bindings = bindings;
         input = new DesktopInput(Bindings);
     }
+
+    /// <summary>Set by a program that runs the game inside its own process to take frames of the window between the game's.</summary>
+    public static IFrameGuest? Guest { get; set; }
 
     /// <summary>The keys and buttons bound to the game's actions, read every frame.</summary>
     public ActionBindings Bindings { get; }
@@ -99,9 +103,12 @@ internal sealed class GameWindow
             var closing = Raylib.WindowShouldClose();
             display.Update();
             pacing.Update();
-            if (comparison is { InReferenceBlock: true })
+            if (Guest is { TakesFrame: true } guest)
             {
-                DrawReferenceFrame();
+                Raylib.BeginDrawing();
+                guest.DrawFrame(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight()));
+                Raylib.EndDrawing();
+                guest.FrameDone(world);
                 continue;
             }
             frame++;
@@ -131,44 +138,22 @@ internal sealed class GameWindow
             {
                 LogStartupTime();
                 app.FirstFrameDone();
-                IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+                GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)
                 break;
-            if (script?.CompareRequest is { } compare && comparison is null)
-                comparison = new ReferenceComparison(compare.Block, compare.Pairs, frame);
-            comparison?.FrameDone(world);
+            Guest?.FrameDone(world);
         }
         world.Quit();
         display.Save(world.Services.DataFolder);
-        EndComparison();
+        Guest?.Ended();
         if (meter.FramesPerSecond is { } fps)
-            world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
+            log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
         if (stepTimer.Report() is { } steps)
-            world.Log.Info(steps);
+            log.FileOnly(steps);
         if (renderer.Culling.Report() is { } culling)
-            world.Log.Info(culling);
-        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
-    }
-
-    /// <summary>A frame of the lean reference: the world is not stepped, so the scene stays as it was captured.</summary>
-    private void DrawReferenceFrame()
-    {
-        Raylib.BeginDrawing();
-        comparison!.DrawReference(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetRenderHeight()));
-        Raylib.EndDrawing();
-        comparison.FrameDone(world);
-        if (comparison.Done)
-            EndComparison();
-    }
-
-    private void EndComparison()
-    {
-        if (comparison is null)
-            return;
-        world.Log.Info(comparison.Report());
-        comparison.Dispose();
-        comparison = null;
+            log.FileOnly(culling);
+        log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));
     }
 
     public static void Close() => Raylib.CloseWindow();
@@ -177,7 +162,7 @@ internal sealed class GameWindow
     private void LogStartupTime()
     {
         var elapsed = DateTime.Now - Process.GetCurrentProcess().StartTime;
-        world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {elapsed.TotalMilliseconds:0} ms after the process started."));
+        log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"First frame drawn {elapsed.TotalMilliseconds:0} ms after the process started."));
     }
 
     private static Vector2 CanvasSize(out float pixelsPerUnit)

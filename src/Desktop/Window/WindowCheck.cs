@@ -1,3 +1,5 @@
+using LabyrinthHunter.Engine.Services;
+
 namespace LabyrinthHunter.Desktop.Window;
 
 /// <summary>
@@ -12,6 +14,9 @@ namespace LabyrinthHunter.Desktop.Window;
 internal static class WindowCheck
 {
     public const string FileName = "window-check.txt";
+
+    // A fingerprint is a few lines; a larger file is not one.
+    private const int MaxFileBytes = 64 * 1024;
 
     private static readonly string[] DriverVariablePrefixes = ["LIBGL_", "MESA_", "GALLIUM_", "__GLX_", "__GL_", "LP_", "LD_"];
 
@@ -41,9 +46,9 @@ internal static class WindowCheck
             return false;
         try
         {
-            return File.ReadAllText(Path.Combine(dataFolder, FileName)) == fingerprint;
+            return BoundedFile.ReadTextIfAny(Path.Combine(dataFolder, FileName), MaxFileBytes) == fingerprint;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             return false;
         }
@@ -51,16 +56,9 @@ internal static class WindowCheck
 
     public static void Record(string dataFolder, string? fingerprint)
     {
-        if (fingerprint is null)
-            return;
-        try
-        {
-            File.WriteAllText(Path.Combine(dataFolder, FileName), fingerprint);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Without the record the next start probes again, nothing worse.
-        }
+        // Without the record the next start probes again, nothing worse.
+        if (fingerprint is not null)
+            AtomicFile.TryWrite(Path.Combine(dataFolder, FileName), System.Text.Encoding.UTF8.GetBytes(fingerprint));
     }
 
     /// <summary>

@@ -38,7 +38,7 @@ public static partial class GameData
         if (mission is null) return false;
         Mission? progress = PlayerMission(mission.missionID);
         if (progress is null) return false;
-        progress.obtained++;
+        progress.obtained = Saturating.Add(progress.obtained, 1);
         return progress.obtained == mission.needed;
     }
 

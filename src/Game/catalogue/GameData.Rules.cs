@@ -40,8 +40,8 @@ public static partial class GameData
     /// </summary>
     public static void AddExpHP(MobType mobType)
     {
-        int amount = mobType is MobType.Weak or MobType.Strong or MobType.Boss ? (int)mobType * (levelToLoad + 1) : 0;
-        settings.playerExperience += amount;
-        settings.playerHuntingPoints += 2 * amount;
+        int amount = Enum.IsDefined(mobType) ? (int)mobType * (levelToLoad + 1) : 0;
+        settings.playerExperience = Saturating.Add(settings.playerExperience, amount);
+        settings.playerHuntingPoints = Saturating.Add(settings.playerHuntingPoints, 2 * amount);
     }
 }

@@ -2,18 +2,10 @@ using System.Numerics;
 
 namespace LabyrinthHunter.Game;
 
-/// <summary>A boss: fifty times the shield, and five energy drops in a cross where it lands.</summary>
+/// <summary>A boss: fifty times the shield (its entry in <see cref="AlienKinds"/>), and five energy drops in a cross where it lands.</summary>
 public sealed class BossMob : Mob
 {
     private const float DropSpacing = 10f;
-
-    internal override MobType Kind => MobType.Boss;
-
-    protected override void OnStart()
-    {
-        shield *= 50f;
-        fullShield = shield;
-    }
 
     public override void DropFromMob()
     {

@@ -9,8 +9,15 @@ public abstract partial class Mob
 {
     private const float GroundReached = 0.2f;
 
-    /// <summary>The alien's kind, which is also its reward factor.</summary>
-    internal abstract MobType Kind { get; }
+    /// <summary>The alien's kind, from the table of kinds by its behaviour class.</summary>
+    public AlienKind Kind => AlienKinds.Of(this);
+
+    /// <summary>The kind's set-up, once before the first frame: the hit table is already fixed on the base shield.</summary>
+    protected override void OnStart()
+    {
+        shield *= Kind.ShieldFactor;
+        fullShield = shield;
+    }
 
     public virtual void DropFromMob() => World.Instantiate(energy, new Vector3(Object.Position.X, 3f, Object.Position.Z), Quaternion.Identity);
 
@@ -80,18 +87,18 @@ public abstract partial class Mob
         if (Vector3.Distance(Object.Position, impactPoint) >= GroundReached)
             return;
         World.Destroy(Object);
-        GameData.AddExpHP(Kind);
-        FlightLog.data?.CountKill(Kind);
+        GameData.AddExpHP(Kind.Reward);
+        FlightLog.data?.CountKill(Kind.Reward);
         var completedMission = GameData.CheckMissionPoints(isPrimarilyAggro, isPrimarilyPatrol, isPrimarilyKamikadze, pointsForFinishingMap);
         isFalling = false;
         var ground = Object.Position;
         var explosion = World.Instantiate(explosionEffect, new Vector3(ground.X, 1.5f, ground.Z), Quaternion.Identity);
         World.Destroy(explosion, 3f);
-        GameManager.manager?.Vibrosound(Sounds.Explosion);
+        GameManager.manager.Vibrosound(Sounds.Explosion);
         DropFromMob();
         IOManager.SaveSettings(GameData.settings);
         if (completedMission)
-            GameManager.manager?.Vibrosound(Sounds.MissionCounted);
+            GameManager.manager.Vibrosound(Sounds.MissionCounted);
     }
 
     private static int PlayerShotIndex(string tag) => tag switch

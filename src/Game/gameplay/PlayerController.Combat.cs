@@ -87,15 +87,9 @@ public sealed partial class PlayerController
         {
             currentWeaponEnergy -= Motion.Round(cost);
             var tag = ShotTags[slot % 4];
-            var gun = availableWeapon[slot];
-            var template = gun switch
-            {
-                GunType.SingleLaserGun or GunType.DoubleLaserGun => laserShot,
-                GunType.SingleFireGun or GunType.DoubleFireGun => fireShot,
-                GunType.SinglePhotonGun or GunType.DoublePhotonGun => photonShot,
-                _ => plasmaShot,
-            };
-            if (gun >= GunType.DoubleLaserGun)
+            var gun = Guns.Of(availableWeapon[slot]);
+            var template = gun.Shot.Template(this);
+            if (gun.IsDouble)
             {
                 FireFrom(template, controller.doubleGun1, tag);
                 FireFrom(template, controller.doubleGun2, tag);
@@ -104,13 +98,7 @@ public sealed partial class PlayerController
             {
                 FireFrom(template, controller.singleGun, tag);
             }
-            GameManager.manager?.Vibrosound(gun switch
-            {
-                GunType.SingleLaserGun or GunType.DoubleLaserGun => Sounds.LaserGun,
-                GunType.SingleFireGun or GunType.DoubleFireGun => Sounds.FireGun,
-                GunType.SinglePhotonGun or GunType.DoublePhotonGun => Sounds.PhotonGun,
-                _ => Sounds.PlasmaGun,
-            });
+            GameManager.manager.Vibrosound(gun.Shot.Sound);
         }
         if (currentWeaponEnergy < fullWeaponEnergy)
         {
@@ -152,9 +140,9 @@ public sealed partial class PlayerController
         switch (touched.Tag)
         {
             case "Energy":
-                GameData.settings.playerEnergyAmount += 1;
+                GameData.settings.playerEnergyAmount = Saturating.Add(GameData.settings.playerEnergyAmount, 1);
                 FlightLog.data?.CountEnergy();
-                GameManager.manager?.Vibrosound(Sounds.EnergyCollected);
+                GameManager.manager.Vibrosound(Sounds.EnergyCollected);
                 OnUpdatePlayerData?.Invoke();
                 World.Destroy(touched);
                 IOManager.SaveSettings(GameData.settings);
@@ -187,16 +175,10 @@ public sealed partial class PlayerController
         mob.isPatrol = false;
         mob.isKamikadze = false;
         mob.EnemyIsDestroying(new Vector3(alien.Position.X, 0f, alien.Position.Z));
-        currentShieldEnergy -= mob switch
-        {
-            WeakMob => Motion.Round(fullShieldEnergy * 0.3f),
-            StrongMob => Motion.Round(fullShieldEnergy * 0.5f),
-            BossMob => fullShieldEnergy * 10000,
-            _ => 0,
-        };
+        currentShieldEnergy -= mob.Kind.RamCost(fullShieldEnergy);
         HitOutcome();
         isCameraShaking = true;
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     /// <summary>A shield of exactly zero still flies; only below zero is the ship lost.</summary>

@@ -63,18 +63,12 @@ public sealed class SceneController : Behaviour
 
         foreach (var enemy in labyrinth.enemies)
         {
-            switch (enemy.mobType)
-            {
-                case "WeakMob":
-                    InstantiateMob<WeakMob>(mobSpaceships[enemy.spaceshipId], enemy, mobSpaceshipBurnFireEffects[tintId], mobExplosionEffects[tintId]);
-                    break;
-                case "StrongMob":
-                    InstantiateMob<StrongMob>(mobSpaceships[enemy.spaceshipId], enemy, mobSpaceshipBurnFireEffects[tintId], mobExplosionEffects[tintId]);
-                    break;
-                case "BossMob":
-                    InstantiateMob<BossMob>(bossSpaceships[enemy.spaceshipId], enemy, bossSpaceshipBurnFireEffects[tintId], bossExplosionEffects[tintId]);
-                    break;
-            }
+            if (AlienKinds.Named(enemy.mobType) is not { } kind)
+                continue;
+            if (kind.IsBoss)
+                InstantiateMob(kind, bossSpaceships[enemy.spaceshipId], enemy, bossSpaceshipBurnFireEffects[tintId], bossExplosionEffects[tintId]);
+            else
+                InstantiateMob(kind, mobSpaceships[enemy.spaceshipId], enemy, mobSpaceshipBurnFireEffects[tintId], mobExplosionEffects[tintId]);
         }
 
         var wall = walls[GameData.levelToLoad];
@@ -96,8 +90,7 @@ public sealed class SceneController : Behaviour
         }
     }
 
-    public void InstantiateMob<T>(Template mobSpaceship, Enemy enemy, BurnInFirePack burnEffects, Template explosionEffect)
-        where T : Mob, new()
+    public void InstantiateMob(AlienKind kind, Template mobSpaceship, Enemy enemy, BurnInFirePack burnEffects, Template explosionEffect)
     {
         var alien = World.Instantiate(mobSpaceship, allAliensContainer);
         alien.GetRequired<MeshRenderer>().Material = mobSpaceshipMaterials[tintId];
@@ -105,7 +98,7 @@ public sealed class SceneController : Behaviour
         alien.Rotation = Angles.FromEuler(enemy.transformInfo.r);
         alien.Name = enemy.mobType;
 
-        var mob = alien.Add<T>();
+        var mob = kind.AddTo(alien);
         mob.spaceshipId = enemy.spaceshipId;
         mob.isAggro = enemy.isAggro;
         mob.isPatrol = enemy.isPatrol;

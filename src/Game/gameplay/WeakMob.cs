@@ -1,9 +1,4 @@
 namespace LabyrinthHunter.Game;
 
-/// <summary>The common alien: its shield is the alien class's own.</summary>
-public sealed class WeakMob : Mob
-{
-    internal override MobType Kind => MobType.Weak;
-
-    protected override void OnStart() => fullShield = shield;
-}
+/// <summary>The common alien; what sets it apart is its entry in <see cref="AlienKinds"/>.</summary>
+public sealed class WeakMob : Mob;

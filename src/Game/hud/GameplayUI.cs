@@ -44,14 +44,10 @@ public sealed partial class GameplayUI : Behaviour, IFrameHandler
     public Slider mapSlider = null!;
     public Template templateTargetAlien = null!;
     public Template templateTargetBoss = null!;
-    public Sprite spriteLaser = null!;
-    public Sprite spriteFire = null!;
-    public Sprite spritePhoton = null!;
-    public Sprite spritePlasma = null!;
-    public Sprite spriteLaser2 = null!;
-    public Sprite spriteFire2 = null!;
-    public Sprite spritePhoton2 = null!;
-    public Sprite spritePlasma2 = null!;
+
+    /// <summary>The icon of each gun the table of guns has.</summary>
+    public Dictionary<GunType, Sprite> WeaponIcons = [];
+
     public float timerMapAliens = 0.3f;
     public float timerValueMapAliens = 5f;
     public int resurrectionNumber;
@@ -124,19 +120,8 @@ public sealed partial class GameplayUI : Behaviour, IFrameHandler
 
     public void UpdateWeaponButton()
     {
-        Sprite? icon = Ship.availableWeapon[Ship.currentWeaponId] switch
-        {
-            GunType.SingleLaserGun => spriteLaser,
-            GunType.SingleFireGun => spriteFire,
-            GunType.SinglePhotonGun => spritePhoton,
-            GunType.SinglePlasmaGun => spritePlasma,
-            GunType.DoubleLaserGun => spriteLaser2,
-            GunType.DoubleFireGun => spriteFire2,
-            GunType.DoublePhotonGun => spritePhoton2,
-            GunType.DoublePlasmaGun => spritePlasma2,
-            _ => null,
-        };
-        if (icon is not null)
+        // A gun type no gun has leaves the icon as it was.
+        if (WeaponIcons.TryGetValue(Ship.availableWeapon[Ship.currentWeaponId], out var icon))
             imageWeaponType.GetRequired<Image>().Sprite = icon;
     }
 

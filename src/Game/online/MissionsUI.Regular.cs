@@ -5,7 +5,7 @@ namespace LabyrinthHunter.Game;
 
 public sealed partial class MissionsUI
 {
-    public const string RegularBonusCaption = "Get Reward +25%";
+    public static readonly string RegularBonusCaption = Texts.Key("Get Reward +25%");
 
     /// <summary>Every unfinished mission of a labyrinth the player's EXP opens, in catalogue order.</summary>
     private void BuildRegularList()
@@ -21,8 +21,8 @@ public sealed partial class MissionsUI
             row.Name = "Mission" + Number(mission.missionID);
             var item = row.GetRequired<MissionRegularTemplateItem>();
             var reached = progress.obtained >= mission.needed;
-            item.missionText.Text = "MISSION " + Number(mission.missionID);
-            item.descriptionText.Text = mission.description;
+            item.missionText.Text = Texts.Format("MISSION {0}", Number(mission.missionID));
+            item.descriptionText.Text = mission.Shown();
             item.getRewardOnText.SetActive(reached);
             item.getRewardOffText.SetActive(!reached);
             item.frame.BorderColor = reached ? Theme.Gold : Theme.PanelBorder;
@@ -43,7 +43,7 @@ public sealed partial class MissionsUI
     private void OfferRegularReward(int missionID)
     {
         regularMissionId = missionID;
-        bonusText.Text = RegularBonusCaption;
+        bonusText.Text = Texts.Of(RegularBonusCaption);
         ShowPanel(rewardOfferPanel);
     }
 
@@ -58,8 +58,8 @@ public sealed partial class MissionsUI
             return;
         }
         // Single precision, halves to even: 50 x 1.25 gives 62, 150 x 1.25 gives 188.
-        GameData.settings.playerExperience += (int)MathF.Round(mission.rewardEXP * factor, MidpointRounding.ToEven);
-        GameData.settings.playerEnergyAmount += (int)MathF.Round(mission.rewardEnergy * factor, MidpointRounding.ToEven);
+        GameData.settings.playerExperience = Saturating.Add(GameData.settings.playerExperience, (int)MathF.Round(mission.rewardEXP * factor, MidpointRounding.ToEven));
+        GameData.settings.playerEnergyAmount = Saturating.Add(GameData.settings.playerEnergyAmount, (int)MathF.Round(mission.rewardEnergy * factor, MidpointRounding.ToEven));
         progress.isDone = true;
         GameManager.manager.Vibrosound(Sounds.MissionReward);
         IOManager.SaveSettings(GameData.settings);

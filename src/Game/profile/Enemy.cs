@@ -5,7 +5,7 @@ namespace LabyrinthHunter.Game;
 /// <summary>One alien of a level file with the behaviour it starts the flight with.</summary>
 public class Enemy
 {
-    /// <summary>"WeakMob", "StrongMob" or "BossMob"; the level builder skips anything else.</summary>
+    /// <summary>The stored name of one of <see cref="AlienKinds"/>; the level builder skips anything else.</summary>
     public string mobType = "";
 
     public TransformInfo transformInfo;

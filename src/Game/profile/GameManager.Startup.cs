@@ -25,8 +25,10 @@ public sealed partial class GameManager
         }
 
         // While saves fail the file is behind the game: play on with the profile in memory.
-        if (!reloading || SaveStatus.LastFailure is null)
+        if (!reloading)
             LoadProfile();
+        else if (SaveStatus.LastFailure is null)
+            ReloadProfile();
 
         GameData.labyrinths = [];
         IOManager.StartLoadingLabyrinths(ref GameData.labyrinths);
@@ -46,6 +48,13 @@ public sealed partial class GameManager
                 : "The profile could not be used (" + rescue.reason + "); " + (rescue.movedTo is null ? "it could not be moved aside." : "it was moved to " + rescue.movedTo + "."));
             manager.profileNotice = notice;
         }
+    }
+
+    private void ReloadProfile()
+    {
+        GameData.settings = IOManager.ReloadCheckedSettings(GameData.settings, out var problem);
+        if (problem is not null)
+            World.Log.Warning("The saved game read back differently (" + problem + "); the game plays on with the one it holds.");
     }
 
     /// <summary>

@@ -29,4 +29,26 @@ public static partial class IOManager
             return fresh;
         }
     }
+
+    /// <summary>
+    /// The profile read again once the game has saved <paramref name="held"/>, the one it plays with: the file's,
+    /// unless that cannot be used as it stands. Then <paramref name="held"/> stays, and <paramref name="problem"/>
+    /// says why: a profile the game made itself is never set aside or repaired on the way back to the menu.
+    /// </summary>
+    public static Settings ReloadCheckedSettings(Settings held, out string? problem)
+    {
+        FlushSaves();
+        try
+        {
+            Settings stored = ReadStored(SettingsFile);
+            List<string> repairs = ProfileCheck.Repair(stored);
+            problem = repairs.Count == 0 ? null : string.Join("; ", repairs);
+            return problem is null ? stored : held;
+        }
+        catch (Exception e)
+        {
+            problem = e.Message;
+            return held;
+        }
+    }
 }

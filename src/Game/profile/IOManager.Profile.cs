@@ -3,8 +3,6 @@ namespace LabyrinthHunter.Game;
 /// <summary>The profile file: written through a temporary file, damaged copies kept aside.</summary>
 public static partial class IOManager
 {
-    private const string TemporarySuffix = ".tmp";
-
     private static readonly object saveLock = new();
     private static Task lastSave = Task.CompletedTask;
 
@@ -25,10 +23,7 @@ public static partial class IOManager
         {
             try
             {
-                byte[] bytes = Engine.Services.BoundedFile.ReadAll(path, ProfileFormat.MaxFileBytes);
-                Settings stored = ProfileReader.Read(new MemoryStream(bytes, writable: false));
-                stored.version = runningVersion;
-                return stored;
+                return ReadStored(path);
             }
             // Out of memory included: a file that asks for too much is damaged, not a reason to stop the game.
             catch (Exception e)
@@ -40,6 +35,15 @@ public static partial class IOManager
         var settings = new Settings();
         SaveSettings(settings);
         return settings;
+    }
+
+    /// <summary>The stored profile as decoded, carrying the running version; throws on a file that cannot be read.</summary>
+    private static Settings ReadStored(string path)
+    {
+        byte[] bytes = Engine.Services.BoundedFile.ReadAll(path, ProfileFormat.MaxFileBytes);
+        Settings stored = ProfileReader.Read(new MemoryStream(bytes, writable: false));
+        stored.version = runningVersion;
+        return stored;
     }
 
     /// <summary>
@@ -126,29 +130,13 @@ public static partial class IOManager
         }
         try
         {
-            WriteReplacing(path, encoded);
+            Engine.Services.AtomicFile.Write(path, encoded.GetBuffer().AsSpan(0, (int)encoded.Length));
             SaveStatus.Succeeded();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             SaveStatus.Failed(folder, e.Message);
         }
-    }
-
-    private static void WriteReplacing(string path, MemoryStream encoded)
-    {
-        string temporary = path + TemporarySuffix;
-        // A stale temporary file, or a link planted at its name, is removed, never written through: the
-        // file is created new, which fails rather than follow a link that appears in between.
-        File.Delete(temporary);
-        using (var file = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-        {
-            encoded.WriteTo(file);
-            // On the disk before the rename, so a power cut cannot leave the new name on empty blocks.
-            file.Flush(flushToDisk: true);
-        }
-
-        File.Move(temporary, path, overwrite: true);
     }
 
     private static string MoveAside(string path)

@@ -41,7 +41,7 @@ public partial class Labyrinth
             ?? throw new InvalidOperationException("\"" + mobTransform.PathFromRoot + "\" has no alien behaviour; nothing was saved.");
         enemies.Add(new Enemy
         {
-            mobType = mob.GetType().Name,
+            mobType = mob.Kind.StoredName,
             transformInfo = Placement(mobTransform),
             spaceshipId = mob.spaceshipId,
             isAggro = mob.isAggro,

@@ -7,6 +7,8 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// What a level file may hold: a name of the form the capture tool writes, ids the catalogue and the level
 /// builder's template lists have, and places inside the world grid. A refusal names the file and the value.
+/// Values no rule indexes with are left as the file has them: the capture-time tint (the builder takes the
+/// catalogue's) and any number of points, an alien worth 0 or less simply not counting toward the finish.
 /// </summary>
 internal static partial class LevelCheck
 {
@@ -25,8 +27,6 @@ internal static partial class LevelCheck
     {
         if (l.groundId < 0 || l.groundId >= GameData.Maps.Count)
             throw Refused("groundId", l.groundId, "0 to " + (GameData.Maps.Count - 1));
-        if (l.tintId < 0 || l.tintId >= ColourScheme.All.Count)
-            throw Refused("tintId", l.tintId, "0 to " + (ColourScheme.All.Count - 1));
         for (int i = 0; i < l.walls.Count; i++)
             CheckTransform(l.walls[i], "wall " + i);
         for (int i = 0; i < l.spawningPoints.Count; i++)
@@ -38,13 +38,11 @@ internal static partial class LevelCheck
     private static void CheckEnemy(Enemy e, string what)
     {
         CheckTransform(e.transformInfo, what);
-        bool built = e.mobType is "WeakMob" or "StrongMob" or "BossMob";
+        bool built = AlienKinds.Named(e.mobType) is not null;
         if (built && (e.spaceshipId < 0 || e.spaceshipId >= AlienShipModels.Count))
             throw Refused(what + " spaceshipId", e.spaceshipId, "0 to " + (AlienShipModels.Count - 1));
         if (!(e.needHitsToKill >= 0 && float.IsFinite(e.needHitsToKill)))
             throw Refused(what + " needHitsToKill", e.needHitsToKill, "0 or more");
-        if (e.pointsForFinishingMap < 0)
-            throw Refused(what + " pointsForFinishingMap", e.pointsForFinishingMap, "0 or more");
         if (!(e.patrolFrequency >= 0 && float.IsFinite(e.patrolFrequency)))
             throw Refused(what + " patrolFrequency", e.patrolFrequency, "0 or more seconds");
         if (!float.IsFinite(e.shootingTimer))

@@ -29,8 +29,8 @@ public static class LeaderboardSceneBuilder
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         // Narrow enough to leave the Back button and the points counter room on a 4:3 screen.
-        Theme.Title(canvas, "Title", "LEADERBOARD", ScreenParts.Top, new Vector2(560f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
-        screen.textHuntingPoints = ScreenParts.Counter(canvas, "HuntingPoints", "POINTS", HudIcons.Crosshair, Theme.Gold, ScreenParts.TopRight, new Vector2(-40f, 36f), 380f);
+        Theme.Title(canvas, "Title", Texts.Of("LEADERBOARD"), ScreenParts.Top, new Vector2(560f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
+        screen.textHuntingPoints = ScreenParts.Counter(canvas, "HuntingPoints", Texts.Of("POINTS"), HudIcons.Crosshair, Theme.Gold, ScreenParts.TopRight, new Vector2(-40f, 36f), 380f);
 
         Image Period(string name, string caption, float x, Action action)
         {
@@ -40,13 +40,13 @@ public static class LeaderboardSceneBuilder
         }
         screen.periodButtons =
         [
-            Period("AllTimeButton", "ALL TIME", -370f, screen.AllTimeButtonAction),
-            Period("LastMonthButton", "LAST MONTH", 0f, screen.LastMonthButtonAction),
-            Period("LastWeekButton", "LAST WEEK", 370f, screen.LastWeekButtonAction),
+            Period("AllTimeButton", Texts.Of("ALL TIME"), -370f, screen.AllTimeButtonAction),
+            Period("LastMonthButton", Texts.Of("LAST MONTH"), 0f, screen.LastMonthButtonAction),
+            Period("LastWeekButton", Texts.Of("LAST WEEK"), 370f, screen.LastWeekButtonAction),
         ];
 
         var header = Ui.Node(canvas, "Header", ScreenParts.Top, new Vector2(RowSize.X, 50f), new Vector2(0f, ListTop - 60f));
-        FillColumns(header, ["PLACE", "NICKNAME", "SHIP", "LABYRINTH", "POINTS"], Theme.SmallSize, Theme.TextDim);
+        FillColumns(header, [Texts.Of("PLACE"), Texts.Of("NICKNAME"), Texts.Of("SHIP"), Texts.Of("LABYRINTH"), Texts.Of("POINTS")], Theme.SmallSize, Theme.TextDim);
 
         var view = Ui.Node(canvas, "Scroll");
         var viewRect = view.GetRequired<UiRect>();

@@ -1,5 +1,5 @@
 using System.Numerics;
-using LabyrinthHunter.Desktop.Reference;
+using LabyrinthHunter.Bench.Reference;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.Testing;
@@ -41,7 +41,7 @@ public class LeanSceneTests
     [Fact]
     public void CopiesOfOneMeshAndSurfaceFormOneGroupAndTheFlatFloorBecomesTheGroundSquare()
     {
-        var scene = LeanScene.Capture(world, new(ReferenceEqualityComparer.Instance));
+        var scene = LeanScene.Capture(world, []);
 
         Assert.Equal([1, 3], scene.Groups.Select(g => g.Copies.Count));
         Assert.Equal([new Vector3(0f, 5f, 30f), new Vector3(10f, 5f, 30f), new Vector3(20f, 5f, 30f)], scene.Groups[1].Copies.Select(c => c.Center));
@@ -52,9 +52,34 @@ public class LeanSceneTests
     }
 
     [Fact]
+    public void TheWallsArePlacedInTheWorldAndSortedIntoCellsThatHoldEachTriangleOnce()
+    {
+        var walls = LeanScene.Capture(world, []).Groups[0];
+        var cells = walls.Mesh.Cells!;
+
+        Assert.Equal(Matrix4x4.Identity, walls.Copies[0].Model);
+        Assert.True(cells.Count > 1);
+        Assert.Equal(Enumerable.Range(0, walls.Mesh.TriangleCount), cells.SelectMany(c => Enumerable.Range(c.FirstTriangle, c.TriangleCount)));
+        foreach (var cell in cells)
+        {
+            for (var t = cell.FirstTriangle; t < cell.FirstTriangle + cell.TriangleCount; t++)
+            {
+                for (var corner = 0; corner < 3; corner++)
+                {
+                    // The buffer is in OpenGL's frame, the cell's sphere in the game's.
+                    var v = walls.Mesh.Indices![t * 3 + corner];
+                    var p = new Vector3(walls.Mesh.Positions[v * 3], walls.Mesh.Positions[v * 3 + 1], -walls.Mesh.Positions[v * 3 + 2]);
+                    Assert.True(Vector3.Distance(p, cell.Center) <= cell.Radius + 1e-3f);
+                }
+            }
+        }
+        Assert.Null(LeanScene.Capture(world, []).Groups[1].Mesh.Cells);
+    }
+
+    [Fact]
     public void ASavedSceneReadsBackAsItWas()
     {
-        var scene = LeanScene.Capture(world, new(ReferenceEqualityComparer.Instance));
+        var scene = LeanScene.Capture(world, []);
         var path = Path.Combine(Path.GetTempPath(), "lh-lean-" + Guid.NewGuid().ToString("N"));
         try
         {
@@ -65,6 +90,7 @@ public class LeanSceneTests
             Assert.Equal(scene.Groups.SelectMany(g => g.Mesh.Indices ?? []), read.Groups.SelectMany(g => g.Mesh.Indices ?? []));
             Assert.Equal(scene.Groups.Select(g => g.Copies.Count), read.Groups.Select(g => g.Copies.Count));
             Assert.Equal(scene.Groups[0].Mesh.Positions, read.Groups[0].Mesh.Positions);
+            Assert.Equal(scene.Groups[0].Mesh.Cells, read.Groups[0].Mesh.Cells);
         }
         finally
         {

@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.RegularExpressions;
 using LabyrinthHunter.Desktop.Scripting;
 
 namespace LabyrinthHunter.Desktop.Tests.Scripting;
@@ -9,6 +11,32 @@ public class CommandLineTests
     {
         var options = DesktopOptions.Parse(["--scene", "HangarScene", "--frames", "120", "--screenshot", "shot.png", "--seed", "-7", "--data", "/tmp/lh", "--script", "run.txt", "--size", "1920x1080", "--frame-limit", "0"]);
         Assert.Equal(new DesktopOptions { Scene = "HangarScene", Frames = 120, Screenshot = "shot.png", Seed = -7, DataFolder = "/tmp/lh", Script = "run.txt", Width = 1920, Height = 1080, SizeGiven = true, FrameLimit = 0 }, options);
+    }
+
+    [Fact]
+    public void VersionAndHelpAreOptionsOfTheirOwn()
+    {
+        Assert.True(DesktopOptions.Parse(["--version"]).ShowVersion);
+        Assert.True(DesktopOptions.Parse(["-h"]).ShowHelp);
+    }
+
+    /// <summary>The help keeps up with the code: every LABYRINTH_ variable the game's source names, every exit code.</summary>
+    [Fact]
+    public void HelpListsEveryVariableTheGameReadsAndEveryExitCode()
+    {
+        var root = new DirectoryInfo(AppContext.BaseDirectory);
+        while (!File.Exists(Path.Combine(root.FullName, "LabyrinthHunter.slnx")))
+            root = root.Parent!;
+        var variables = new[] { "Game", "Desktop" }
+            .SelectMany(project => Directory.GetFiles(Path.Combine(root.FullName, "src", project), "*.cs", SearchOption.AllDirectories))
+            .SelectMany(file => Regex.Matches(File.ReadAllText(file), "\"(LABYRINTH_[A-Z_]+)\"").Select(m => m.Groups[1].Value))
+            .Distinct()
+            .ToList();
+        Assert.Contains("LABYRINTH_SERVER", variables);
+        Assert.All(variables, variable => Assert.Contains("  " + variable + " ", DesktopOptions.Usage, StringComparison.Ordinal));
+        var codes = typeof(ExitCodes).GetFields(BindingFlags.Public | BindingFlags.Static).Select(f => (int)f.GetValue(null)!).ToList();
+        Assert.NotEmpty(codes);
+        Assert.All(codes, code => Assert.Contains("\n  " + code + "  ", DesktopOptions.Usage.ReplaceLineEndings("\n"), StringComparison.Ordinal));
     }
 
     [Theory]

@@ -60,22 +60,6 @@ public class ScriptRunnerTests
     }
 
     [Fact]
-    public void CompareAsksForItsBlocksInTheFrameOfTheCommandOnlyAndRefusesALineWithoutBothSizes()
-    {
-        var runner = new ScriptRunner(InputScript.Parse("wait 1\ncompare 60 4\nwait 1"));
-        var requests = new List<(int, int)?>();
-        for (var frame = 0; frame < 3; frame++)
-        {
-            runner.BeforeStep(world);
-            requests.Add(runner.CompareRequest);
-            world.Step(0.02f);
-        }
-        Assert.Equal([null, (60, 4), null], requests);
-        foreach (var bad in (string[])["compare 60", "compare 0 4", "compare 60 x"])
-            Assert.Throws<FormatException>(() => InputScript.Parse(bad));
-    }
-
-    [Fact]
     public void PlaceMovesASceneObjectAndRefusesALineWithoutThreeCoordinates()
     {
         SceneObject ship = null!;

@@ -37,6 +37,8 @@ public sealed class CrashTrailTests : IDisposable
         Assert.Contains("Unknown PCM default", written, StringComparison.Ordinal);
         Assert.Contains("the game runs silent", written, StringComparison.Ordinal);
         Assert.DoesNotContain("ALSA", terminal.ToString(), StringComparison.Ordinal);
+        // Dated, so lines of sessions either side of midnight still order.
+        Assert.All(written.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} ", line));
         Assert.Equal("last session", File.ReadAllText(Path.Combine(folder, GameLog.PreviousFileName)));
     }
 
@@ -68,14 +70,15 @@ public sealed class CrashTrailTests : IDisposable
     {
         if (!OperatingSystem.IsLinux())
             return;
-        string caught = NativeOutput.Capture(folder, () =>
+        string caught = NativeOutput.Capture(() =>
         {
             using var stderr = new FileStream(new Microsoft.Win32.SafeHandles.SafeFileHandle(2, ownsHandle: false), FileAccess.Write);
             stderr.Write("ALSA lib: cannot find card '0'\n"u8);
         });
 
         Assert.Equal("ALSA lib: cannot find card '0'\n", caught);
-        Assert.Empty(Directory.GetFiles(folder));
+        // The scratch file is the process's own and goes with the capture.
+        Assert.Empty(Directory.GetFiles(Path.GetTempPath(), "labyrinth-hunter-output." + Environment.ProcessId + ".*"));
     }
 
     [Fact]
@@ -86,7 +89,7 @@ public sealed class CrashTrailTests : IDisposable
         // One stream a capture: each new stream over the descriptor would start writing at the file's beginning.
         static FileStream Stderr() => new(new Microsoft.Win32.SafeHandles.SafeFileHandle(2, ownsHandle: false), FileAccess.Write, 1);
         using var inside = new ManualResetEventSlim();
-        var window = Task.Run(() => NativeOutput.Capture(folder, () =>
+        var window = Task.Run(() => NativeOutput.Capture(() =>
         {
             using var stderr = Stderr();
             stderr.Write("GLFW: the window\n"u8);
@@ -96,7 +99,7 @@ public sealed class CrashTrailTests : IDisposable
             stderr.Write("GLFW: its context\n"u8);
         }));
         inside.Wait();
-        var sound = Task.Run(() => NativeOutput.Capture(folder, () =>
+        var sound = Task.Run(() => NativeOutput.Capture(() =>
         {
             using var stderr = Stderr();
             stderr.Write("ALSA lib: no card\n"u8);
@@ -117,7 +120,10 @@ public sealed class CrashTrailTests : IDisposable
 
         Assert.Equal(refused && OperatingSystem.IsLinux(), sentence is not null);
         if (sentence is not null)
-            Assert.Contains("xvfb-run", sentence, StringComparison.Ordinal);
+        {
+            Assert.Contains("apt-get install xvfb xauth", sentence, StringComparison.Ordinal);
+            Assert.DoesNotContain("dotnet run", sentence, StringComparison.Ordinal);
+        }
     }
 
     [Theory]

@@ -29,6 +29,15 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Equal(expected, DataFolderPath.Resolve(null, name => name == "LOCALAPPDATA" ? localAppData : null, "/home/pilot", system));
 
     [Theory]
+    [InlineData(DesktopSystem.Linux, null, "/xdg/cache", "/xdg/cache/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Linux, null, "relative/cache", "/home/pilot/.cache/LabyrinthHunter")]
+    [InlineData(DesktopSystem.Linux, "/tmp/run", "/xdg/cache", "/tmp/run/cache")]
+    [InlineData(DesktopSystem.Windows, null, "/xdg/cache", "/users/pilot/local/LabyrinthHunter/Cache")]
+    [InlineData(DesktopSystem.MacOS, null, "/xdg/cache", "/home/pilot/Library/Caches/LabyrinthHunter")]
+    public void CachesGoToTheSystemsCacheFolderOrInsideAGivenDataFolder(DesktopSystem system, string? option, string xdgCache, string expected) =>
+        Assert.Equal(expected, DataFolderPath.ResolveCache(option, name => name switch { "XDG_CACHE_HOME" => xdgCache, "LOCALAPPDATA" => "/users/pilot/local", _ => null }, "/home/pilot", system));
+
+    [Theory]
     [InlineData(DesktopSystem.Linux, "xdg-open")]
     [InlineData(DesktopSystem.MacOS, "open")]
     public void UnixHandlersGetTheAddressAsTheirOnlyArgument(DesktopSystem system, string opener)
@@ -64,6 +73,25 @@ public sealed class DesktopServicesTests : IDisposable
     {
         File.WriteAllText(Path.Combine(folder, DesktopDevice.IdFileName), "not an id");
         Assert.True(Guid.TryParse(new DesktopDevice(folder).DeviceId, out _));
+    }
+
+    [Fact]
+    public void AnIdentifierFileLinkedToAnotherFileOrADeviceIsReplacedAndNothingElseIsTouched()
+    {
+        var victim = Path.Combine(folder, "victim.txt");
+        File.WriteAllText(victim, "keep me");
+        var path = Path.Combine(folder, DesktopDevice.IdFileName);
+        foreach (var target in new[] { victim, "/dev/zero" })
+        {
+            File.Delete(path);
+            File.CreateSymbolicLink(path, target);
+
+            var made = new DesktopDevice(folder).DeviceId;
+
+            Assert.Equal(made, new DesktopDevice(folder).DeviceId);
+            Assert.Null(new FileInfo(path).LinkTarget);
+        }
+        Assert.Equal("keep me", File.ReadAllText(victim));
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using LabyrinthHunter.Engine.Services;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.catalogue;
 
 /// <summary>
 /// Puts the shared state back to a new player in a fresh temporary data folder. Tests that use it belong to

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.catalogue;
 
 public class LabyrinthCatalogueTests
 {

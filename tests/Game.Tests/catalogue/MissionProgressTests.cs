@@ -1,4 +1,4 @@
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.catalogue;
 
 [Collection("GameData")]
 public class MissionProgressTests : FreshGameData

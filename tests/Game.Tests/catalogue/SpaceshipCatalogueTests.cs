@@ -1,4 +1,4 @@
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.catalogue;
 
 public class SpaceshipCatalogueTests
 {
@@ -52,7 +52,7 @@ public class SpaceshipCatalogueTests
     [InlineData(GunType.DoublePlasmaGun, "Double Plasma Gun", "Double Plasma")]
     public void GunsHaveAListTextAndAHangarText(GunType gun, string listText, string hangarText)
     {
-        Assert.Equal(listText, gun.LabyrinthListText());
-        Assert.Equal(hangarText, gun.HangarText());
+        Assert.Equal(listText, Guns.Of(gun).LabyrinthListText);
+        Assert.Equal(hangarText, Guns.Of(gun).HangarText);
     }
 }

@@ -1,6 +1,6 @@
 using LabyrinthHunter.Engine.UI;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.hud;
 
 [Collection("GameData")]
 public sealed class HudDisplayTests : IDisposable
@@ -105,16 +105,16 @@ public sealed class HudDisplayTests : IDisposable
     {
         var hud = Scene().Start();
         var icon = hud.Ui.imageWeaponType.GetRequired<Image>();
-        Assert.Same(hud.Ui.spritePhoton, icon.Sprite);
+        Assert.Same(hud.Ui.WeaponIcons[GunType.SinglePhotonGun], icon.Sprite);
 
         Assert.True(hud.Click("ChangeWeaponButton"));
         Assert.Equal(0, hud.Ship.currentWeaponId);
-        Assert.Same(hud.Ui.spriteLaser, icon.Sprite);
+        Assert.Same(hud.Ui.WeaponIcons[GunType.SingleLaserGun], icon.Sprite);
         Assert.Equal([16], hud.TakeSounds());
 
         hud.Host.PressAction(GameActions.ChangeWeapon);
         Assert.Equal(1, hud.Ship.currentWeaponId);
-        Assert.Same(hud.Ui.spriteFire, icon.Sprite);
+        Assert.Same(hud.Ui.WeaponIcons[GunType.SingleFireGun], icon.Sprite);
     }
 
     [Fact]
@@ -131,7 +131,7 @@ public sealed class HudDisplayTests : IDisposable
             icons.Add(hud.Ui.imageWeaponType.GetRequired<Image>().Sprite);
         }
         Assert.Equal(8, icons.Distinct().Count());
-        Assert.Same(hud.Ui.spritePlasma2, icons[7]);
+        Assert.Same(hud.Ui.WeaponIcons[GunType.DoublePlasmaGun], icons[7]);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using LabyrinthHunter.Engine.UI;
 using LabyrinthHunter.Game.Tests.gameplay;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.hud;
 
 /// <summary>The HUD inside the real gameplay scene, with the real player ship.</summary>
 [Collection("GameData")]

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.UI;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.hud;
 
 [Collection("GameData")]
 public sealed class HudMapTests : IDisposable

@@ -1,7 +1,7 @@
 using System.Numerics;
 using LabyrinthHunter.Engine.Services;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.hud;
 
 [Collection("GameData")]
 public sealed class HudPanelTests : IDisposable

@@ -5,7 +5,7 @@ using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.hud;
 
 /// <summary>
 /// The flight display over a stand-in flight: the application object and the advertising wrapper, a player

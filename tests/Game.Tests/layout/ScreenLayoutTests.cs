@@ -7,18 +7,14 @@ namespace LabyrinthHunter.Game.Tests.layout;
 [Collection("GameData")]
 public sealed class ScreenLayoutTests
 {
-    public static TheoryData<string> Menus => new()
-    {
-        StartSceneBuilder.Name, LevelsSceneBuilder.Name, HangarSceneBuilder.Name, SettingsSceneBuilder.Name,
-        "MissionsScene/Daily", MissionsSceneBuilder.Name, LeaderboardSceneBuilder.Name, StoreSceneBuilder.Name,
-        "HangarScene/Upgrade", "StartScene/Summary",
-    };
+    // Every registered screen, and the states of some that lay them out again.
+    public static TheoryData<string> Menus => new(MenuHost.MenuScenes.Concat(["MissionsScene/Daily", "HangarScene/Upgrade", "StartScene/Summary"]));
 
     [Theory]
     [MemberData(nameof(Menus))]
     public void EveryMenuFitsEveryWindowShape(string screen)
     {
-        using var game = new MenuHost();
+        using var game = new MenuHost(controls: new FakeControls());
         game.Change(s => s.playerExperience = 50000);
         var parts = screen.Split('/');
         if (parts is [_, "Summary"])

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.profile;
 
 /// <summary>
 /// A valid profile message laid out unlike ours: other ids, records before the root, arrays before their lists,

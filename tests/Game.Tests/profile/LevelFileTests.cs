@@ -1,8 +1,9 @@
 using System.Formats.Nrbf;
 using System.Numerics;
 using System.Text;
+using LabyrinthHunter.Game.Tests.catalogue;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.profile;
 
 [Collection("GameData")]
 public class LevelFileTests : FreshGameData
@@ -153,8 +154,26 @@ public class LevelFileTests : FreshGameData
         { "alien at the float limit", l => l.enemies[0].transformInfo = new TransformInfo { p = new Vector3(0, 4, 3e38f) }, "alien 0 position is 3E+38" },
         { "patrol range", l => l.enemies[0].patrolRange = new Vector4(-5, 9000, 0, 1), "alien 0 patrolRange is 9000" },
         { "toughness", l => l.enemies[0].needHitsToKill = -2, "alien 0 needHitsToKill is -2" },
-        { "negative points", l => l.enemies[0].pointsForFinishingMap = -100, "alien 0 pointsForFinishingMap is -100" },
     };
+
+    [Fact]
+    public void ACaptureTimeTintNoSchemeHasAndAnAlienWorthLessThanNothingLoadAndFly()
+    {
+        Labyrinth layout = Sample(3);
+        layout.tintId = 9;
+        layout.enemies[0].pointsForFinishingMap = -5;
+        IOManager.SaveLabyrinth(layout);
+
+        var labyrinths = new List<Labyrinth>();
+        IOManager.LoadLabyrinths(ref labyrinths);
+        Labyrinth loaded = Assert.Single(labyrinths);
+        Assert.Equal((9, -5), (loaded.tintId, loaded.enemies[0].pointsForFinishingMap));
+
+        using var flight = new gameplay.Flight(loaded, 3);
+        flight.Host.StepSeconds(1f);
+        Assert.Single(flight.Aliens);
+        Assert.Equal(-5, GameData.pointsToFinishLevel);
+    }
 
     [Theory]
     [MemberData(nameof(Unbuildable))]

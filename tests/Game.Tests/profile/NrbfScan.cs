@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.profile;
 
 /// <summary>One record of a scanned message; only the fields its type carries are set.</summary>
 public sealed record ScannedRecord(int type, int id = 0, string? name = null, string[]? members = null,

@@ -1,6 +1,7 @@
 using System.Formats.Nrbf;
+using LabyrinthHunter.Game.Tests.catalogue;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.profile;
 
 [Collection("GameData")]
 public class ProfileFileLayoutTests : FreshGameData

@@ -1,29 +1,8 @@
-using LabyrinthHunter.Engine.Services;
-
 namespace LabyrinthHunter.Game.Tests.screens;
 
 [Collection("GameData")]
 public sealed class ControlsUITests
 {
-    private sealed class FakeControls : IControls
-    {
-        public Dictionary<string, string> Keys { get; } = new() { ["Fire"] = "Space", ["ChangeWeapon"] = "Tab", ["Map"] = "" };
-
-        public IReadOnlyList<string> Actions => [.. Keys.Keys];
-
-        public string? Capturing { get; set; }
-
-        public int Resets { get; private set; }
-
-        public string KeysOf(string action) => Keys[action];
-
-        public string KeyCapOf(string action) => Keys.GetValueOrDefault(action, "").Split(" / ")[0];
-
-        public void Capture(string action) => Capturing = action;
-
-        public void ResetToDefaults() => Resets++;
-    }
-
     [Fact]
     public void SettingsOfferTheControlsOnlyWhereTheHostHasKeys()
     {
@@ -62,5 +41,24 @@ public sealed class ControlsUITests
         game.Host.Click("BackButton");
         game.Host.StepSeconds(0.3f);
         Assert.Equal(SettingsSceneBuilder.Name, game.ActiveScene);
+    }
+
+    [Fact]
+    public void AnActionWaitsForAGamepadButtonAndTheMouseSteeringSwitchFlips()
+    {
+        var controls = new FakeControls();
+        using var game = new MenuHost(controls: controls);
+        game.Open(ControlsSceneBuilder.Name);
+        Assert.Equal(["RT / X", "(none)"], new[] { "RowFire", "RowMap" }.Select(row => game.Text(row + "/PadButton/Text")));
+
+        game.Host.Click("RowMap/PadButton");
+        Assert.Equal(("Map", true), (controls.Capturing, controls.CapturingButton));
+        Assert.Equal(ControlsUI.WaitingForButton, game.Text("RowMap/PadButton/Text"));
+        Assert.Equal("(none)", game.Text("RowMap/KeyButton/Text"));
+
+        Assert.Equal("MOUSE STEERING: ON", game.Text("MouseSteeringButton/Text"));
+        game.Host.Click("MouseSteeringButton");
+        Assert.False(controls.MouseSteering);
+        Assert.Equal("MOUSE STEERING: OFF", game.Text("MouseSteeringButton/Text"));
     }
 }

@@ -7,11 +7,12 @@ namespace LabyrinthHunter.Game.Tests.screens;
 
 /// <summary>
 /// A started game (application object and a new profile) over its own temporary folders, for driving one menu
-/// screen. Scenes that are not the menus' own are stand-ins, so leaving for them can be observed.
+/// screen. The flight is a stand-in, so leaving for it can be observed.
 /// </summary>
 public sealed class MenuHost : IDisposable
 {
-    private static readonly string[] OtherScenes = ["MissionsScene", "LeaderboardScene", "StoreScene"];
+    /// <summary>Every screen the game registers but the flight, so a new screen is checked the day it is added.</summary>
+    public static IReadOnlyList<string> MenuScenes { get; } = RegisteredScenes().Where(name => name != GameplaySceneBuilder.Name).ToList();
 
     /// <param name="storedProfile">Bytes put in place of the profile file before start-up, if any.</param>
     /// <param name="root">The folders of an earlier run, to start the game again over them; new ones when null.</param>
@@ -26,15 +27,17 @@ public sealed class MenuHost : IDisposable
         if (storedProfile is not null)
             File.WriteAllBytes(Path.Combine(Host.Services.DataFolder.Path, "KVY_final.dat"), storedProfile);
         GameSetup.Register(Host.World);
-        foreach (var scene in OtherScenes)
-        {
-            if (!Host.World.Scenes.Contains(scene))
-                Host.World.Scenes.Register(scene, _ => { });
-        }
         // The flight needs the level files, which these folders do not have.
-        Host.World.Scenes.Register("GameplayScene", _ => { });
+        Host.World.Scenes.Register(GameplaySceneBuilder.Name, _ => { });
         Host.LoadScene(GameSetup.FirstScene);
         Host.Step();
+    }
+
+    private static IEnumerable<string> RegisteredScenes()
+    {
+        var world = new Engine.Core.World(TestServices.Create());
+        GameSetup.Register(world);
+        return world.Scenes.Names;
     }
 
     public string Root { get; }

@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using LabyrinthHunter.Engine.UI;
+using LabyrinthHunter.Game.Tests.hud;
 using LabyrinthHunter.Game.Tests.levels;
 
 namespace LabyrinthHunter.Game.Tests.screens;
@@ -8,19 +9,13 @@ namespace LabyrinthHunter.Game.Tests.screens;
 [Collection("GameData")]
 public sealed class ScriptableWidgetsDocTests
 {
-    private static readonly string[] MenuScenes =
-    [
-        StartSceneBuilder.Name, LevelsSceneBuilder.Name, HangarSceneBuilder.Name, SettingsSceneBuilder.Name,
-        MissionsSceneBuilder.Name, LeaderboardSceneBuilder.Name, StoreSceneBuilder.Name,
-    ];
-
     [Fact]
     public void EveryWidgetOfEveryScreenIsListed()
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        using (var game = new MenuHost())
+        using (var game = new MenuHost(controls: new FakeControls()))
         {
-            foreach (var scene in MenuScenes)
+            foreach (var scene in MenuHost.MenuScenes)
             {
                 game.Open(scene);
                 names.UnionWith(WidgetNames(game.Host.World));

@@ -2,7 +2,7 @@ using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.store;
 
 [Collection("GameData")]
 public class AdsManagerTests
@@ -51,8 +51,8 @@ public class AdsManagerTests
     }
 
     [Theory]
-    [InlineData(AdvertisementResult.Skipped, AdsManager.SkippedMessage)]
-    [InlineData(AdvertisementResult.Failed, AdsManager.FailedMessage)]
+    [InlineData(AdvertisementResult.Skipped, "Advertisement was skipped!")]
+    [InlineData(AdvertisementResult.Failed, "Advertisement did not finish due to an error!")]
     public void AnAdvertisementNotWatchedToTheEndPaysNothingAndTheNextRequestIsAccepted(AdvertisementResult result, string message)
     {
         Service.Result = result;

@@ -2,7 +2,7 @@ using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 
-namespace LabyrinthHunter.Game.Tests;
+namespace LabyrinthHunter.Game.Tests.store;
 
 /// <summary>The desktop's own advertisements, driven through the advertising wrapper as the screens use it.</summary>
 [Collection("GameData")]

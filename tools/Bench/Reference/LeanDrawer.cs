@@ -2,13 +2,15 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using LabyrinthHunter.Desktop.Rendering;
 using Raylib_cs;
+using CheckerPattern = LabyrinthHunter.Engine.Rendering.CheckerPattern;
 
-namespace LabyrinthHunter.Desktop.Reference;
+namespace LabyrinthHunter.Bench.Reference;
 
 /// <summary>
 /// Draws a <see cref="LeanScene"/> the way a lean Raylib program would: each mesh uploaded once as it is,
-/// a mesh with one copy drawn whole, the copies of a repeated mesh that stand in the view cone in one
-/// instanced call, the floor one square; nothing else culled, nothing sorted. The shading is the game's
+/// the static walls one buffer drawn by the ranges of the ground cells in the view cone, a small mesh with
+/// one copy drawn whole when it is in view, the copies of a repeated mesh that stand in the view cone in one
+/// instanced call, the floor one square; nothing sorted. The shading is the game's
 /// (light per vertex, fog per pixel), so the two differ only in how the frame is put together.
 /// </summary>
 internal sealed unsafe class LeanDrawer : IDisposable
@@ -22,10 +24,22 @@ internal sealed unsafe class LeanDrawer : IDisposable
         uniform vec3 cameraPos;
         uniform vec2 fogRange;
         uniform vec3 fogColor;
+        uniform float checker;
+        uniform vec4 checkerGrid;
+        uniform vec3 checkerA;
+        uniform vec3 checkerB;
+        uniform vec3 checkerBorder;
         out vec4 finalColor;
         void main()
         {
-            vec3 lit = fragColor.rgb + emission;
+            vec3 surface = vec3(1.0);
+            if (checker > 0.5)
+            {
+                vec2 cell = floor((vec2(fragWorld.x, -fragWorld.z) - checkerGrid.xy) / checkerGrid.z);
+                bool inside = cell.x >= 0.0 && cell.y >= 0.0 && cell.x < checkerGrid.w && cell.y < checkerGrid.w;
+                surface = inside ? (mod(cell.x + cell.y, 2.0) < 0.5 ? checkerA : checkerB) : checkerBorder;
+            }
+            vec3 lit = fragColor.rgb * surface + emission;
             float fog = clamp((distance(fragWorld, cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a * fragColor.a);
         }
@@ -89,6 +103,7 @@ internal sealed unsafe class LeanDrawer : IDisposable
         var up = Vector3.Transform(Vector3.UnitY, scene.Rotation);
         Raylib.BeginMode3D(new Camera3D(GlSpace.Point(scene.Eye), GlSpace.Point(scene.Eye + forward), GlSpace.Point(up), scene.FieldOfView, CameraProjection.Perspective));
         var view = new ViewVolume(scene.Eye, scene.Rotation, scene.FieldOfView, aspect, scene.Near, MathF.Min(scene.Far, scene.Fog.Y));
+        var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
         SetFrame(single, singleAt, scene);
         SetFrame(instanced, instancedAt, scene);
         if (scene.GroundHalfSize > 0f)
@@ -97,14 +112,23 @@ internal sealed unsafe class LeanDrawer : IDisposable
             var side = scene.GroundHalfSize * 2f;
             var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(side, 1f, side) * Matrix4x4.CreateTranslation(0f, scene.GroundHeight, 0f));
             material.Shader = single;
+            SetChecker(scene.GroundChecker);
             Raylib.DrawMesh(ground, material, model);
+            SetChecker(null);
         }
         foreach (var group in scene.Groups)
         {
             var mesh = Upload(group.Mesh);
             var unlit = group.Unlit;
+            if (group.Mesh.Cells is { } cells)
+            {
+                DrawCells(mesh, group, cells, view, viewProjection);
+                continue;
+            }
             if (group.Copies.Count == 1)
             {
+                if (!view.Sees(group.Copies[0].Center, group.Copies[0].Radius))
+                    continue;
                 SetSurface(single, singleAt, group.Albedo, group.Emission, unlit);
                 material.Shader = single;
                 Raylib.DrawMesh(mesh, material, group.Copies[0].Model);
@@ -125,6 +149,59 @@ internal sealed unsafe class LeanDrawer : IDisposable
         }
         Raylib.EndMode3D();
     }
+
+    /// <summary>The cells of a static mesh that stand in the view, neighbours in the buffer drawn as one range.</summary>
+    private void DrawCells(Mesh mesh, LeanGroup group, List<LeanCell> cells, in ViewVolume view, in Matrix4x4 viewProjection)
+    {
+        SetSurface(single, singleAt, group.Albedo, group.Emission, group.Unlit);
+        Raylib.SetShaderValue(single, single.Locs[(int)ShaderLocationIndex.ColorDiffuse], group.Albedo, ShaderUniformDataType.Vec4);
+        Rlgl.EnableShader(single.Id);
+        // The mesh was placed in the world when it was sorted into cells.
+        Rlgl.SetUniformMatrix(single.Locs[(int)ShaderLocationIndex.MatrixMvp], GlSpace.ForGl(viewProjection));
+        Rlgl.SetUniformMatrix(single.Locs[(int)ShaderLocationIndex.MatrixModel], Matrix4x4.Identity);
+        Rlgl.EnableVertexArray(mesh.VaoId);
+        var indexed = group.Mesh.Indices is not null;
+        var (first, count) = (0, 0);
+        foreach (var cell in cells)
+        {
+            if (!view.Sees(cell.Center, cell.Radius))
+                continue;
+            if (count > 0 && first + count == cell.FirstTriangle)
+            {
+                count += cell.TriangleCount;
+                continue;
+            }
+            DrawRange(first, count, indexed);
+            (first, count) = (cell.FirstTriangle, cell.TriangleCount);
+        }
+        DrawRange(first, count, indexed);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+    }
+
+    private static void DrawRange(int firstTriangle, int triangles, bool indexed)
+    {
+        if (triangles == 0)
+            return;
+        if (indexed)
+            Rlgl.DrawVertexArrayElements(firstTriangle * 3, triangles * 3, null);
+        else
+            Rlgl.DrawVertexArray(firstTriangle * 3, triangles * 3);
+    }
+
+    /// <summary>The floor's cells painted from the world position, as the game paints them; null for none.</summary>
+    private void SetChecker(CheckerPattern? pattern)
+    {
+        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checker"), pattern is null ? 0f : 1f, ShaderUniformDataType.Float);
+        if (pattern is null)
+            return;
+        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerGrid"), new Vector4(pattern.Origin, pattern.CellSize, pattern.Cells), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerA"), Rgb(pattern.A), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerB"), Rgb(pattern.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerBorder"), Rgb(pattern.Border), ShaderUniformDataType.Vec3);
+    }
+
+    private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
 
     private static void SetFrame(Shader shader, Uniforms at, LeanScene scene)
     {

@@ -5,51 +5,7 @@ using LabyrinthHunter.Engine.Rendering;
 using EngineCamera = LabyrinthHunter.Engine.Rendering.Camera;
 using EngineMesh = LabyrinthHunter.Engine.Rendering.Mesh;
 
-namespace LabyrinthHunter.Desktop.Reference;
-
-/// <summary>
-/// A mesh as the lean reference uploads it, in OpenGL's frame and in one piece: indexed when 16-bit indices
-/// reach every vertex, else as plain triangles.
-/// </summary>
-internal sealed class LeanMesh
-{
-    public required float[] Positions { get; init; }
-
-    public required float[] Normals { get; init; }
-
-    public required byte[] Colors { get; init; }
-
-    public ushort[]? Indices { get; init; }
-
-    public int VertexCount => Positions.Length / 3;
-
-    public int TriangleCount => (Indices?.Length ?? VertexCount) / 3;
-
-    public static LeanMesh From(EngineMesh mesh)
-    {
-        var indexed = mesh.Positions.Length <= ushort.MaxValue;
-        var corners = mesh.Indices;
-        var count = indexed ? mesh.Positions.Length : corners.Length;
-        var positions = new float[count * 3];
-        var normals = new float[count * 3];
-        var colors = new byte[count * 4];
-        for (var i = 0; i < count; i++)
-        {
-            var v = indexed ? i : corners[Mirrored(i)];
-            var p = GlSpace.Point(mesh.Positions[v]);
-            var n = GlSpace.Point(mesh.Normals[v]);
-            var c = v < mesh.Colors.Length ? mesh.Colors[v] : Color.White;
-            (positions[i * 3], positions[i * 3 + 1], positions[i * 3 + 2]) = (p.X, p.Y, p.Z);
-            (normals[i * 3], normals[i * 3 + 1], normals[i * 3 + 2]) = (n.X, n.Y, n.Z);
-            (colors[i * 4], colors[i * 4 + 1], colors[i * 4 + 2], colors[i * 4 + 3]) = (ColorBytes.Of(c.R), ColorBytes.Of(c.G), ColorBytes.Of(c.B), ColorBytes.Of(c.A));
-        }
-        var indices = indexed ? corners.Select((_, i) => (ushort)corners[Mirrored(i)]).ToArray() : null;
-        return new LeanMesh { Positions = positions, Normals = normals, Colors = colors, Indices = indices };
-    }
-
-    /// <summary>Corners 0, 2, 1: the mirror into OpenGL's frame reverses the winding.</summary>
-    private static int Mirrored(int corner) => corner % 3 == 0 ? corner : corner % 3 == 1 ? corner + 1 : corner - 1;
-}
+namespace LabyrinthHunter.Bench.Reference;
 
 /// <summary>One copy of a mesh: its model matrix as OpenGL reads it, and its bounding sphere in the game's frame.</summary>
 internal readonly record struct LeanCopy(Matrix4x4 Model, Vector3 Center, float Radius);
@@ -66,6 +22,11 @@ internal sealed class LeanScene
 {
     private const float HugeRadius = 200f;
 
+    /// <summary>A single mesh reaching further than this is culled by ground cell instead of whole.</summary>
+    private const float CellRadius = 40f;
+
+    /// <summary>The side of a ground cell: the game's renderer grid's, which culled fastest there.</summary>
+    private const float CellSize = 40f;
 
     public List<LeanGroup> Groups { get; } = [];
 
@@ -99,14 +60,18 @@ internal sealed class LeanScene
 
     public Vector4 GroundColor { get; set; }
 
+    /// <summary>The floor's painted cells, when it has them.</summary>
+    public CheckerPattern? GroundChecker { get; set; }
+
     /// <summary>
     /// The world as it stands, its meshes converted once per mesh through <paramref name="converted"/>, so
-    /// capturing again for the next block of frames converts only what is new.
+    /// capturing again for the next block of frames converts only what is new. A mesh with one copy too big to
+    /// cull whole (the merged walls, which never move) is placed in the world and sorted into ground cells.
     /// </summary>
-    public static LeanScene Capture(World world, Dictionary<EngineMesh, LeanMesh> converted)
+    public static LeanScene Capture(World world, Dictionary<(EngineMesh, bool InCells), LeanMesh> converted)
     {
         var scene = new LeanScene();
-        var groups = new Dictionary<(EngineMesh, Material), LeanGroup>();
+        var surfaces = new Dictionary<(EngineMesh, Material), (Material Surface, List<(LeanCopy Copy, Matrix4x4 World)> Copies)>();
         EngineCamera? camera = null;
         foreach (var root in world.Roots)
         {
@@ -118,23 +83,15 @@ internal sealed class LeanScene
                 var size = mesh.BoundsMax - mesh.BoundsMin;
                 if (size.Length() * 0.5f > HugeRadius && size.Y < 0.01f)
                 {
-                    scene.AddGround(mesh, model);
+                    scene.AddGround(mesh, model, renderer.Material.Checker);
                     continue;
                 }
-                if (!groups.TryGetValue((mesh, renderer.Material), out var group))
-                {
-                    if (!converted.TryGetValue(mesh, out var lean))
-                        converted[mesh] = lean = LeanMesh.From(mesh);
-                    var a = renderer.Material.Albedo;
-                    var e = renderer.Material.Emission;
-                    group = new LeanGroup(lean, new Vector4(a.R, a.G, a.B, a.A), new Vector3(e.R, e.G, e.B), renderer.Material.Unlit, []);
-                    groups[(mesh, renderer.Material)] = group;
-                    scene.Groups.Add(group);
-                }
+                if (!surfaces.TryGetValue((mesh, renderer.Material), out var group))
+                    surfaces[(mesh, renderer.Material)] = group = (renderer.Material, []);
                 var scale = MathF.Max(MathF.Max(new Vector3(model.M11, model.M12, model.M13).Length(), new Vector3(model.M21, model.M22, model.M23).Length()),
                     new Vector3(model.M31, model.M32, model.M33).Length());
-                group.Copies.Add(new LeanCopy(GlSpace.ForGl(GlSpace.Matrix(model)),
-                    Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model), size.Length() * 0.5f * scale));
+                group.Copies.Add((new LeanCopy(GlSpace.ForGl(GlSpace.Matrix(model)),
+                    Vector3.Transform((mesh.BoundsMin + mesh.BoundsMax) * 0.5f, model), size.Length() * 0.5f * scale), model));
             }
             foreach (var candidate in root.GetAllInChildren<EngineCamera>(includeInactive: false))
             {
@@ -147,6 +104,16 @@ internal sealed class LeanScene
                 scene.LightColor = new Vector3(sun.Color.R, sun.Color.G, sun.Color.B);
                 scene.Ambient = new Vector3(sun.Ambient.R, sun.Ambient.G, sun.Ambient.B);
             }
+        }
+        foreach (var ((mesh, _), (surface, copies)) in surfaces)
+        {
+            var inCells = copies is [{ Copy.Radius: > CellRadius }];
+            if (!converted.TryGetValue((mesh, inCells), out var lean))
+                converted[(mesh, inCells)] = lean = inCells ? LeanMesh.InCells(mesh, copies[0].World, CellSize) : LeanMesh.From(mesh);
+            var a = surface.Albedo;
+            var e = surface.Emission;
+            var placed = inCells ? [copies[0].Copy with { Model = Matrix4x4.Identity }] : copies.Select(c => c.Copy).ToList();
+            scene.Groups.Add(new LeanGroup(lean, new Vector4(a.R, a.G, a.B, a.A), new Vector3(e.R, e.G, e.B), surface.Unlit, placed));
         }
         if (camera is not null)
             scene.Look(camera);
@@ -165,7 +132,7 @@ internal sealed class LeanScene
         Background = new Vector3(camera.Background.R, camera.Background.G, camera.Background.B);
     }
 
-    private void AddGround(EngineMesh mesh, Matrix4x4 model)
+    private void AddGround(EngineMesh mesh, Matrix4x4 model, CheckerPattern? checker)
     {
         var min = Vector3.Transform(mesh.BoundsMin, model);
         var max = Vector3.Transform(mesh.BoundsMax, model);
@@ -173,5 +140,6 @@ internal sealed class LeanScene
         GroundHeight = max.Y;
         var c = mesh.Colors.Length > 0 ? mesh.Colors[0] : Color.White;
         GroundColor = new Vector4(c.R, c.G, c.B, 1f);
+        GroundChecker = checker;
     }
 }

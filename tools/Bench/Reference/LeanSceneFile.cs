@@ -1,6 +1,7 @@
 using System.Numerics;
+using LabyrinthHunter.Engine.Rendering;
 
-namespace LabyrinthHunter.Desktop.Reference;
+namespace LabyrinthHunter.Bench.Reference;
 
 /// <summary>
 /// A captured <see cref="LeanScene"/> on disk, so a separate lean program can draw the same frame without
@@ -8,7 +9,7 @@ namespace LabyrinthHunter.Desktop.Reference;
 /// </summary>
 internal static class LeanSceneFile
 {
-    private const int Version = 1;
+    private const int Version = 2;
 
     public static void Write(LeanScene scene, string path)
     {
@@ -28,6 +29,14 @@ internal static class LeanSceneFile
         writer.Write(scene.GroundHalfSize);
         writer.Write(scene.GroundHeight);
         Write(writer, scene.GroundColor);
+        writer.Write(scene.GroundChecker is not null);
+        if (scene.GroundChecker is { } checker)
+        {
+            Write(writer, new Vector3(checker.Origin, checker.CellSize));
+            writer.Write(checker.Cells);
+            foreach (var c in (Color[])[checker.A, checker.B, checker.Border])
+                Write(writer, new Vector4(c.R, c.G, c.B, c.A));
+        }
         writer.Write(scene.Groups.Count);
         foreach (var group in scene.Groups)
         {
@@ -38,6 +47,14 @@ internal static class LeanSceneFile
             writer.Write(group.Mesh.Indices?.Length ?? -1);
             foreach (var index in group.Mesh.Indices ?? [])
                 writer.Write(index);
+            writer.Write(group.Mesh.Cells?.Count ?? -1);
+            foreach (var cell in group.Mesh.Cells ?? [])
+            {
+                writer.Write(cell.FirstTriangle);
+                writer.Write(cell.TriangleCount);
+                Write(writer, cell.Center);
+                writer.Write(cell.Radius);
+            }
             Write(writer, group.Albedo);
             Write(writer, group.Emission);
             writer.Write(group.Unlit);
@@ -72,6 +89,13 @@ internal static class LeanSceneFile
         scene.GroundHalfSize = reader.ReadSingle();
         scene.GroundHeight = reader.ReadSingle();
         scene.GroundColor = ReadVector4(reader);
+        if (reader.ReadBoolean())
+        {
+            var grid = ReadVector3(reader);
+            var cells = reader.ReadInt32();
+            var colors = Enumerable.Range(0, 3).Select(_ => ReadVector4(reader)).Select(c => new Color(c.X, c.Y, c.Z, c.W)).ToList();
+            scene.GroundChecker = new CheckerPattern(new Vector2(grid.X, grid.Y), grid.Z, cells, colors[0], colors[1], colors[2]);
+        }
         var groups = reader.ReadInt32();
         for (var g = 0; g < groups; g++)
         {
@@ -80,7 +104,10 @@ internal static class LeanSceneFile
             var colors = reader.ReadBytes(reader.ReadInt32());
             var indexCount = reader.ReadInt32();
             var indices = indexCount < 0 ? null : Enumerable.Range(0, indexCount).Select(_ => reader.ReadUInt16()).ToArray();
-            var mesh = new LeanMesh { Positions = positions, Normals = normals, Colors = colors, Indices = indices };
+            var cellCount = reader.ReadInt32();
+            var cells = cellCount < 0 ? null : Enumerable.Range(0, cellCount)
+                .Select(_ => new LeanCell(reader.ReadInt32(), reader.ReadInt32(), ReadVector3(reader), reader.ReadSingle())).ToList();
+            var mesh = new LeanMesh { Positions = positions, Normals = normals, Colors = colors, Indices = indices, Cells = cells };
             var group = new LeanGroup(mesh, ReadVector4(reader), ReadVector3(reader), reader.ReadBoolean(), []);
             var copies = reader.ReadInt32();
             for (var c = 0; c < copies; c++)
