@@ -54,7 +54,7 @@ internal sealed class ConnectionLimits(IConnectionListenerFactory sockets, Conne
         {
             while (true)
             {
-                if (!free.Wait(0))
+                if (!free.Wait(0, cancellationToken))
                 {
                     metrics.CapReached();
                     await free.WaitAsync(cancellationToken).ConfigureAwait(false);
