@@ -1,3 +1,4 @@
+using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.UI;
 
@@ -24,6 +25,14 @@ internal sealed class TextLayout
     public float Height => Lines.Count * FontSize * LineHeightFactor;
 
     public float Width => Lines.Count == 0 ? 0f : Lines.Max(l => l.Width);
+
+    /// <summary>A label's text laid out in its rectangle, in the label's style.</summary>
+    public static TextLayout Of(Label label, CanvasRect rect, FontSet fonts) =>
+        Build(label.Runs, label.Color, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit,
+            (label.Bold ? fonts.Bold : fonts.Regular).Measure);
+
+    /// <summary>Height from the top of the first line to the foot of the last one's letters.</summary>
+    public float InkHeight => Lines.Count == 0 ? 0f : (Lines.Count - 1) * FontSize * LineHeightFactor + FontSize;
 
     /// <param name="measure">Width of a string at a font size, in the same units as the size.</param>
     public static TextLayout Build(IReadOnlyList<TextRun> runs, Color defaultColor, float fontSize, float width, float height,
