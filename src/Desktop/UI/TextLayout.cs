@@ -86,21 +86,30 @@ internal sealed class TextLayout
         return new TextLayout(lines, size);
     }
 
-    /// <summary>Each word with the spaces that follow it.</summary>
+    /// <summary>
+    /// Each word with the spaces that follow it. Chinese and Japanese write no spaces, so each of their characters
+    /// is a word of its own, except that closing punctuation stays on the line of the character before it.
+    /// </summary>
     private static IEnumerable<string> Words(string text)
     {
         var start = 0;
         for (var i = 0; i < text.Length; i++)
         {
-            if (text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' '))
+            var next = i + 1 < text.Length ? text[i + 1] : '\0';
+            var endsHere = text[i] == ' ' ? next != ' ' : next != ' ' && next != '\0' && (IsIdeographic(text[i]) || IsIdeographic(next)) && !ClosesLine(next);
+            if (endsHere || i + 1 == text.Length)
             {
                 yield return text[start..(i + 1)];
                 start = i + 1;
             }
         }
-        if (start < text.Length)
-            yield return text[start..];
     }
+
+    /// <summary>Kana, ideographs and their full-width punctuation: a line may break on either side of them.</summary>
+    private static bool IsIdeographic(char c) => c is >= '\u3000' and <= '\u9fff' or >= '\uf900' and <= '\ufaff' or >= '\uff00' and <= '\uffef';
+
+    /// <summary>Punctuation a line never starts with.</summary>
+    private static bool ClosesLine(char c) => "、。，．！？：；）」』】ー…・々ぁぃぅぇぉっゃゅょァィゥェォッャュョ".Contains(c) || c is '!' or '?' or ')' or ',' or '.' or ':' or ';';
 }
 
 internal sealed class TextLine
