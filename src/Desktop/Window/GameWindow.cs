@@ -138,7 +138,7 @@ internal sealed class GameWindow
             {
                 LogStartupTime();
                 app.FirstFrameDone();
-                IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+                GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)
                 break;

@@ -17,8 +17,17 @@ public sealed class FrameClock
 
     public float FrameDeltaTime { get; private set; }
 
-    /// <summary>While set, game time stands still: no fixed steps, zero frame times (the app is behind something).</summary>
+    /// <summary>
+    /// While set, game time stands still (the app is behind something): a frame that begins paused has a zero
+    /// frame time, no fixed steps, and calls only the real-time frame handlers.
+    /// </summary>
     public bool Paused { get; set; }
+
+    /// <summary>
+    /// Whether this frame began paused. A pause or resume pressed during a frame takes hold from the next one,
+    /// so the game sees its frames exactly as if the paused ones had never been.
+    /// </summary>
+    public bool PausedThisFrame { get; private set; }
 
     /// <summary>The frame's length in the host's own time, which runs on while the game is paused.</summary>
     public float RealDeltaTime { get; private set; }
@@ -36,6 +45,7 @@ public sealed class FrameClock
     {
         frameTime = Math.Clamp(frameTime, 0f, MaxFrameTime);
         RealDeltaTime = frameTime;
+        PausedThisFrame = Paused;
         if (Paused)
             frameTime = 0f;
         FrameDeltaTime = frameTime;

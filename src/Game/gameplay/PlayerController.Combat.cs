@@ -98,7 +98,7 @@ public sealed partial class PlayerController
             {
                 FireFrom(template, controller.singleGun, tag);
             }
-            GameManager.manager?.Vibrosound(gun.Shot.Sound);
+            GameManager.manager.Vibrosound(gun.Shot.Sound);
         }
         if (currentWeaponEnergy < fullWeaponEnergy)
         {
@@ -142,7 +142,7 @@ public sealed partial class PlayerController
             case "Energy":
                 GameData.settings.playerEnergyAmount = Saturating.Add(GameData.settings.playerEnergyAmount, 1);
                 FlightLog.data?.CountEnergy();
-                GameManager.manager?.Vibrosound(Sounds.EnergyCollected);
+                GameManager.manager.Vibrosound(Sounds.EnergyCollected);
                 OnUpdatePlayerData?.Invoke();
                 World.Destroy(touched);
                 IOManager.SaveSettings(GameData.settings);
@@ -178,7 +178,7 @@ public sealed partial class PlayerController
         currentShieldEnergy -= mob.Kind.RamCost(fullShieldEnergy);
         HitOutcome();
         isCameraShaking = true;
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     /// <summary>A shield of exactly zero still flies; only below zero is the ship lost.</summary>

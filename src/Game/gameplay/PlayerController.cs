@@ -199,7 +199,7 @@ public sealed partial class PlayerController : Behaviour, IFixedStepHandler, IFr
         SetTurntable(false);
         var ground = Object.Position;
         World.Instantiate(SceneController.data.effects[5], new Vector3(ground.X, 1.5f, ground.Z), Quaternion.Identity);
-        GameManager.manager?.Vibrosound(Sounds.Explosion);
+        GameManager.manager.Vibrosound(Sounds.Explosion);
         OnHidePanels?.Invoke(true);
     }
 

@@ -34,24 +34,24 @@ public sealed class FlightPause : Behaviour
         pausedHere = true;
         ShowSound();
         panelPause.SetActive(true);
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void ResumeButtonAction()
     {
         Release();
         panelPause.SetActive(false);
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void SoundButtonAction()
     {
         GameData.settings.isSoundOn = !GameData.settings.isSoundOn;
         if (!GameData.settings.isSoundOn)
-            GameManager.manager?.StopSound();
+            GameManager.manager.StopSound();
         IOManager.SaveSettings(GameData.settings);
         ShowSound();
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void LeaveButtonAction()

@@ -9,7 +9,7 @@ namespace LabyrinthHunter.Game;
 /// LEAVE; once no restore is left (or the one left has been spent) LEAVE stands alone in the middle and the
 /// text no longer mentions an advertisement.
 /// </summary>
-public sealed class LeaveMapTexts : Behaviour, IFrameHandler
+public sealed class LeaveMapTexts : Behaviour, IRealTimeFrameHandler
 {
     public static readonly string WithRestore = Texts.Key("Leave the labyrinth, or watch an advertisement to restore your ship where it fell.");
     public static readonly string WithoutRestore = Texts.Key("Your ship is lost. Leave the labyrinth: everything you have earned is kept.");

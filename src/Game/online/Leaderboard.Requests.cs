@@ -40,7 +40,7 @@ public static partial class Leaderboard
         return new RequestRecord(
             device.DeviceId,
             device.Model,
-            profile.playerName,
+            NicknameCharacters.ForTheWire(profile.playerName),
             profile.playerSpaceships.Count - 1,
             profile.playerHuntingPoints,
             GameData.GetTopAvailableLabyrinth(),

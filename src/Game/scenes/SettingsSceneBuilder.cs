@@ -89,9 +89,10 @@ public static partial class SettingsSceneBuilder
         var field = fieldBox.Object.Add<TextField>();
         field.Placeholder = Texts.Of("Type your name");
         field.FontSize = Theme.BodySize;
-        field.CharacterLimit = NicknameCharacters.MaxLength;
+        field.CharacterLimit = NicknameCharacters.MaxCharacters;
+        field.ByteLimit = NicknameCharacters.MaxUtf8Bytes;
         field.AddChangedListener(_ => screen.NicknameChanges());
-        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", Texts.Format("Up to {0} characters, as the leaderboard shows them.", NicknameCharacters.MaxLength),
+        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", Texts.Format("Up to {0} characters, as the leaderboard shows them.", NicknameCharacters.MaxCharacters),
             Theme.SmallSize * 0.8f, ScreenParts.Bottom, new Vector2(560f, 36f), new Vector2(0f, 38f));
         limit.Color = Theme.TextDim;
         screen.inputTextNickname = field;

@@ -51,7 +51,7 @@ public sealed partial class HangarUI
             if (inOrder && settings.playerEnergyAmount >= s.spaceshipPrice && settings.playerExperience >= s.spaceshipMinExpNeed)
             {
                 GameData.BuySpaceship(spaceshipToLookAt);
-                Sound(Sounds.ShipBought);
+                GameManager.manager.Vibrosound(Sounds.ShipBought);
                 UpdateSpaceshipInfo();
             }
             else
@@ -64,7 +64,7 @@ public sealed partial class HangarUI
         }
 
         UpdateSpaceshipInfo();
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Save();
     }
 
@@ -73,7 +73,7 @@ public sealed partial class HangarUI
         if (GameData.CheckPlayerHasShip(spaceshipToLookAt))
             GameData.settings.playerCurrentSpaceshipID = spaceshipToLookAt;
         UpdateSpaceshipInfo();
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Save();
     }
 

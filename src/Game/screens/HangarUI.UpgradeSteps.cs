@@ -79,7 +79,7 @@ public sealed partial class HangarUI
         if (Steps(p, upgradeType) <= LastStep(upgradeType))
             AddStep(p, upgradeType);
         settings.playerEnergyAmount -= cost;
-        Sound(Sounds.UpgradeBought);
+        GameManager.manager.Vibrosound(Sounds.UpgradeBought);
         Save();
         SetupUpgradeWindow();
     }
@@ -97,7 +97,7 @@ public sealed partial class HangarUI
     public void UpgradeWindowCancelButtonAction()
     {
         panelConfirmation.SetActive(false);
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     private void OpenConfirmation(Upgrade u)

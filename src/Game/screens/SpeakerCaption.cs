@@ -9,7 +9,7 @@ namespace LabyrinthHunter.Game;
 /// Names the main menu's speaker for what it is, a sound switch, and says which way it stands; the caption
 /// rides just over the speaker wherever the window's shape puts it.
 /// </summary>
-public sealed class SpeakerCaption : Behaviour, IFrameHandler
+public sealed class SpeakerCaption : Behaviour, IRealTimeFrameHandler
 {
     // Just over the speaker's top, clear of the panel below it.
     private const float Above = 0.35f;

@@ -48,7 +48,7 @@ public sealed partial class StartUI
     public void FlightSummaryOkButtonAction()
     {
         panelFlightSummary.SetActive(false);
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

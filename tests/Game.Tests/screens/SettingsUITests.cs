@@ -108,12 +108,17 @@ public sealed class SettingsUITests : IDisposable
     }
 
     [Fact]
-    public void TheNicknameStopsAtWhatTheServerAcceptsAndTheFieldSaysSo()
+    public void TheNicknameStopsOnAWholeCharacterAtWhatTheServerKeepsAndTheFieldSaysSo()
     {
-        Type(new string('n', 1170));
+        string letters = new('n', NicknameCharacters.MaxCharacters - 1);
+        Type(letters + "\U0001F680\U0001F680x");
 
-        Assert.Equal(new string('n', NicknameCharacters.MaxLength), game.Stored().playerName);
-        Assert.Contains(NicknameCharacters.MaxLength + " characters", game.Text("TextNicknameLimit"), StringComparison.Ordinal);
+        Assert.Equal(letters + "\U0001F680", game.Stored().playerName);
+        Assert.Contains(NicknameCharacters.MaxCharacters + " characters", game.Text("TextNicknameLimit"), StringComparison.Ordinal);
+
+        // Backspace takes the emoji whole, never half of its surrogate pair.
+        game.Host.PressKey(Key.Backspace);
+        Assert.Equal(letters, game.Stored().playerName);
     }
 
     [Fact]
