@@ -7,7 +7,8 @@ namespace LabyrinthHunter.Desktop.Window;
 
 /// <summary>
 /// What the desktop keeps in the "desktop" member of the settings file: full screen or the window's size, the
-/// frame-rate limit, and the keys chosen on the controls screen. Saved as the game ends; edited by hand too.
+/// frame-rate limit, vertical sync, the keys and buttons chosen on the controls screen, mouse steering and whether
+/// the first-flight guide was shown. Saved as the game ends; edited by hand too.
 /// Settable properties, not init-only: generated JSON code gives a missing init-only member 0, not its default.
 /// </summary>
 internal sealed record DesktopSettings
@@ -28,6 +29,18 @@ internal sealed record DesktopSettings
     /// <summary>Each remapped action's keyboard keys by name; actions not listed keep their defaults.</summary>
     public Dictionary<string, string[]>? Keys { get; set; }
 
+    /// <summary>Each remapped action's gamepad buttons by name; actions not listed keep their defaults.</summary>
+    public Dictionary<string, string[]>? Buttons { get; set; }
+
+    /// <summary>Whether moving the mouse sideways turns the ship in flight.</summary>
+    public bool MouseSteering { get; set; } = true;
+
+    /// <summary>Whether frames wait for the display's vertical refresh.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Whether the first-flight guide has been shown (kept here: the profile's layout is fixed).</summary>
+    public bool GuideShown { get; set; }
+
     /// <summary>The largest side a window may have before it opens and the display can tell (the largest displays made).</summary>
     public const int MaxWidth = 7680;
     public const int MaxHeight = 4320;
@@ -43,6 +56,9 @@ internal sealed record DesktopSettings
         new("keys", "game actions with the names of keys that can be chosen",
             s => s.Keys is null || s.Keys.All(KeyRemapping.Usable),
             s => s with { Keys = s.Keys!.Where(KeyRemapping.Usable).ToDictionary() }),
+        new("buttons", "game actions with the names of gamepad buttons that can be chosen",
+            s => s.Buttons is null || s.Buttons.All(KeyRemapping.ButtonsUsable),
+            s => s with { Buttons = s.Buttons!.Where(KeyRemapping.ButtonsUsable).ToDictionary() }),
     ];
 
     /// <summary>

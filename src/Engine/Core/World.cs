@@ -214,6 +214,7 @@ public sealed class World
     public void Step(float frameTime)
     {
         var fixedSteps = Clock.BeginFrame(frameTime);
+        Input.BeginSteps(fixedSteps);
         Ui.ProcessInput();
         Lifecycle.FlushCreates();
         Lifecycle.RunStarts(Clock.PausedThisFrame);

@@ -16,7 +16,7 @@ public static partial class GameplayHudBuilder
         return button;
     }
 
-    private static void BuildPause(SceneObject canvas, GameplayUI ui, Button button)
+    private static SceneObject BuildPause(SceneObject canvas, GameplayUI ui, Button button)
     {
         var shroud = Theme.Shroud(canvas, "PanelPause").Object;
         var window = Theme.PanelBox(shroud, "Window", Centre, new Vector2(700f, 560f)).Object;
@@ -38,5 +38,6 @@ public static partial class GameplayHudBuilder
         resume.AddListener(pause.ResumeButtonAction);
         sound.AddListener(pause.SoundButtonAction);
         leave.AddListener(pause.LeaveButtonAction);
+        return shroud;
     }
 }
