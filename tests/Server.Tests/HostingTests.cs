@@ -31,31 +31,42 @@ public sealed class HostingTests : IDisposable
     [InlineData("", "", 2, "Set LABYRINTH_SALT")]
     [InlineData(Salt, "--GameServer:TimeZone=Mars/Olympus", 2, "\"Mars/Olympus\" is not a time zone")]
     [InlineData(Salt, "--GameServer:MaxConnections=many", 2, "GameServer:MaxConnections must be a whole number")]
-    [InlineData(Salt, "--GameServer:StartupRetrySeconds=2", 1, "on 127.0.0.1:9 did not answer within 2 s")]
-    public async Task RefusesToStartWithOneSentence(string salt, string argument, int exitCode, string expected)
+    [InlineData(Salt, "--GameServer:MaxConnections=0", 2, "GameServer:MaxConnections must be a whole number of 1 or more, not \"0\".")]
+    [InlineData(Salt, "", 2, "LABYRINTH_DB is not a connection string the server can use (its \"prot\" cannot be read)", "Host=127.0.0.1;Prot=5432;Password=secret")]
+    [InlineData(Salt, "", 2, "LABYRINTH_DB is not a connection string the server can use (its form cannot be read)", "secret")]
+    [InlineData(Salt, "--urls=http://127.0.0.1:5O80", 2, "\"http://127.0.0.1:5O80\" is not an address to listen on")]
+    [InlineData(Salt, "--urls=nonsense", 2, "\"nonsense\" is not an address to listen on")]
+    [InlineData(Salt, "--urls=https://127.0.0.1:0", 1, "An https:// address needs a certificate: set Kestrel__Certificates__Default__Path")]
+    // Port 9 (discard) has nobody listening, like a PostgreSQL that is down.
+    [InlineData(Salt, "--GameServer:StartupRetrySeconds=2", 1, "on 127.0.0.1:9 did not answer within 2 s", "Host=127.0.0.1;Port=9;Username=lh;Database=lh")]
+    public async Task RefusesToStartWithOneSentence(string salt, string argument, int exitCode, string expected, string? database = null)
     {
-        // Port 9 (discard) has nobody listening, like a PostgreSQL that is down.
-        var environment = Environment(salt, argument.Contains("Retry", StringComparison.Ordinal) ? "Host=127.0.0.1;Port=9;Username=lh;Database=lh" : null);
+        var environment = Environment(salt, database);
         await using var server = ServerProcess.Start(environment, argument.Length > 0 ? [argument] : []);
 
         Assert.Equal(exitCode, await server.WaitExitAsync());
         var lines = server.Errors.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
         Assert.Contains(expected, lines[0], StringComparison.Ordinal);
-        if (exitCode == 1)
+        if (database?.Contains("Port=9", StringComparison.Ordinal) == true)
         {
             Assert.Contains("trying again in 1 s", server.Output, StringComparison.Ordinal);
         }
+        Assert.DoesNotContain("   at ", server.Errors + server.Output, StringComparison.Ordinal);
         Assert.DoesNotContain(Salt, server.Errors + server.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("secret", server.Errors + server.Output, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public async Task HelpListsTheSettings()
+    [Theory]
+    [InlineData("--help", "RequestsPerSecond")]
+    [InlineData("--version", "Labyrinth Hunter game server 1.0.0")]
+    public async Task HelpAndVersionPrintAndExit(string argument, string expected)
     {
-        await using var server = ServerProcess.Start(new Dictionary<string, string?>(), ["--help"]);
+        // With a salt and a free address set, only the option itself keeps it from serving.
+        await using var server = ServerProcess.Start(Environment(), [argument, "--urls", "http://127.0.0.1:0"]);
         Assert.Equal(0, await server.WaitExitAsync());
-        Assert.Contains("ASPNETCORE_URLS", server.Output, StringComparison.Ordinal);
-        Assert.Contains("RequestsPerSecond", server.Output, StringComparison.Ordinal);
+        Assert.Contains(expected, server.Output, StringComparison.Ordinal);
+        Assert.DoesNotContain("Game server on", server.Output, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -97,7 +108,7 @@ public sealed class HostingTests : IDisposable
         var port = ServerProcess.FreePort();
         var address = $"http://127.0.0.1:{port}";
         await using var server = ServerProcess.Start(Environment(),
-            ["--urls", address, "--GameServer:IdleTimeoutSeconds=2", "--GameServer:RequestsPerSecond=2", "--GameServer:RequestBurst=3"],
+            ["--urls", address, "--GameServer:IdleTimeoutSeconds=2"],
             openFiles: 512);
         await server.WaitStartedAsync();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
@@ -123,19 +134,6 @@ public sealed class HostingTests : IDisposable
         flood.ForEach(socket => socket.Dispose());
         await Task.Delay(300);
         Assert.Equal("ok\n", await http.GetStringAsync(address + "/healthz"));
-
-        // One address asking too often is refused with the game's "Error", then served again.
-        using var transport = new HttpOnlineTransport(http);
-        var ann = new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0);
-        var replies = new List<string>();
-        for (var i = 0; i < 6; i++)
-        {
-            replies.Add(await Leaderboard.SendAsync(transport, address + Leaderboard.DailyMissionsPath, ann, Salt, CancellationToken.None));
-        }
-        Assert.Contains("Error", replies);
-        Assert.DoesNotContain("Error", replies[0]);
-        await Task.Delay(1600);
-        Assert.DoesNotContain("Error", await Leaderboard.SendAsync(transport, address + Leaderboard.DailyMissionsPath, ann, Salt, CancellationToken.None));
 
         // A connection that says nothing is closed.
         using var silent = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);

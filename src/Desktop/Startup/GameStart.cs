@@ -1,6 +1,7 @@
 using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.Services.ScreenSleep;
 using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Audio;
 using LabyrinthHunter.Engine.Core;
@@ -129,7 +130,7 @@ internal static class GameStart
             DataFolder = dataFolder,
             Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
             Device = device,
-            ScreenSleep = new LoggedScreenSleep(log),
+            ScreenSleep = DisplaySleepSwitch.ForThisSystem(log),
             Browser = new DesktopBrowser(log),
             App = app,
             Log = log,
@@ -143,6 +144,8 @@ internal static class GameStart
         IOManager.WarmUpSaves();
         // The level files are read on a worker while the main menu is built and drawn; a bad one still stops the game.
         IOManager.LoadsLabyrinthsInBackground = true;
+        // The shipped store holds every labyrinth's file; one missing stops the game with its name.
+        IOManager.RequiresEveryLabyrinth = true;
         return services;
     }
 }

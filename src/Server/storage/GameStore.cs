@@ -27,6 +27,30 @@ public sealed class GameStore : IAsyncDisposable
     }
 
     /// <summary>
+    /// Why the server cannot use this connection string, in a few words that never repeat a value (it may
+    /// hold a password); null when it can.
+    /// </summary>
+    public static string? ConnectionStringProblem(string connectionString)
+    {
+        try
+        {
+            var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
+            if (given.ContainsKey("Host"))
+            {
+                _ = new NpgsqlConnectionStringBuilder(connectionString);
+                return null;
+            }
+            return string.IsNullOrWhiteSpace(new SqliteConnectionStringBuilder(connectionString).DataSource) ? "it names no Data Source" : null;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            return e is ArgumentException { ParamName: { Length: > 0 } key } && key != nameof(connectionString)
+                ? $"its \"{key}\" cannot be read"
+                : "its form cannot be read";
+        }
+    }
+
+    /// <summary>
     /// Unless the connection string says otherwise: the server's few statements are prepared once per
     /// connection, and a connection back in the pool is not reset (the server changes no session setting),
     /// which takes about a third off a request.
