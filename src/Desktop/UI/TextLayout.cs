@@ -12,6 +12,9 @@ internal sealed class TextLayout
 {
     public const float LineHeightFactor = 1.2f;
 
+    /// <summary>The smallest share of its font size a shrinking label goes down to.</summary>
+    public const float MinShrink = 0.5f;
+
     private TextLayout(List<TextLine> lines, float fontSize)
     {
         Lines = lines;
@@ -42,9 +45,9 @@ internal sealed class TextLayout
         if (!shrinkToFit)
             return layout;
         var size = fontSize;
-        while ((layout.Height > height || layout.Width > width) && size > fontSize * 0.5f)
+        while ((layout.Height > height || layout.Width > width) && size > fontSize * MinShrink)
         {
-            size = MathF.Max(fontSize * 0.5f, size * 0.92f);
+            size = MathF.Max(fontSize * MinShrink, size * 0.92f);
             layout = Arrange(runs, defaultColor, size, width, wrap, measure);
         }
         return layout;
