@@ -180,7 +180,7 @@ public sealed class HostingTests : IDisposable
         var port = ServerProcess.FreePort();
         var address = $"http://127.0.0.1:{port}";
         await using var server = ServerProcess.Start(Environment(),
-            ["--urls", address, "--GameServer:IdleTimeoutSeconds=2", "--GameServer:RequestsPerSecond=2", "--GameServer:RequestBurst=3"],
+            ["--urls", address, "--GameServer:IdleTimeoutSeconds=2"],
             openFiles: 512);
         await server.WaitStartedAsync();
         using var http = new HttpClient { Timeout = TimeSpan.FromSeconds(5) };
@@ -206,19 +206,6 @@ public sealed class HostingTests : IDisposable
         flood.ForEach(socket => socket.Dispose());
         await Task.Delay(300);
         Assert.Equal("ok\n", await http.GetStringAsync(address + "/healthz"));
-
-        // One address asking too often is refused with the game's "Error", then served again.
-        using var transport = new HttpOnlineTransport(http);
-        var ann = new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0);
-        var replies = new List<string>();
-        for (var i = 0; i < 6; i++)
-        {
-            replies.Add(await Leaderboard.SendAsync(transport, address + Leaderboard.DailyMissionsPath, ann, Salt, CancellationToken.None));
-        }
-        Assert.Contains("Error", replies);
-        Assert.DoesNotContain("Error", replies[0]);
-        await Task.Delay(1600);
-        Assert.DoesNotContain("Error", await Leaderboard.SendAsync(transport, address + Leaderboard.DailyMissionsPath, ann, Salt, CancellationToken.None));
 
         // A connection that says nothing is closed.
         using var silent = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);

@@ -144,6 +144,8 @@ internal static class GameStart
         IOManager.WarmUpSaves();
         // The level files are read on a worker while the main menu is built and drawn; a bad one still stops the game.
         IOManager.LoadsLabyrinthsInBackground = true;
+        // The shipped store holds every labyrinth's file; one missing stops the game with its name.
+        IOManager.RequiresEveryLabyrinth = true;
         return services;
     }
 }

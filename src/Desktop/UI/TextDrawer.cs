@@ -96,9 +96,7 @@ internal sealed class TextDrawer
         var key = new LayoutKey(label.Text, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit, label.Bold, label.Color);
         if (!(layouts.TryGetValue(label, out var kept) && kept.Key == key) && !(used.TryGetValue(label, out kept) && kept.Key == key))
         {
-            var font = label.Bold ? fonts.Bold : fonts.Regular;
-            kept = (key, TextLayout.Build(label.Runs, label.Color, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit,
-                font.Measure));
+            kept = (key, TextLayout.Of(label, rect, fonts));
         }
         used[label] = kept;
         return kept.Layout;

@@ -43,6 +43,7 @@ public static partial class GameplayHudBuilder
 
         var caption = Ui.Text(panel, "OpacityCaption", Texts.Of("Opacity"), Theme.SmallSize, new Vector2(0f, 1f), new Vector2(140f, 44f), new Vector2(30f, -40f), TextAlign.Left);
         caption.Color = Theme.TextDim;
+        caption.ShrinkToFit = true;
         var sliderNode = Ui.Node(panel, "MapSlider", new Vector2(1f, 1f), new Vector2(380f, 44f), new Vector2(-40f, -40f));
         ui.mapSlider = sliderNode.Add<Slider>(slider =>
         {

@@ -18,8 +18,14 @@ public static class LeaderboardSceneBuilder
 
     private const float ListTop = 330f;
 
-    // Column widths of a row, left to right: place, nickname, ship, labyrinth, points.
-    private static readonly float[] Columns = [120f, 460f, 270f, 290f, 220f];
+    // Column widths of a row, left to right: place, nickname, ship, labyrinth, points. The nickname's holds
+    // the longest name the game server shows, 32 wide characters, at the size a shrinking label goes down to.
+    private static readonly float[] Columns = [120f, 580f, 230f, 260f, 170f];
+
+    /// <summary>The room a nickname has in its row's column, inside the column's margins.</summary>
+    public static float NicknameWidth => Columns[1] - 2f * ColumnMargin;
+
+    private const float ColumnMargin = 10f;
 
     public static void Build(World world)
     {
@@ -106,7 +112,7 @@ public static class LeaderboardSceneBuilder
         for (var i = 0; i < Columns.Length; i++)
         {
             var align = i == 0 ? TextAlign.Center : i == Columns.Length - 1 ? TextAlign.Right : TextAlign.Left;
-            var label = Ui.Text(row, names[i], texts[i], size, new Vector2(0f, 0.5f), new Vector2(Columns[i] - 20f, 70f), new Vector2(x + 10f, 0f), align);
+            var label = Ui.Text(row, names[i], texts[i], size, new Vector2(0f, 0.5f), new Vector2(Columns[i] - 2f * ColumnMargin, 70f), new Vector2(x + ColumnMargin, 0f), align);
             label.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
             label.Color = color;
             label.Wrap = false;

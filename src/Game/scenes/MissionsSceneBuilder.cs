@@ -86,6 +86,7 @@ public static class MissionsSceneBuilder
             label.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
             label.Color = Theme.TextDim;
             label.Wrap = false;
+            label.ShrinkToFit = true;
         }
         legend.SetActive(false);
         return legend;

@@ -190,13 +190,14 @@ public sealed partial class HangarUI
         _ => (GameData.GetRegenValue(p.spaceshipRegeneration, n) - p.spaceshipRegeneration).ToString(CultureInfo.InvariantCulture),
     };
 
+    /// <summary>The parameter as the confirmation question names it ("Upgrade|" keys, for languages that inflect it).</summary>
     private static string ParameterName(Upgrade u) => u switch
     {
-        Upgrade.WeaponEnergy => Texts.Of("Weapon Energy"),
-        Upgrade.ShieldEnergy => Texts.Of("Shield Energy"),
-        Upgrade.Attack => Texts.Of("Attack"),
-        Upgrade.Defense => Texts.Of("Defense"),
-        Upgrade.Regeneration => Texts.Of("Regeneration"),
-        _ => Texts.Of("Gun"),
+        Upgrade.WeaponEnergy => Texts.Of("Weapon Energy", "Upgrade"),
+        Upgrade.ShieldEnergy => Texts.Of("Shield Energy", "Upgrade"),
+        Upgrade.Attack => Texts.Of("Attack", "Upgrade"),
+        Upgrade.Defense => Texts.Of("Defense", "Upgrade"),
+        Upgrade.Regeneration => Texts.Of("Regeneration", "Upgrade"),
+        _ => Texts.Of("Gun", "Upgrade"),
     };
 }

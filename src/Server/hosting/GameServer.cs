@@ -59,7 +59,7 @@ public static class GameServer
             services.GetRequiredService<ServerMetrics>(), TimeProvider.System));
         if (options.RequestsPerSecond > 0)
         {
-            ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst);
+            ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst, options.Clock);
         }
         if (options.ServeMetrics)
         {
