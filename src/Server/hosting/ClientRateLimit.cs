@@ -3,24 +3,19 @@ using System.Threading.RateLimiting;
 namespace LabyrinthHunter.Server;
 
 /// <summary>
-/// A token bucket per client (<see cref="ClientAddress"/>), ASP.NET Core's own limiter. A game request over the limit is refused
-/// with the usual "Error" (and status 429), before it reaches the database.
+/// A token bucket per client (<see cref="ClientAddress"/>, <see cref="ClientBucket"/>) in ASP.NET Core's
+/// limiter. A game request over the limit is refused with the usual "Error" (and status 429), before it
+/// reaches the database.
 /// </summary>
 internal static class ClientRateLimit
 {
-    public static void Add(IServiceCollection services, int perSecond, int burst)
+    public static void Add(IServiceCollection services, int perSecond, int burst, TimeProvider clock)
     {
+        var limit = Math.Max(burst, perSecond);
         services.AddRateLimiter(limiter =>
         {
             limiter.GlobalLimiter = PartitionedRateLimiter.Create<HttpContext, string>(context =>
-                RateLimitPartition.GetTokenBucketLimiter(ClientAddress.Key(context.Connection.RemoteIpAddress), _ => new TokenBucketRateLimiterOptions
-                {
-                    TokenLimit = Math.Max(burst, perSecond),
-                    TokensPerPeriod = perSecond,
-                    ReplenishmentPeriod = TimeSpan.FromSeconds(1),
-                    QueueLimit = 0,
-                    AutoReplenishment = true,
-                }));
+                RateLimitPartition.Get(ClientAddress.Key(context.Connection.RemoteIpAddress), _ => new ClientBucket(clock, perSecond, limit)));
             limiter.OnRejected = async (rejected, cancellationToken) =>
             {
                 rejected.HttpContext.RequestServices.GetRequiredService<ServerMetrics>().RateLimited();

@@ -59,7 +59,11 @@ public static class GameServer
             services.GetRequiredService<ServerMetrics>(), TimeProvider.System));
         if (options.RequestsPerSecond > 0)
         {
-            ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst);
+            ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst, options.Clock);
+        }
+        if (options.ServeMetrics)
+        {
+            MetricsEndpoint.Add(builder.Services);
         }
 
         var app = builder.Build();
@@ -80,6 +84,10 @@ public static class GameServer
             new GameEndpoints(service, options.Salt, options.MaxBodyBytes, app.Services.GetRequiredService<ILoggerFactory>(),
                 app.Services.GetRequiredService<ServerMetrics>()).Map(app);
             HealthEndpoints.Map(app, store);
+            if (options.ServeMetrics)
+            {
+                MetricsEndpoint.Map(app);
+            }
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
         }
         catch
