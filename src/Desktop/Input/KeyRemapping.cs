@@ -56,6 +56,15 @@ internal sealed class KeyRemapping : IControls
         }
     }
 
+    public void Rumble(float seconds)
+    {
+        for (var pad = 0; pad < Gamepads; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad))
+                Raylib.SetGamepadVibration(pad, 0.6f, 0.9f, seconds);
+        }
+    }
+
     public bool GamepadConnected => Enumerable.Range(0, Gamepads).Any(pad => Raylib.IsGamepadAvailable(pad));
 
     public string KeysOf(string action) => string.Join(" / ", bindings[action].Keys.Select(KeyName));

@@ -35,6 +35,9 @@ public interface IControls
     /// <summary>Whether moving the mouse sideways turns the ship in flight; kept by the host.</summary>
     bool MouseSteering { get; set; }
 
+    /// <summary>A short rumble on every connected gamepad that has one.</summary>
+    void Rumble(float seconds);
+
     /// <summary>Whether a gamepad is connected now.</summary>
     bool GamepadConnected { get; }
 }
