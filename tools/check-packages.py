@@ -1,8 +1,9 @@
 #!/usr/bin/env python3
 """Checks the archives tools/package.sh left in dist/ as a distribution or a store would: SHA256SUMS matches,
 each archive holds one folder that unpacks readable for everyone, each package carries its third-party
-notices (raylib, SQLite, every font), no Linux library needs a newer glibc than the README's floor, and the
-macOS bundle's minimum system is no lower than any library it carries needs.
+notices (raylib, SQLite, every font) and its icons at every size its system asks for, no Linux library needs
+a newer glibc than the README's floor, the macOS bundle's minimum system is no lower than any library it
+carries needs, and the Windows program names its product and declares its DPI awareness and systems.
 Usage: tools/check-packages.py [DIST]   (default: dist)"""
 import hashlib
 import io
@@ -83,6 +84,26 @@ def macho_minimum(data):
     return None
 
 
+def icns_sizes(data):
+    """The pixel sizes of an .icns file's PNG entries."""
+    sizes, at = set(), 8
+    while at < len(data):
+        length, = struct.unpack_from(">I", data, at + 4)
+        if data[at + 8:at + 12] == b"\x89PNG":
+            sizes.add(struct.unpack_from(">I", data, at + 24)[0])
+        at += length
+    return sizes
+
+
+def version_string(program, key):
+    """A string of a Windows program's version resource: the UTF-16 text after its key and the padding."""
+    at = program.find((key + "\0").encode("utf-16-le"))
+    if at < 0:
+        return ""
+    text = program[at + 2 * (len(key) + 1):at + 400].decode("utf-16-le", "replace").lstrip("\0")
+    return text.split("\0")[0]
+
+
 def entries(archive):
     """(name, mode, is_dir, contents) for every member."""
     if archive.suffix == ".zip":
@@ -112,12 +133,27 @@ def check(archive):
             if needed not in text:
                 fail(f"{archive.name}: {NOTICES} does not name {needed}")
     if "-linux-" in archive.name:
+        for size in (16, 24, 32, 48, 64, 128, 256, 512):
+            if not any(n.endswith(f"/icons/hicolor/{size}x{size}/apps/labyrinth-hunter.png") for n in files):
+                fail(f"{archive.name}: no {size}x{size} icon")
         floor = version_tuple(glibc_floor())
         for name, data in files.items():
             newer = [v for v in elf_glibc_versions(data) if version_tuple(v) > floor]
             if newer:
                 fail(f"{archive.name}: {name} needs GLIBC_{max(newer, key=version_tuple)}, above the README's floor")
+    if "-win-" in archive.name:
+        program = next((data for name, data in files.items() if name.endswith("/LabyrinthHunter.exe")), b"")
+        for key, value in [("ProductName", "Labyrinth Hunter"), ("FileDescription", "Labyrinth Hunter"), ("LegalCopyright", "Copyright")]:
+            if not version_string(program, key).startswith(value):
+                fail(f"{archive.name}: LabyrinthHunter.exe's version resource has {key} '{version_string(program, key)}'")
+        for needed in [b"PerMonitorV2", b"{8e0f7a12-bfb3-4fe8-b9a5-48fd50a15a9a}"]:
+            if needed not in program:
+                fail(f"{archive.name}: LabyrinthHunter.exe's manifest lacks {needed.decode()}")
     if "-osx-" in archive.name:
+        icns = next((data for name, data in files.items() if name.endswith("/Contents/Resources/LabyrinthHunter.icns")), b"")
+        missing = {16, 32, 64, 128, 256, 512, 1024} - icns_sizes(icns)
+        if missing:
+            fail(f"{archive.name}: the icon lacks the sizes {sorted(missing)}")
         plist = next((n for n in files if n.endswith("/Contents/Info.plist")), None)
         stated = version_tuple(plistlib.load(io.BytesIO(files[plist]))["LSMinimumSystemVersion"]) if plist else (0,)
         for name, data in files.items():

@@ -40,8 +40,18 @@ if (DisplayCheck.BeforeOpening(Environment.GetEnvironmentVariable) is { } noDisp
     return ExitCodes.NoDisplay;
 }
 var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-var dataFolder = new FolderFiles(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable, home));
-var cacheFolder = DataFolderPath.ResolveCache(options.DataFolder, Environment.GetEnvironmentVariable, home);
+FolderFiles dataFolder;
+string cacheFolder;
+try
+{
+    dataFolder = DataFolderPath.Open(DataFolderPath.Resolve(options.DataFolder, Environment.GetEnvironmentVariable, home));
+    cacheFolder = DataFolderPath.ResolveCache(options.DataFolder, Environment.GetEnvironmentVariable, home);
+}
+catch (ArgumentException e)
+{
+    log.Error(e.Message);
+    return ExitCodes.BadCommandLine;
+}
 // What earlier sessions compiled is compiled again on spare cores from here on, before the game first needs it:
 // a faster start-up, and no compiling in the middle of the first fight.
 var startupProfile = RuntimeStartupProfile.Start(cacheFolder);

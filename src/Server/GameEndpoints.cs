@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Server;
 /// The three endpoints the game posts to. Each unscrambles the body, checks both digests and answers
 /// with a scrambled text; every request that cannot be read or verified is answered "Error".
 /// </summary>
-internal sealed class GameEndpoints(GameService service, string salt, int maxBodyBytes, ILoggerFactory loggers)
+internal sealed class GameEndpoints(GameService service, string salt, int maxBodyBytes, ILoggerFactory loggers, ServerMetrics metrics)
 {
     // Its own category, so an operator can quiet the request lines alone.
     private readonly ILogger logger = loggers.CreateLogger("LabyrinthHunter.Server.Requests");
@@ -19,12 +19,13 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
 
     public void Map(IEndpointRouteBuilder routes)
     {
-        routes.MapPost(LeaderboardPath, (HttpContext context) => AnswerAsync(context, service.LeaderboardAsync));
-        routes.MapPost(DailyMissionsPath, (HttpContext context) => AnswerAsync(context, service.DailyMissionsAsync));
-        routes.MapPost(DailyRewardPath, (HttpContext context) => AnswerAsync(context, service.DailyRewardAsync));
+        routes.MapPost(LeaderboardPath, (HttpContext context) => AnswerAsync(context, "leaderboard", service.LeaderboardAsync));
+        routes.MapPost(DailyMissionsPath, (HttpContext context) => AnswerAsync(context, "daily_missions", service.DailyMissionsAsync));
+        routes.MapPost(DailyRewardPath, (HttpContext context) => AnswerAsync(context, "daily_reward", service.DailyRewardAsync));
     }
 
-    private async Task AnswerAsync(HttpContext context, Func<PlayerRequest, CancellationToken, Task<string>> answer)
+    /// <param name="endpoint">The endpoint's name in the metrics.</param>
+    private async Task AnswerAsync(HttpContext context, string endpoint, Func<PlayerRequest, CancellationToken, Task<string>> answer)
     {
         var started = Stopwatch.GetTimestamp();
         var cancellationToken = context.RequestAborted;
@@ -45,13 +46,18 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {
-                logger.LogError(e, "{Path} failed in the store", context.Request.Path);
+                // One line a failure: while the database is out every request fails, and a stack trace each
+                // would bury the log.
+                metrics.DatabaseFailed();
+                logger.LogError("{Path} failed in the store: {Reason}", context.Request.Path.Value, Reason(e));
                 (reply, outcome) = (ProtocolText.Error, "failed");
             }
         }
         await ReplyAsync(context, reply).ConfigureAwait(false);
+        var took = Stopwatch.GetElapsedTime(started);
+        metrics.Answered(endpoint, outcome == "refused, not verified" ? "unverified" : outcome, took);
         logger.LogInformation("{Path} {Outcome} in {Milliseconds:F1} ms for {Client}",
-            context.Request.Path.Value, outcome, Stopwatch.GetElapsedTime(started).TotalMilliseconds, context.Connection.RemoteIpAddress);
+            context.Request.Path.Value, outcome, took.TotalMilliseconds, context.Connection.RemoteIpAddress);
     }
 
     /// <summary>The body as UTF-8 text, or null when it is empty or longer than the limit.</summary>
@@ -90,6 +96,8 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
             ArrayPool<byte>.Shared.Return(buffer);
         }
     }
+
+    private static string Reason(Exception e) => e.GetType().Name + ": " + e.GetBaseException().Message.ReplaceLineEndings(" ");
 
     private static Task ReplyAsync(HttpContext context, string text)
     {

@@ -7,7 +7,7 @@ namespace LabyrinthHunter.Server;
 public sealed class GameService(GameStore store, GameCalendar calendar)
 {
     /// <summary>
-    /// Selector 0 all time, 1 the last 30 days, 2 the last 7 days (today included). The requester's own row
+    /// Selector 0 all time (the most points ever credited), 1 the last 30 days, 2 the last 7 days (today included). The requester's own row
     /// carries their identifier, by which the game knows it; every other row a token.
     /// </summary>
     public async Task<string> LeaderboardAsync(PlayerRequest player, CancellationToken cancellationToken)
@@ -77,10 +77,11 @@ public sealed class GameService(GameStore store, GameCalendar calendar)
 
     /// <summary>
     /// The nickname is stored as typed, but a ";" or "#" in a reply would split its record; they go out as
-    /// their full-width look-alikes so every row stays whole.
+    /// their full-width look-alikes so every row stays whole. A name stored before names were bounded is
+    /// bounded here.
     /// </summary>
     public static string ShownNickname(string nickname) =>
-        new StringBuilder(nickname).Replace(';', '\uFF1B').Replace('#', '\uFF03').ToString();
+        new StringBuilder(PlayerText.Nickname(nickname)).Replace(';', '\uFF1B').Replace('#', '\uFF03').ToString();
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

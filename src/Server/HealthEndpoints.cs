@@ -13,14 +13,13 @@ internal static class HealthEndpoints
 
     public static void Map(IEndpointRouteBuilder routes, GameStore store)
     {
+        var readiness = new ReadinessCheck(store);
         // Handlers that take the context and answer it themselves need no reflection, so the game's trimmed
         // package keeps them whole.
         routes.MapGet(LivePath, (HttpContext context) => Results.Text("ok\n").ExecuteAsync(context));
         routes.MapGet(ReadyPath, async (HttpContext context) =>
         {
-            using var wait = CancellationTokenSource.CreateLinkedTokenSource(context.RequestAborted);
-            wait.CancelAfter(DatabaseWait);
-            var answer = await store.AnswersAsync(wait.Token).ConfigureAwait(false)
+            var answer = await readiness.AnswersWithinAsync(DatabaseWait, context.RequestAborted).ConfigureAwait(false)
                 ? Results.Text("ready\n")
                 : Results.Text("database not answering\n", statusCode: StatusCodes.Status503ServiceUnavailable);
             await answer.ExecuteAsync(context).ConfigureAwait(false);

@@ -9,6 +9,9 @@ public class PostgresServerTests
     public Task NicknameIsStoredAsTypedAndShownWhole() => Run(ServerScenarios.NicknameIsStoredAsTypedAndShownWhole);
 
     [PostgresFact]
+    public Task NicknamesAreBoundedAndStoredAlike() => Run(ServerScenarios.NicknamesAreBoundedAndStoredAlike);
+
+    [PostgresFact]
     public Task RankingsCoverAllTimeAndTheLastThirtyAndSevenDays() => Run(ServerScenarios.RankingsCoverAllTimeAndTheLastThirtyAndSevenDays);
 
     [PostgresFact]

@@ -77,6 +77,36 @@ public static class ServerScenarios
             reply.Split('#'));
     }
 
+    /// <summary>What is sent, and what every database keeps and shows of it.</summary>
+    public static readonly TheoryData<string, string> Nicknames = new()
+    {
+        { "Ann\0Bob", "Ann\uFFFDBob" },
+        { "a\uD800b\uDC00", "a\uFFFDb\uFFFD" },
+        { "\U0001F642 ok", "\U0001F642 ok" },
+        { new string('x', 1250), new string('x', PlayerText.NicknameTextElements) },
+        { string.Concat(Enumerable.Repeat("\U0001F44D", 40)), string.Concat(Enumerable.Repeat("\U0001F44D", 32)) },
+        // Four letters of 41 bytes each (a letter under twenty accents): three fit in the byte bound.
+        { string.Concat(Enumerable.Repeat("e" + new string('\u0301', 20), 4)), string.Concat(Enumerable.Repeat("e" + new string('\u0301', 20), 3)) },
+    };
+
+    public static async Task NicknamesAreBoundedAndStoredAlike(TestStore store)
+    {
+        await using var server = await TestServer.StartAsync(store.ConnectionString, Monday);
+        var viewer = Player("viewer", "V", 0);
+        var i = 0;
+        foreach (var row in Nicknames)
+        {
+            var (sent, kept) = ((string)row[0], (string)row[1]);
+            var id = "n" + i++;
+
+            Assert.NotEqual("Error", await server.LeaderboardAsync(Player(id, sent, 1000 - i)));
+
+            Assert.Equal(kept, await store.ScalarAsync("SELECT nickname FROM players WHERE device_id = @id", "@id", "dev-" + id));
+            var shown = (await server.LeaderboardAsync(viewer)).Split('#')[i - 1].Split(';')[1];
+            Assert.Equal(kept, shown);
+        }
+    }
+
     public static async Task RankingsCoverAllTimeAndTheLastThirtyAndSevenDays(TestStore store)
     {
         await using var server = await TestServer.StartAsync(store.ConnectionString, Monday);
@@ -92,8 +122,8 @@ public static class ServerScenarios
         Assert.Equal("~dev-b;B;2;3;100;1#dev-c;C;2;3;40;2#~dev-a;A;2;3;20;3", await RankingAsync(c with { selector = 1 }));
         Assert.Equal("dev-c;C;2;3;40;1#~dev-a;A;2;3;20;2", await RankingAsync(c with { selector = 2 }));
 
-        // A profile started over ranks by its new total and takes back no earlier gain.
-        Assert.StartsWith("~dev-b;B;2;3;100;1#~dev-c", await RankingAsync(Player("a", "A", 3)), StringComparison.Ordinal);
+        // A profile started over keeps its best on the all-time board and takes back no earlier gain.
+        Assert.StartsWith("dev-a;A;2;3;520;1#~dev-b", await RankingAsync(Player("a", "A", 3)), StringComparison.Ordinal);
         Assert.Contains("~dev-a;A;2;3;20;", await RankingAsync(c with { selector = 2 }), StringComparison.Ordinal);
     }
 

@@ -9,6 +9,9 @@ public class SqliteServerTests
     public Task NicknameIsStoredAsTypedAndShownWhole() => Run(ServerScenarios.NicknameIsStoredAsTypedAndShownWhole);
 
     [Fact]
+    public Task NicknamesAreBoundedAndStoredAlike() => Run(ServerScenarios.NicknamesAreBoundedAndStoredAlike);
+
+    [Fact]
     public Task RankingsCoverAllTimeAndTheLastThirtyAndSevenDays() => Run(ServerScenarios.RankingsCoverAllTimeAndTheLastThirtyAndSevenDays);
 
     [Fact]

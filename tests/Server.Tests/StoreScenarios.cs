@@ -24,6 +24,10 @@ public static class StoreScenarios
         }
         Assert.EndsWith(";R;1;1;110;1", await server.LeaderboardAsync(viewer), StringComparison.Ordinal);
 
+        // An older request sent again leaves the all-time board showing the most ever credited.
+        await server.LeaderboardAsync(low);
+        Assert.EndsWith(";R;1;1;110;1#dev-v;V;1;1;0;2", await server.LeaderboardAsync(viewer with { selector = 0 }), StringComparison.Ordinal);
+
         // The next day the same request is no gain either, so the day is not done.
         server.Clock.NextDay();
         await server.LeaderboardAsync(low);

@@ -21,11 +21,23 @@ public sealed class TestServer : IAsyncDisposable
 
     public ManualClock Clock { get; }
 
-    /// <summary>Starts at noon UTC on <paramref name="firstDay"/>; the server counts days in UTC.</summary>
+    /// <summary>
+    /// Starts at noon UTC on <paramref name="firstDay"/>; the server counts days in UTC. The tests send from
+    /// one address faster and more at once than a player would, so the per-client limits are off.
+    /// </summary>
     public static async Task<TestServer> StartAsync(string connectionString, DateOnly firstDay)
     {
         var clock = new ManualClock(new DateTimeOffset(firstDay.ToDateTime(new TimeOnly(12, 0)), TimeSpan.Zero));
-        var server = await GameServer.StartAsync("http://127.0.0.1:0", connectionString, Salt, clock, TimeZoneInfo.Utc);
+        var server = await GameServer.StartAsync(new GameServerOptions
+        {
+            Url = "http://127.0.0.1:0",
+            ConnectionString = connectionString,
+            Salt = Salt,
+            Clock = clock,
+            TimeZone = TimeZoneInfo.Utc,
+            MaxConnectionsPerClient = 0,
+            RequestsPerSecond = 0,
+        });
         return new TestServer(server, clock);
     }
 
@@ -47,5 +59,6 @@ public sealed class TestServer : IAsyncDisposable
     {
         await Server.StopAsync();
         transport.Dispose();
+        http.Dispose();
     }
 }

@@ -8,7 +8,7 @@ namespace LabyrinthHunter.LoadTest;
 /// One simulated client: in turn a ranking for each period and a record update (the daily-missions
 /// request, which stores the record and reads the attendance), each as the next of its share of the seeded
 /// players, ten points up on that player's last request (a real gain that moves them a little, as play
-/// does). Requests go to the servers in turn.
+/// does). Each kind of request is spread over every server.
 /// With an interval a client sends one request per interval (waiting out what is left of it), so the servers
 /// see a set rate; without, it sends the next as soon as the last is answered.
 /// </summary>
@@ -52,7 +52,9 @@ internal sealed class LoadClient(
             var id = "seed-" + index.ToString(CultureInfo.InvariantCulture);
             var points = credited[index % credited.Length] + 10 * (round / players + 1);
             var player = new RequestRecord(id, "LoadTest", "Pilot " + id, 3, (int)points, 4, selector);
-            var server = servers[(number + round) % servers.Length];
+            // Kinds and servers both go round with the request count; the extra step each full round of kinds
+            // moves every kind on to the next server, so no kind stays pinned to one server.
+            var server = servers[(number + round + round / Requests.Length) % servers.Length];
             round++;
             var started = Stopwatch.GetTimestamp();
             string reply;

@@ -31,7 +31,15 @@ var salt = settings.Addresses.Count > 0
 var started = new List<RunningGameServer>();
 for (var i = 0; settings.Addresses.Count == 0 && i < settings.Servers; i++)
 {
-    started.Add(await GameServer.StartAsync("http://127.0.0.1:0", database, salt));
+    // Every simulated client comes from 127.0.0.1, so the per-client limits are off.
+    started.Add(await GameServer.StartAsync(new GameServerOptions
+    {
+        Url = "http://127.0.0.1:0",
+        ConnectionString = database,
+        Salt = salt,
+        MaxConnectionsPerClient = 0,
+        RequestsPerSecond = 0,
+    }));
 }
 string[] servers = [.. settings.Addresses, .. started.Select(s => s.Address)];
 using var transport = new HttpOnlineTransport(new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = settings.Clients })

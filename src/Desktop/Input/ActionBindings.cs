@@ -16,6 +16,11 @@ internal sealed class ActionBindings
 
     private static readonly (string Action, ActionBinding Binding)[] DefaultTable =
     [
+        (GameActions.MoveForward, new([KeyboardKey.W], [])),
+        (GameActions.StrafeLeft, new([KeyboardKey.A], [])),
+        (GameActions.StrafeRight, new([KeyboardKey.D], [])),
+        (GameActions.TurnLeft, new([KeyboardKey.Left], [])),
+        (GameActions.TurnRight, new([KeyboardKey.Right], [])),
         (GameActions.Fire, new([KeyboardKey.Space], [GamepadButton.RightTrigger2, GamepadButton.RightFaceLeft])),
         (GameActions.ChangeWeapon, new([KeyboardKey.Tab], [GamepadButton.LeftTrigger2])),
         (GameActions.Map, new([KeyboardKey.M], [GamepadButton.MiddleLeft])),
@@ -31,6 +36,8 @@ internal sealed class ActionBindings
     public IReadOnlyList<string> Actions { get; } = DefaultTable.Select(entry => entry.Action).ToArray();
 
     public ActionBinding this[string action] => bindings[action];
+
+    public static bool IsAction(string action) => DefaultTable.Any(entry => entry.Action == action);
 
     public static ActionBinding DefaultFor(string action) =>
         DefaultTable.First(entry => entry.Action == action).Binding;

@@ -21,13 +21,20 @@ internal sealed class DesktopInput(ActionBindings actions)
     private const float FireRepeatInterval = 0.15f;
 
     private float fireHeldFor;
+    private bool mouseDown;
+    private bool mouseTapped;
+    private bool pointerHeld;
 
     private readonly StringBuilder typed = new();
     private readonly List<Touch> touches = [];
 
+    /// <summary>Whether the pointer is hidden and held in the window for steering now.</summary>
+    public bool PointerHeld => pointerHeld;
+
     /// <param name="deltaTime">Seconds since the last frame.</param>
     public void Read(InputState input, float pixelsPerUnit, float deltaTime)
     {
+        HoldPointer(input.HoldPointer && Raylib.IsWindowFocused());
         ReadPointer(input, pixelsPerUnit);
         ReadKeys(input);
         ReadActions(input);
@@ -38,13 +45,63 @@ internal sealed class DesktopInput(ActionBindings actions)
         input.Dpi = 96f * Raylib.GetWindowScaleDPI().Y / pixelsPerUnit;
     }
 
+    /// <summary>Hides and holds the pointer while the game steers with it, and frees it otherwise.</summary>
+    private void HoldPointer(bool wanted)
+    {
+        if (wanted == pointerHeld)
+            return;
+        pointerHeld = wanted;
+        if (wanted)
+        {
+            Raylib.DisableCursor();
+            // The jump to the window's centre is not the player's movement.
+            _ = Raylib.GetMouseDelta();
+        }
+        else
+        {
+            Raylib.EnableCursor();
+        }
+    }
+
+    /// <summary>
+    /// Reads the left button; a press and release between two frames, which the window library reports only as a
+    /// release (a tap on a touchpad), counts as a tap.
+    /// </summary>
+    private void ReadLeftButton()
+    {
+        var down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        mouseTapped = !down && !mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        mouseDown = down;
+    }
+
     private void ReadPointer(InputState input, float pixelsPerUnit)
     {
+        ReadLeftButton();
         var mouse = Raylib.GetMousePosition() / pixelsPerUnit;
-        var mouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
         touches.Clear();
+        if (pointerHeld)
+        {
+            input.MoveHeldPointer(Raylib.GetMouseDelta().X / pixelsPerUnit);
+            // The UI sees a still pointer with its button up.
+            input.SetPointer(input.Pointer.Position, false);
+            ReadTouches(input, pixelsPerUnit, mouse);
+            return;
+        }
         if (mouseDown)
             touches.Add(new Touch(-1, mouse));
+        ReadTouches(input, pixelsPerUnit, mouse);
+        if (!mouseDown && touches.Count > 0)
+        {
+            input.SetPointer(touches[0].Position, true);
+            return;
+        }
+        if (mouseTapped)
+            input.SetPointer(mouse, true);
+        input.SetPointer(mouse, mouseDown);
+    }
+
+    private void ReadTouches(InputState input, float pixelsPerUnit, Vector2 mouse)
+    {
         var count = Raylib.GetTouchPointCount();
         for (var i = 0; i < count; i++)
         {
@@ -56,10 +113,6 @@ internal sealed class DesktopInput(ActionBindings actions)
             touches.Add(new Touch(Raylib.GetTouchPointId(i), position));
         }
         input.SetTouches(touches);
-        if (!mouseDown && touches.Count > 0)
-            input.SetPointer(touches[0].Position, true);
-        else
-            input.SetPointer(mouse, mouseDown);
     }
 
     private static void ReadKeys(InputState input)
@@ -77,7 +130,11 @@ internal sealed class DesktopInput(ActionBindings actions)
         {
             var (keys, buttons) = actions[action];
             var down = keys.Any(k => Raylib.IsKeyDown(k)) || buttons.Any(AnyGamepadHolds);
-            input.SetAction(action, down);
+            // While the pointer steers, its left button fires, a tap included.
+            var byMouse = pointerHeld && action == GameActions.Fire;
+            if (byMouse && mouseTapped && !down)
+                input.SetAction(action, true);
+            input.SetAction(action, down || (byMouse && mouseDown));
         }
     }
 
@@ -98,11 +155,8 @@ internal sealed class DesktopInput(ActionBindings actions)
 
     private static void ReadAxes(InputState input)
     {
-        foreach (var (axis, negative, positive, stick, flip) in KeyBindings.Axes)
-        {
-            var value = (Raylib.IsKeyDown(positive) ? 1f : 0f) - (Raylib.IsKeyDown(negative) ? 1f : 0f);
-            input.SetDeviceAxis(axis, value != 0f ? value : FurthestStick(stick) * (flip ? -1f : 1f));
-        }
+        foreach (var (axis, stick, flip) in KeyBindings.Axes)
+            input.SetDeviceAxis(axis, FurthestStick(stick) * (flip ? -1f : 1f));
     }
 
     /// <summary>With several gamepads connected, the stick pushed furthest steers.</summary>

@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace LabyrinthHunter.Desktop.Input;
 
-/// <summary>Which keyboard keys and gamepad buttons stand for each navigation and editing key, and the axes.</summary>
+/// <summary>Which keyboard keys and gamepad buttons stand for each navigation and editing key, and the gamepad sticks.</summary>
 internal static class KeyBindings
 {
     public static readonly (Key Key, KeyboardKey[] Keys, GamepadButton[] Buttons)[] All =
@@ -17,12 +17,12 @@ internal static class KeyBindings
         (Key.Backspace, [KeyboardKey.Backspace], []),
     ];
 
-    /// <summary>Keyboard pairs (negative, positive) and the gamepad stick for each movement axis.</summary>
-    public static readonly (string Axis, KeyboardKey Negative, KeyboardKey Positive, GamepadAxis Stick, bool FlipStick)[] Axes =
+    /// <summary>The gamepad stick for each flight axis (the keys reach the axes as movement actions).</summary>
+    public static readonly (string Axis, GamepadAxis Stick, bool FlipStick)[] Axes =
     [
-        ("Horizontal", KeyboardKey.A, KeyboardKey.D, GamepadAxis.LeftX, false),
-        ("Vertical", KeyboardKey.S, KeyboardKey.W, GamepadAxis.LeftY, true),
-        ("Horizontal2", KeyboardKey.Left, KeyboardKey.Right, GamepadAxis.RightX, false),
-        ("Vertical2", KeyboardKey.Down, KeyboardKey.Up, GamepadAxis.RightY, true),
+        ("Horizontal", GamepadAxis.LeftX, false),
+        ("Vertical", GamepadAxis.LeftY, true),
+        ("Horizontal2", GamepadAxis.RightX, false),
+        ("Vertical2", GamepadAxis.RightY, true),
     ];
 }

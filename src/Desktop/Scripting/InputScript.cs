@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Desktop.Scripting;
 /// (hold an axis until held again; 0 lets go), <c>click PATH</c> (press and release the pointer on a widget),
 /// <c>screenshot FILE.png</c>, <c>scene NAME</c> (load a scene), <c>place NAME X Y Z</c> (move a scene object),
 /// <c>type TEXT</c> (type into the focused field), <c>sleep SECONDS</c> (let that much game time pass, whatever
-/// the frame rate), <c>quit</c>.
+/// the frame rate), <c>report NAME</c> (log where a scene object is and, for the ship, its heading), <c>quit</c>.
 /// </summary>
 internal static class InputScript
 {
@@ -60,7 +60,7 @@ internal static class InputScript
                 if (!float.TryParse(rest, NumberStyles.Float, CultureInfo.InvariantCulture, out var seconds) || seconds <= 0f)
                     throw Fault("sleep needs a number of seconds above zero.");
                 return new ScriptCommand(number, verb, rest, seconds);
-            case "click" or "screenshot" or "scene" or "type":
+            case "click" or "screenshot" or "scene" or "type" or "report":
                 if (rest.Length == 0)
                     throw Fault($"{verb} needs an argument.");
                 return new ScriptCommand(number, verb, rest);

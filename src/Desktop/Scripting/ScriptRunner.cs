@@ -100,6 +100,9 @@ internal sealed class ScriptRunner
             case "hunt":
                 Hunt(world, command);
                 return false;
+            case "report":
+                Report(world, command);
+                return false;
             case "quit":
                 world.Quit();
                 return true;
@@ -108,19 +111,26 @@ internal sealed class ScriptRunner
         }
     }
 
-    /// <summary>
-    /// Brings down the next alien that counts toward finishing the labyrinth, as a fatal hit would: it falls,
-    /// explodes and is counted like any other. Stages a finish for a screenshot without minutes of aiming.
-    /// </summary>
+    /// <summary>Stages a finish for a screenshot without minutes of aiming: the next alien that counts comes down.</summary>
     private static void Hunt(World world, ScriptCommand command)
     {
-        if (world.FindAll<Game.Mob>().FirstOrDefault(m => m.pointsForFinishingMap > 0 && !m.isFalling) is not { } alien)
-        {
+        if (!Game.FlightStaging.BringDownNextAlien(world))
             world.Log.Warning($"Script line {command.Line}: no alien left to hunt.");
+    }
+
+    /// <summary>Logs where a scene object is, and the heading of the ship, so a run with real input can be checked.</summary>
+    private static void Report(World world, ScriptCommand command)
+    {
+        if (world.FindByName(command.Argument) is not { } target)
+        {
+            world.Log.Warning($"Script line {command.Line}: no object '{command.Argument}' to report.");
             return;
         }
-        var at = alien.Object.Position;
-        alien.EnemyIsDestroying(new Vector3(at.X, 0f, at.Z));
+        var at = target.Position;
+        var heading = target.Get<Game.PlayerController>() is { } ship
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $", heading {ship.tiltAroundY:0.0}")
+            : "";
+        world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{command.Argument} at ({at.X:0.00}, {at.Y:0.00}, {at.Z:0.00}){heading}."));
     }
 
     /// <summary>Moves a scene object to a world position, e.g. to stage a screenshot.</summary>

@@ -1,3 +1,5 @@
+using LabyrinthHunter.Engine.Services;
+
 namespace LabyrinthHunter.Desktop.Services;
 
 /// <summary>
@@ -25,6 +27,30 @@ internal static class DataFolderPath
             _ => Rooted(environment("XDG_DATA_HOME")) ?? Path.Combine(home, ".local", "share"),
         };
         return Path.Combine(dataHome, FolderName);
+    }
+
+    /// <summary>The data folder, made when it is missing; one sentence in an <see cref="ArgumentException"/> when it cannot be one.</summary>
+    public static FolderFiles Open(string path)
+    {
+        try
+        {
+            return new FolderFiles(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            var why = File.Exists(path) ? "it is a file" : FileOnTheWay(path) is { } file ? file + " is a file" : e.Message.TrimEnd('.');
+            throw new ArgumentException("The data folder " + path + " cannot be used: " + why + ". Name another folder with --data DIR.", e);
+        }
+    }
+
+    private static string? FileOnTheWay(string path)
+    {
+        for (var above = Path.GetDirectoryName(path); !string.IsNullOrEmpty(above); above = Path.GetDirectoryName(above))
+        {
+            if (File.Exists(above))
+                return above;
+        }
+        return null;
     }
 
     public static string ResolveCache(string? overridePath, Func<string, string?> environment, string home) =>

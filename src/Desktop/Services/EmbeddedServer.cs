@@ -6,20 +6,24 @@ using LabyrinthHunter.Server;
 namespace LabyrinthHunter.Desktop.Services;
 
 /// <summary>
-/// The game server started inside the game on 127.0.0.1 when no server is configured. Its port is chosen up
-/// front and the server starts in the background when the first request comes, and never before the first
-/// menu frame is on screen: the start-up neither waits for it nor shares the cores with it, and a session
-/// that never goes online does not carry it. Requests wait for it instead (see <see cref="AwaitingTransport"/>).
+/// The game server started inside the game on 127.0.0.1 when no server is configured, with the same limits
+/// as the server's own program. Its socket is bound and listening up front, once, on port 0 (the system picks
+/// a free one and nobody can take it meanwhile), and the server starts on that socket in the background when the first
+/// request comes, and never before the first menu frame is on screen: the start-up neither waits for it nor
+/// shares the cores with it, and a session that never goes online does not carry it. Requests wait for it
+/// instead (see <see cref="AwaitingTransport"/>).
 /// </summary>
 internal sealed class EmbeddedServer : IAsyncDisposable
 {
     public const string DatabaseFileName = "server.db";
 
     private readonly Lazy<Task<RunningGameServer>> starting;
+    private readonly Socket socket;
 
-    private EmbeddedServer(string address, Lazy<Task<RunningGameServer>> starting)
+    private EmbeddedServer(string address, Socket socket, Lazy<Task<RunningGameServer>> starting)
     {
         Address = address;
+        this.socket = socket;
         this.starting = starting;
     }
 
@@ -27,20 +31,31 @@ internal sealed class EmbeddedServer : IAsyncDisposable
 
     public static EmbeddedServer Start(IDataFolder dataFolder, string salt, ILog log, Task startAfter)
     {
-        var address = "http://127.0.0.1:" + FreeLoopbackPort();
-        var database = "Data Source=" + Path.Combine(dataFolder.Path, DatabaseFileName);
+        var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        socket.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        // Listening at once makes the port the game's alone (a socket only bound shares it with any other that
+        // allows reuse); connections wait in the kernel's queue until the server accepts them.
+        socket.Listen();
+        var address = "http://127.0.0.1:" + ((IPEndPoint)socket.LocalEndPoint!).Port;
+        var options = new GameServerOptions
+        {
+            Url = address,
+            ConnectionString = "Data Source=" + Path.Combine(dataFolder.Path, DatabaseFileName),
+            Salt = salt,
+            ListenSocket = socket,
+        };
         var starting = new Lazy<Task<RunningGameServer>>(() =>
         {
             var task = Task.Run(async () =>
             {
                 await startAfter.ConfigureAwait(false);
-                return await GameServer.StartAsync(address, database, salt).ConfigureAwait(false);
+                return await GameServer.StartAsync(options).ConfigureAwait(false);
             });
             task.ContinueWith(t => log.Error("The embedded game server did not start: " + t.Exception?.GetBaseException().Message),
                 CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
             return task;
         });
-        return new EmbeddedServer(address, starting);
+        return new EmbeddedServer(address, socket, starting);
     }
 
     /// <summary>Starts the server if nothing has yet; completes once it answers.</summary>
@@ -50,12 +65,7 @@ internal sealed class EmbeddedServer : IAsyncDisposable
     {
         if (starting.IsValueCreated && starting.Value.IsCompletedSuccessfully)
             await starting.Value.Result.StopAsync().ConfigureAwait(false);
-    }
-
-    private static int FreeLoopbackPort()
-    {
-        using var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        return ((IPEndPoint)probe.LocalEndpoint).Port;
+        // The server closes the socket it listened on; one never started still holds it.
+        socket.Dispose();
     }
 }

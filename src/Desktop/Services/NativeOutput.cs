@@ -66,37 +66,55 @@ internal static partial class NativeOutput
     {
         Console.Out.Flush();
         Console.Error.Flush();
-        int target = (int)file.SafeFileHandle.DangerousGetHandle();
         int savedOut = Dup(StandardOutput);
         int savedError = Dup(StandardError);
+        if (savedOut < 0 || savedError < 0)
+        {
+            // Without a copy of each there is no way back to the terminal: the call prints there as it is.
+            var failed = Failure("copying standard output and error");
+            CloseCopy(savedOut);
+            CloseCopy(savedError);
+            call();
+            return failed;
+        }
+
+        int target = (int)file.SafeFileHandle.DangerousGetHandle();
+        string faults = "";
         try
         {
-            Dup2(target, StandardOutput);
-            Dup2(target, StandardError);
+            if (Dup2(target, StandardOutput) < 0 || Dup2(target, StandardError) < 0)
+                faults += Failure("sending the output to the scratch file");
             call();
         }
         finally
         {
-            FlushAll(IntPtr.Zero);
-            Dup2(savedOut, StandardOutput);
-            Dup2(savedError, StandardError);
-            Close(savedOut);
-            Close(savedError);
+            if (FlushAll(IntPtr.Zero) != 0)
+                faults += Failure("flushing the native output");
+            if (Dup2(savedOut, StandardOutput) < 0 || Dup2(savedError, StandardError) < 0)
+                faults += Failure("giving standard output and error back to the terminal");
+            faults += CloseCopy(savedOut) + CloseCopy(savedError);
         }
         file.Position = 0;
-        return new StreamReader(file).ReadToEnd();
+        using var reader = new StreamReader(file, leaveOpen: true);
+        return reader.ReadToEnd() + faults;
     }
 
-    [LibraryImport("libc", EntryPoint = "dup")]
+    private static string CloseCopy(int descriptor) =>
+        descriptor < 0 || Close(descriptor) == 0 ? "" : Failure("closing a copy of the terminal");
+
+    private static string Failure(string what) =>
+        "(output capture: " + what + " failed, error " + Marshal.GetLastPInvokeError() + ")" + Environment.NewLine;
+
+    [LibraryImport("libc", EntryPoint = "dup", SetLastError = true)]
     private static partial int Dup(int descriptor);
 
-    [LibraryImport("libc", EntryPoint = "dup2")]
+    [LibraryImport("libc", EntryPoint = "dup2", SetLastError = true)]
     private static partial int Dup2(int descriptor, int replaced);
 
-    [LibraryImport("libc", EntryPoint = "close")]
+    [LibraryImport("libc", EntryPoint = "close", SetLastError = true)]
     private static partial int Close(int descriptor);
 
     // fflush(NULL) empties every stdio stream of the library before the terminal comes back.
-    [LibraryImport("libc", EntryPoint = "fflush")]
+    [LibraryImport("libc", EntryPoint = "fflush", SetLastError = true)]
     private static partial int FlushAll(IntPtr stream);
 }

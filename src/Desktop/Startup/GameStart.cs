@@ -1,6 +1,7 @@
 using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Scripting;
 using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.Services.ScreenSleep;
 using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Audio;
 using LabyrinthHunter.Engine.Core;
@@ -27,12 +28,20 @@ internal static class GameStart
         var online = Task.Run(() => Online(dataFolder, log, app, device));
         var bindings = new ActionBindings();
         var controls = new KeyRemapping(bindings, dataFolder);
+        Texts.Install(Languages());
         var world = new World(Services(dataFolder, log, app, device, audio(), controls), options.Seed);
         GameSetup.Register(world);
-        var server = online.GetAwaiter().GetResult();
+        var (server, unusable) = online.GetAwaiter().GetResult();
         // Only once that write is done; the application object reads the file again as its scene loads.
-        var desktopSettings = DesktopSettings.Load(dataFolder);
-        KeyRemapping.Apply(bindings, desktopSettings);
+        var desktopSettings = DesktopSettings.Load(dataFolder, unusable);
+        if (unusable.Count > 0)
+        {
+            log.Warning("The settings file " + Path.Combine(dataFolder.Path, GameConfig.FileName) + " held values the game cannot use, now back at their defaults: "
+                + string.Join(", ", unusable) + ".");
+            // Written back in range, so the next start has nothing to say.
+            desktopSettings.Save(dataFolder);
+        }
+        controls.Restore(desktopSettings);
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(firstScene))
@@ -55,6 +64,20 @@ internal static class GameStart
         return new PreparedGame(world, desktopSettings, bindings, controls, script, server);
     }
 
+    /// <summary>The translations shipped in assets/languages; without the folder the game speaks English only.</summary>
+    private static List<Language> Languages()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "languages");
+        try
+        {
+            return Directory.Exists(folder) ? LanguageFile.LoadFolder(folder) : [];
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartRefused(e.Message, ExitCodes.UnreadableFile);
+        }
+    }
+
     private static ScriptRunner? ReadScript(string? path)
     {
         if (path is null)
@@ -69,13 +92,19 @@ internal static class GameStart
         }
     }
 
-    /// <summary>The game server to talk to: the configured one, or the embedded one, which starts with the first request.</summary>
-    private static EmbeddedServer? Online(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device)
+    /// <summary>
+    /// The game server to talk to: the configured one, or the embedded one, which starts with the first request;
+    /// with the settings file's members that held what the game cannot use.
+    /// </summary>
+    private static (EmbeddedServer? Server, List<string> Unusable) Online(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device)
     {
         OnlineSettings online;
+        List<string> unusable;
         try
         {
-            online = GameConfig.Load(dataFolder).online;
+            var config = GameConfig.Load(dataFolder);
+            online = config.online;
+            unusable = [.. config.unusable];
         }
         catch (InvalidDataException e)
         {
@@ -91,7 +120,7 @@ internal static class GameStart
         if (saltWarning is not null)
             log.Warning(saltWarning);
         Leaderboard.Configure(online, server is null ? new HttpOnlineTransport() : new AwaitingTransport(server.WhenReady, new HttpOnlineTransport()), saltWarning);
-        return server;
+        return (server, unusable);
     }
 
     private static EngineServices Services(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device, IAudioDevice audio, KeyRemapping controls)
@@ -101,7 +130,7 @@ internal static class GameStart
             DataFolder = dataFolder,
             Files = new FolderFiles(Path.Combine(AppContext.BaseDirectory, "assets", "labyrinths")),
             Device = device,
-            ScreenSleep = new LoggedScreenSleep(log),
+            ScreenSleep = DisplaySleepSwitch.ForThisSystem(log),
             Browser = new DesktopBrowser(log),
             App = app,
             Log = log,
@@ -115,6 +144,8 @@ internal static class GameStart
         IOManager.WarmUpSaves();
         // The level files are read on a worker while the main menu is built and drawn; a bad one still stops the game.
         IOManager.LoadsLabyrinthsInBackground = true;
+        // The shipped store holds every labyrinth's file; one missing stops the game with its name.
+        IOManager.RequiresEveryLabyrinth = true;
         return services;
     }
 }

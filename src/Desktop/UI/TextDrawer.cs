@@ -31,6 +31,13 @@ internal sealed class TextDrawer
 
     public void PrepareField(TextField field) => fonts.Regular.Require(field.Text.Length == 0 ? field.Placeholder : field.Text);
 
+    /// <summary>Forgets every layout, so each label requires its glyphs again: after the atlas emptied pages.</summary>
+    public void ForgetLayouts()
+    {
+        layouts.Clear();
+        used.Clear();
+    }
+
     /// <summary>Call once a frame after drawing, to forget layouts of labels that were not drawn.</summary>
     public void EndFrame()
     {
@@ -96,9 +103,7 @@ internal sealed class TextDrawer
         var key = new LayoutKey(label.Text, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit, label.Bold, label.Color);
         if (!(layouts.TryGetValue(label, out var kept) && kept.Key == key) && !(used.TryGetValue(label, out kept) && kept.Key == key))
         {
-            var font = label.Bold ? fonts.Bold : fonts.Regular;
-            kept = (key, TextLayout.Build(label.Runs, label.Color, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit,
-                font.Measure));
+            kept = (key, TextLayout.Of(label, rect, fonts));
         }
         used[label] = kept;
         return kept.Layout;

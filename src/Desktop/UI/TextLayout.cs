@@ -1,3 +1,4 @@
+using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Engine.Rendering;
 using LabyrinthHunter.Engine.UI;
 
@@ -10,6 +11,9 @@ namespace LabyrinthHunter.Desktop.UI;
 internal sealed class TextLayout
 {
     public const float LineHeightFactor = 1.2f;
+
+    /// <summary>The smallest share of its font size a shrinking label goes down to.</summary>
+    public const float MinShrink = 0.5f;
 
     private TextLayout(List<TextLine> lines, float fontSize)
     {
@@ -25,6 +29,14 @@ internal sealed class TextLayout
 
     public float Width => Lines.Count == 0 ? 0f : Lines.Max(l => l.Width);
 
+    /// <summary>A label's text laid out in its rectangle, in the label's style.</summary>
+    public static TextLayout Of(Label label, CanvasRect rect, FontSet fonts) =>
+        Build(label.Runs, label.Color, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit,
+            (label.Bold ? fonts.Bold : fonts.Regular).Measure);
+
+    /// <summary>Height from the top of the first line to the foot of the last one's letters.</summary>
+    public float InkHeight => Lines.Count == 0 ? 0f : (Lines.Count - 1) * FontSize * LineHeightFactor + FontSize;
+
     /// <param name="measure">Width of a string at a font size, in the same units as the size.</param>
     public static TextLayout Build(IReadOnlyList<TextRun> runs, Color defaultColor, float fontSize, float width, float height,
         bool wrap, bool shrinkToFit, Func<string, float, float> measure)
@@ -33,9 +45,9 @@ internal sealed class TextLayout
         if (!shrinkToFit)
             return layout;
         var size = fontSize;
-        while ((layout.Height > height || layout.Width > width) && size > fontSize * 0.5f)
+        while ((layout.Height > height || layout.Width > width) && size > fontSize * MinShrink)
         {
-            size = MathF.Max(fontSize * 0.5f, size * 0.92f);
+            size = MathF.Max(fontSize * MinShrink, size * 0.92f);
             layout = Arrange(runs, defaultColor, size, width, wrap, measure);
         }
         return layout;
@@ -77,21 +89,30 @@ internal sealed class TextLayout
         return new TextLayout(lines, size);
     }
 
-    /// <summary>Each word with the spaces that follow it.</summary>
+    /// <summary>
+    /// Each word with the spaces that follow it. Chinese and Japanese write no spaces, so each of their characters
+    /// is a word of its own, except that closing punctuation stays on the line of the character before it.
+    /// </summary>
     private static IEnumerable<string> Words(string text)
     {
         var start = 0;
         for (var i = 0; i < text.Length; i++)
         {
-            if (text[i] == ' ' && (i + 1 == text.Length || text[i + 1] != ' '))
+            var next = i + 1 < text.Length ? text[i + 1] : '\0';
+            var endsHere = text[i] == ' ' ? next != ' ' : next != ' ' && next != '\0' && (IsIdeographic(text[i]) || IsIdeographic(next)) && !ClosesLine(next);
+            if (endsHere || i + 1 == text.Length)
             {
                 yield return text[start..(i + 1)];
                 start = i + 1;
             }
         }
-        if (start < text.Length)
-            yield return text[start..];
     }
+
+    /// <summary>Kana, ideographs and their full-width punctuation: a line may break on either side of them.</summary>
+    private static bool IsIdeographic(char c) => c is >= '\u3000' and <= '\u9fff' or >= '\uf900' and <= '\ufaff' or >= '\uff00' and <= '\uffef';
+
+    /// <summary>Punctuation a line never starts with.</summary>
+    private static bool ClosesLine(char c) => "、。，．！？：；）」』】ー…・々ぁぃぅぇぉっゃゅょァィゥェォッャュョ".Contains(c) || c is '!' or '?' or ')' or ',' or '.' or ':' or ';';
 }
 
 internal sealed class TextLine

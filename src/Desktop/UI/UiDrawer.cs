@@ -32,13 +32,14 @@ internal sealed class UiDrawer : IDisposable
     private readonly TextureCache textures;
     private readonly UiLayerPlan plan = new();
     private readonly bool[] tiles = new bool[TileColumns * TileRows];
+    private readonly FontSet fonts;
     private RenderTexture2D layer;
     private CanvasRect? scissor;
 
     public UiDrawer(TextureCache textures)
     {
         this.textures = textures;
-        var fonts = FontSet.Take();
+        fonts = FontSet.Take();
         glyphTextures = new AtlasTextures(fonts.Atlas);
         text = new TextDrawer(fonts, glyphTextures);
     }
@@ -193,6 +194,13 @@ internal sealed class UiDrawer : IDisposable
             }
         }
         Clip(canvas, canvas, scale);
+    }
+
+    /// <summary>In the frame that loaded a scene, before it draws: glyphs the old screens added may leave the atlas.</summary>
+    public void SceneReplaced()
+    {
+        if (fonts.TrimBetweenScreens())
+            text.ForgetLayouts();
     }
 
     public void Dispose()

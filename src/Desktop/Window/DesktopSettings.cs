@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Game;
 
@@ -6,7 +7,8 @@ namespace LabyrinthHunter.Desktop.Window;
 
 /// <summary>
 /// What the desktop keeps in the "desktop" member of the settings file: full screen or the window's size, the
-/// frame-rate limit, and the keys chosen on the controls screen. Saved as the game ends; edited by hand too.
+/// frame-rate limit, vertical sync, the keys and buttons chosen on the controls screen, mouse steering and whether
+/// the first-flight guide was shown. Saved as the game ends; edited by hand too.
 /// Settable properties, not init-only: generated JSON code gives a missing init-only member 0, not its default.
 /// </summary>
 internal sealed record DesktopSettings
@@ -27,20 +29,50 @@ internal sealed record DesktopSettings
     /// <summary>Each remapped action's keyboard keys by name; actions not listed keep their defaults.</summary>
     public Dictionary<string, string[]>? Keys { get; set; }
 
-    /// <summary>The stored settings with sizes and limits in range; the defaults when there are none.</summary>
-    public static DesktopSettings Load(IDataFolder dataFolder)
+    /// <summary>Each remapped action's gamepad buttons by name; actions not listed keep their defaults.</summary>
+    public Dictionary<string, string[]>? Buttons { get; set; }
+
+    /// <summary>Whether moving the mouse sideways turns the ship in flight.</summary>
+    public bool MouseSteering { get; set; } = true;
+
+    /// <summary>Whether frames wait for the display's vertical refresh.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>Whether the first-flight guide has been shown (kept here: the profile's layout is fixed).</summary>
+    public bool GuideShown { get; set; }
+
+    /// <summary>The largest side a window may have before it opens and the display can tell (the largest displays made).</summary>
+    public const int MaxWidth = 7680;
+    public const int MaxHeight = 4320;
+
+    private static readonly DesktopSettings Defaults = new();
+
+    /// <summary>What each member may hold; a member that holds anything else falls back to its default.</summary>
+    private static readonly SettingRule<DesktopSettings>[] Rules =
+    [
+        new("windowWidth", MinWidth + " to " + MaxWidth, s => s.WindowWidth is >= MinWidth and <= MaxWidth, s => s with { WindowWidth = Defaults.WindowWidth }),
+        new("windowHeight", MinHeight + " to " + MaxHeight, s => s.WindowHeight is >= MinHeight and <= MaxHeight, s => s with { WindowHeight = Defaults.WindowHeight }),
+        new("frameRateLimit", "0, or 15 to 1000", s => s.FrameRateLimit is 0 or (>= 15 and <= 1000), s => s with { FrameRateLimit = Defaults.FrameRateLimit }),
+        new("keys", "game actions with the names of keys that can be chosen",
+            s => s.Keys is null || s.Keys.All(KeyRemapping.Usable),
+            s => s with { Keys = s.Keys!.Where(KeyRemapping.Usable).ToDictionary() }),
+        new("buttons", "game actions with the names of gamepad buttons that can be chosen",
+            s => s.Buttons is null || s.Buttons.All(KeyRemapping.ButtonsUsable),
+            s => s with { Buttons = s.Buttons!.Where(KeyRemapping.ButtonsUsable).ToDictionary() }),
+    ];
+
+    /// <summary>
+    /// The stored settings, each member that holds what the game cannot use back at its default and named in
+    /// <paramref name="unusable"/> (as "desktop.member (what it may hold)"); the defaults when there are none.
+    /// </summary>
+    public static DesktopSettings Load(IDataFolder dataFolder, ICollection<string>? unusable = null)
     {
-        var stored = SettingsSection.Read(dataFolder, SectionName, DesktopSettingsJson.Default.DesktopSettings) ?? new DesktopSettings();
-        return stored.InRange();
+        var stored = SettingsSection.Read(dataFolder, SectionName, DesktopSettingsJson.Default.DesktopSettings, unusable) ?? new DesktopSettings();
+        return stored.Checked(unusable);
     }
 
-    /// <summary>These settings with sizes and limits in range.</summary>
-    public DesktopSettings InRange() => this with
-    {
-        WindowWidth = Math.Max(MinWidth, WindowWidth),
-        WindowHeight = Math.Max(MinHeight, WindowHeight),
-        FrameRateLimit = Math.Clamp(FrameRateLimit, 0, 1000),
-    };
+    /// <summary>These settings with every member the game cannot use back at its default.</summary>
+    public DesktopSettings Checked(ICollection<string>? unusable = null) => SettingRule<DesktopSettings>.Apply(this, Rules, unusable, SectionName + ".");
 
     public void Save(IDataFolder dataFolder) =>
         SettingsSection.Write(dataFolder, SectionName, this, DesktopSettingsJson.Default.DesktopSettings);

@@ -25,11 +25,24 @@ internal sealed class DisplayState
 
     public int Height => height;
 
-    /// <summary>Call once the window is open.</summary>
+    /// <summary>Call once the window is open: a kept size larger than every display shrinks to the largest one.</summary>
     public void Apply()
     {
+        if (keep && LargestDisplay() is var (displayWidth, displayHeight) && (width > displayWidth || height > displayHeight))
+        {
+            (width, height) = (Math.Min(width, displayWidth), Math.Min(height, displayHeight));
+            Raylib.SetWindowSize(width, height);
+        }
         if (fullScreen)
             Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static (int Width, int Height)? LargestDisplay()
+    {
+        var (widest, tallest) = (0, 0);
+        for (var monitor = 0; monitor < Raylib.GetMonitorCount(); monitor++)
+            (widest, tallest) = (Math.Max(widest, Raylib.GetMonitorWidth(monitor)), Math.Max(tallest, Raylib.GetMonitorHeight(monitor)));
+        return widest > 0 && tallest > 0 ? (widest, tallest) : null;
     }
 
     /// <summary>Call once a frame: F11 switches, and the window's size is noted while it is a window.</summary>

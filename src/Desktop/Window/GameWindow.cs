@@ -89,9 +89,10 @@ internal sealed class GameWindow
     /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
     /// process (a Nashira flight peaked 25 MB higher).
     /// </summary>
-    private void SceneReplaced(TextureCache textures, SceneRenderer renderer)
+    private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
         textures.ReleaseAll();
+        ui.SceneReplaced();
         renderer.SceneReplaced(world);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
@@ -143,7 +144,7 @@ internal sealed class GameWindow
 
             var loaded = world.SceneLoads != loads;
             if (loaded)
-                SceneReplaced(textures, renderer);
+                SceneReplaced(textures, renderer, ui);
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
             var redrawUi = ui.Plan(world, width, height);
@@ -179,7 +180,7 @@ internal sealed class GameWindow
             {
                 LogStartupTime();
                 app.FirstFrameDone();
-                IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+                GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)
                 break;

@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Desktop.Window;
 /// The window's part of the settings file (full screen, its size), read for the window to open with before
 /// anything else: without the JSON serializer, whose first use costs 30 to 90 ms at start-up. It gives what
 /// <see cref="DesktopSettings.Load"/> would, or nothing where the file holds anything that reading could take
-/// otherwise (a member of another type, a name twice, a file that is not JSON), and the window waits for that.
+/// otherwise (a name twice, a file that is not a JSON object), and the window waits for that.
 /// </summary>
 internal static class WindowSettingsFile
 {
@@ -23,14 +23,13 @@ internal static class WindowSettingsFile
                 return new DesktopSettings();
             using var document = JsonDocument.Parse(text);
             var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object || !Unique(root) || !GameMembersReadable(root))
+            if (root.ValueKind != JsonValueKind.Object || !Unique(root))
                 return null;
             if (!root.TryGetProperty(DesktopSettings.SectionName, out var section) || section.ValueKind != JsonValueKind.Object)
                 return new DesktopSettings();
             if (!Unique(section))
                 return null;
-            // A member of the wrong shape makes the whole section unreadable, and the defaults are used.
-            return (Section(section) ?? new DesktopSettings()).InRange();
+            return Section(section).Checked();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
@@ -38,25 +37,8 @@ internal static class WindowSettingsFile
         }
     }
 
-    /// <summary>The game's own members, as its settings record reads them.</summary>
-    private static bool GameMembersReadable(JsonElement root)
-    {
-        foreach (var member in root.EnumerateObject())
-        {
-            var readable = member.Name switch
-            {
-                "host" or "salt" or "privacyPolicySite" => member.Value.ValueKind is JsonValueKind.String or JsonValueKind.Null,
-                "musicVolume" or "effectsVolume" => member.Value.ValueKind == JsonValueKind.Null
-                    || (member.Value.ValueKind == JsonValueKind.Number && member.Value.TryGetSingle(out _)),
-                _ => true,
-            };
-            if (!readable)
-                return false;
-        }
-        return true;
-    }
-
-    private static DesktopSettings? Section(JsonElement section)
+    /// <summary>The display's members; one of another type keeps its default, as in the full read.</summary>
+    private static DesktopSettings Section(JsonElement section)
     {
         var settings = new DesktopSettings();
         foreach (var member in section.EnumerateObject())
@@ -73,22 +55,10 @@ internal static class WindowSettingsFile
                 case "windowHeight" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var height):
                     settings.WindowHeight = height;
                     break;
-                case "frameRateLimit" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out _):
-                    break;
-                case "keys" when KeysReadable(value):
-                    break;
-                case "fullScreen" or "windowWidth" or "windowHeight" or "frameRateLimit" or "keys":
-                    return null;
             }
         }
         return settings;
     }
-
-    private static bool KeysReadable(JsonElement keys) =>
-        keys.ValueKind == JsonValueKind.Null
-        || (keys.ValueKind == JsonValueKind.Object && Unique(keys) && keys.EnumerateObject().All(action =>
-            action.Value.ValueKind == JsonValueKind.Null
-            || (action.Value.ValueKind == JsonValueKind.Array && action.Value.EnumerateArray().All(key => key.ValueKind is JsonValueKind.String or JsonValueKind.Null))));
 
     private static bool Unique(JsonElement element)
     {

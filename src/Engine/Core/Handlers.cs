@@ -2,10 +2,18 @@ using LabyrinthHunter.Engine.Physics;
 
 namespace LabyrinthHunter.Engine.Core;
 
-/// <summary>Called once per drawn frame, after the fixed steps.</summary>
+/// <summary>Called once per drawn frame, after the fixed steps; not while the game's clock is paused.</summary>
 public interface IFrameHandler
 {
     void OnFrame();
+}
+
+/// <summary>
+/// A frame handler that acts on no game time (input widgets, layout, fades and timers on the host's own
+/// clock), so it is called in paused frames too.
+/// </summary>
+public interface IRealTimeFrameHandler : IFrameHandler
+{
 }
 
 /// <summary>Called once per fixed step of 0.02 s, before physics moves volumes and raises events.</summary>

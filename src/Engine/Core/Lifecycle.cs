@@ -83,7 +83,11 @@ internal sealed class Lifecycle
     /// <summary>Something was enabled, activated or moved under another parent: a waiting behaviour may be active now.</summary>
     public void ActivationChanged() => activations++;
 
-    public void RunStarts()
+    /// <summary>
+    /// Starts the behaviours that wait for it; in a paused frame those that run on game time keep waiting, as
+    /// a start sets timers and can act, so they start in the first frame that is not paused.
+    /// </summary>
+    public void RunStarts(bool paused)
     {
         var dormant = activations == dormantSeen ? dormantStarts : 0;
         if (awaitingStart.Count == dormant)
@@ -107,6 +111,11 @@ internal sealed class Lifecycle
                 awaitingStart.Add(behaviour);
                 continue;
             }
+            if (paused && RunsOnGameTime(behaviour))
+            {
+                awaitingStart.Add(behaviour);
+                continue;
+            }
             behaviour.Started = true;
             if (behaviour is IFrameHandler frame)
             {
@@ -121,14 +130,21 @@ internal sealed class Lifecycle
         startBatch.Clear();
     }
 
-    /// <summary>Every frame handler of an active behaviour, in the order they started, the sleeping ones left out.</summary>
-    public void RunFrameHandlers()
+    private static bool RunsOnGameTime(Behaviour behaviour) =>
+        behaviour is IFixedStepHandler || behaviour is IFrameHandler and not IRealTimeFrameHandler;
+
+    /// <summary>
+    /// Every frame handler of an active behaviour, in the order they started, the sleeping ones left out; in a
+    /// paused frame only the real-time ones, since a handler run with a zero frame time can still act (fire
+    /// what was due, start what was waiting).
+    /// </summary>
+    public void RunFrameHandlers(bool paused)
     {
         for (frameCursor = 0; frameCursor < FrameHandlers.Count; frameCursor++)
         {
             var handler = FrameHandlers[frameCursor];
             var behaviour = (Behaviour)handler;
-            if (!behaviour.FrameAsleep && behaviour.IsActive)
+            if (!behaviour.FrameAsleep && behaviour.IsActive && !(paused && RunsOnGameTime(behaviour)))
                 handler.OnFrame();
         }
         frameCursor = -1;

@@ -14,7 +14,9 @@ namespace LabyrinthHunter.Engine.Core;
 /// (fixed handlers, then physics with its trigger and contact events); frame handlers; panel animations;
 /// routines; delayed and end-of-frame destruction; a pending scene load, whose behaviours are created and
 /// started at once so the new scene's first drawn frame shows it set up; the UI layout and draw list. The
-/// host then draws. "The end of the frame" is everything after the routines.
+/// host then draws. "The end of the frame" is everything after the routines. A frame that begins with the
+/// clock paused starts and calls only the behaviours that act on no game time (<see cref="IRealTimeFrameHandler"/>
+/// and those with no frame or fixed-step handler).
 /// </summary>
 public sealed class World
 {
@@ -212,13 +214,14 @@ public sealed class World
     public void Step(float frameTime)
     {
         var fixedSteps = Clock.BeginFrame(frameTime);
+        Input.BeginSteps(fixedSteps);
         Ui.ProcessInput();
         Lifecycle.FlushCreates();
-        Lifecycle.RunStarts();
+        Lifecycle.RunStarts(Clock.PausedThisFrame);
         for (var i = 0; i < fixedSteps; i++)
             FixedStep();
         Clock.LeaveFixed();
-        Lifecycle.RunFrameHandlers();
+        Lifecycle.RunFrameHandlers(Clock.PausedThisFrame);
         Ui.Animate(Clock.DeltaTime);
         Routines.Run(Clock);
         ProcessDestruction();
@@ -227,7 +230,8 @@ public sealed class World
         {
             ApplySceneLoad();
             Lifecycle.FlushCreates();
-            Lifecycle.RunStarts();
+            // A new scene is set up for its first drawn frame unless the clock is still held.
+            Lifecycle.RunStarts(Clock.Paused);
         }
         Ui.Layout();
         Input.EndFrame();
@@ -243,7 +247,7 @@ public sealed class World
             if (((Behaviour)handler).IsActive)
                 handler.OnFixedStep();
         }
-        Physics.Step(FrameClock.FixedStep);
+        Physics.Step(Clock.FixedStep);
     }
 
     private void ProcessDestruction()

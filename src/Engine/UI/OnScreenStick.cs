@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Engine.UI;
 /// stays within <see cref="Radius"/> of the rest point along each axis, and the two axes read the offset
 /// divided by the radius (right and up positive). Lifting the finger returns both to zero.
 /// </summary>
-public sealed class OnScreenStick : Behaviour, IFrameHandler
+public sealed class OnScreenStick : Behaviour, IRealTimeFrameHandler
 {
     private int? finger;
 

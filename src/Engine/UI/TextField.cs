@@ -1,3 +1,5 @@
+using System.Globalization;
+using System.Text;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 
@@ -5,7 +7,7 @@ namespace LabyrinthHunter.Engine.UI;
 
 /// <summary>
 /// A one-line text input. A click, or Confirm while it has the focus, starts an edit; typed characters pass
-/// the filter and the length limit; Confirm, Back, a click elsewhere or the focus moving away ends the edit.
+/// the filter and the length limits; Confirm, Back, a click elsewhere or the focus moving away ends the edit.
 /// </summary>
 public sealed class TextField : Selectable
 {
@@ -20,10 +22,13 @@ public sealed class TextField : Selectable
 
     public string Placeholder { get; set; } = "";
 
-    /// <summary>Zero means no limit.</summary>
+    /// <summary>The most characters typing may bring the text to, counted as a reader sees them (text elements); zero means no limit.</summary>
     public int CharacterLimit { get; set; }
 
-    /// <summary>Decides whether a typed character is accepted.</summary>
+    /// <summary>The most bytes typing may bring the text to in UTF-8; zero means no limit.</summary>
+    public int ByteLimit { get; set; }
+
+    /// <summary>Decides whether a typed code unit is accepted; a character with any refused unit is refused whole.</summary>
     public Func<char, bool>? Filter { get; set; }
 
     /// <summary>Called with each refused character, so the screen can say why.</summary>
@@ -42,32 +47,50 @@ public sealed class TextField : Selectable
 
     public void AddChangedListener(Action<string> listener) => changed.Add(listener);
 
-    /// <summary>Types characters as the keyboard would.</summary>
+    /// <summary>
+    /// Types characters as the keyboard would. Each whole character (a text element: a surrogate pair, an emoji
+    /// sequence, a letter with its marks) goes in or stays out as one, so no limit ever cuts one in half.
+    /// </summary>
     public void Type(string typed)
     {
         var before = text;
-        foreach (var c in typed)
+        var elements = StringInfo.GetTextElementEnumerator(typed);
+        while (elements.MoveNext())
         {
-            if (char.IsControl(c))
+            var element = elements.GetTextElement();
+            if (char.IsControl(element[0]))
                 continue;
-            if (CharacterLimit > 0 && text.Length >= CharacterLimit)
-                break;
-            if (Filter is not null && !Filter(c))
+            if (Filter is { } filter && FirstRefused(element, filter) is { } refused)
             {
-                Refused?.Invoke(c);
+                Refused?.Invoke(refused);
                 continue;
             }
-            text += c;
+            var longer = text + element;
+            if (CharacterLimit > 0 && new StringInfo(longer).LengthInTextElements > CharacterLimit
+                || ByteLimit > 0 && Encoding.UTF8.GetByteCount(longer) > ByteLimit)
+                break;
+            text = longer;
         }
         if (text != before)
             NotifyChanged();
     }
 
+    private static char? FirstRefused(string element, Func<char, bool> filter)
+    {
+        foreach (var c in element)
+        {
+            if (!filter(c))
+                return c;
+        }
+        return null;
+    }
+
+    /// <summary>Removes the last whole character.</summary>
     public void Backspace()
     {
         if (text.Length == 0)
             return;
-        text = text[..^1];
+        text = text[..StringInfo.ParseCombiningCharacters(text)[^1]];
         NotifyChanged();
     }
 

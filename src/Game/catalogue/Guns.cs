@@ -8,14 +8,14 @@ public static class Guns
 {
     public static readonly IReadOnlyList<Gun> All =
     [
-        new(GunType.SingleLaserGun, "Single Laser", ShotLooks.Laser, IsDouble: false),
-        new(GunType.SingleFireGun, "Single Fire", ShotLooks.Fire, IsDouble: false),
-        new(GunType.SinglePhotonGun, "Single Photon", ShotLooks.Photon, IsDouble: false),
-        new(GunType.SinglePlasmaGun, "Single Plasma", ShotLooks.Plasma, IsDouble: false),
-        new(GunType.DoubleLaserGun, "Double Laser", ShotLooks.Laser, IsDouble: true),
-        new(GunType.DoubleFireGun, "Double Fire", ShotLooks.Fire, IsDouble: true),
-        new(GunType.DoublePhotonGun, "Double Photon", ShotLooks.Photon, IsDouble: true),
-        new(GunType.DoublePlasmaGun, "Double Plasma", ShotLooks.Plasma, IsDouble: true),
+        new(GunType.SingleLaserGun, Texts.Key("Single Laser"), ShotLooks.Laser, IsDouble: false),
+        new(GunType.SingleFireGun, Texts.Key("Single Fire"), ShotLooks.Fire, IsDouble: false),
+        new(GunType.SinglePhotonGun, Texts.Key("Single Photon"), ShotLooks.Photon, IsDouble: false),
+        new(GunType.SinglePlasmaGun, Texts.Key("Single Plasma"), ShotLooks.Plasma, IsDouble: false),
+        new(GunType.DoubleLaserGun, Texts.Key("Double Laser"), ShotLooks.Laser, IsDouble: true),
+        new(GunType.DoubleFireGun, Texts.Key("Double Fire"), ShotLooks.Fire, IsDouble: true),
+        new(GunType.DoublePhotonGun, Texts.Key("Double Photon"), ShotLooks.Photon, IsDouble: true),
+        new(GunType.DoublePlasmaGun, Texts.Key("Double Plasma"), ShotLooks.Plasma, IsDouble: true),
     ];
 
     private static readonly Dictionary<GunType, Gun> byType = All.ToDictionary(g => g.Type);
@@ -30,6 +30,9 @@ public static class Guns
 /// <summary>One gun: the hangar's name for it, what it fires, and whether it fires from the two side muzzles.</summary>
 public sealed record Gun(GunType Type, string HangarText, ShotLook Shot, bool IsDouble)
 {
-    /// <summary>The labyrinth list's longer name.</summary>
-    public string LabyrinthListText => HangarText + " Gun";
+    /// <summary>The hangar's name in the profile's language.</summary>
+    public string ShownName => Texts.Of(HangarText);
+
+    /// <summary>The labyrinth list's longer name, in the profile's language.</summary>
+    public string LabyrinthListText => Texts.Format("{0} Gun", ShownName);
 }

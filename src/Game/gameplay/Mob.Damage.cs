@@ -94,11 +94,11 @@ public abstract partial class Mob
         var ground = Object.Position;
         var explosion = World.Instantiate(explosionEffect, new Vector3(ground.X, 1.5f, ground.Z), Quaternion.Identity);
         World.Destroy(explosion, 3f);
-        GameManager.manager?.Vibrosound(Sounds.Explosion);
+        GameManager.manager.Vibrosound(Sounds.Explosion);
         DropFromMob();
         IOManager.SaveSettings(GameData.settings);
         if (completedMission)
-            GameManager.manager?.Vibrosound(Sounds.MissionCounted);
+            GameManager.manager.Vibrosound(Sounds.MissionCounted);
     }
 
     private static int PlayerShotIndex(string tag) => tag switch

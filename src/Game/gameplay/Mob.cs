@@ -185,7 +185,7 @@ public abstract partial class Mob : Behaviour, IFrameHandler, ITriggerHandler
             {
                 FireFrom(controller.singleGun);
             }
-            GameManager.manager?.Vibrosound(Sounds.AlienShot);
+            GameManager.manager.Vibrosound(Sounds.AlienShot);
             shotsNumberDone++;
             shootingTimer = shootingDelay;
             if (shotsNumberDone == shotsNumber)

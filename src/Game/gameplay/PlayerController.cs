@@ -60,6 +60,7 @@ public sealed partial class PlayerController : Behaviour, IFixedStepHandler, IFr
     {
         OnUpdatePlayerData = null;
         OnHidePanels = null;
+        OnHit = null;
     }
 
     /// <summary>Creates the current ship's model at a random start point with full energies.</summary>
@@ -199,7 +200,7 @@ public sealed partial class PlayerController : Behaviour, IFixedStepHandler, IFr
         SetTurntable(false);
         var ground = Object.Position;
         World.Instantiate(SceneController.data.effects[5], new Vector3(ground.X, 1.5f, ground.Z), Quaternion.Identity);
-        GameManager.manager?.Vibrosound(Sounds.Explosion);
+        GameManager.manager.Vibrosound(Sounds.Explosion);
         OnHidePanels?.Invoke(true);
     }
 

@@ -64,7 +64,7 @@ public sealed class FlightCues : Behaviour, IFrameHandler
         if (finished && !finishedAtStart)
         {
             finishedAtStart = true;
-            textFinishBanner.Text = GameData.Maps[GameData.levelToLoad].name + " is cleared. Teleport out when you are ready.";
+            textFinishBanner.Text = Texts.Format("{0} is cleared. Teleport out when you are ready.", GameData.Maps[GameData.levelToLoad].name);
             panelFinishBanner.SetActive(true);
             bannerTimer = BannerSeconds;
         }

@@ -34,24 +34,24 @@ public sealed class FlightPause : Behaviour
         pausedHere = true;
         ShowSound();
         panelPause.SetActive(true);
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void ResumeButtonAction()
     {
         Release();
         panelPause.SetActive(false);
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void SoundButtonAction()
     {
         GameData.settings.isSoundOn = !GameData.settings.isSoundOn;
         if (!GameData.settings.isSoundOn)
-            GameManager.manager?.StopSound();
+            GameManager.manager.StopSound();
         IOManager.SaveSettings(GameData.settings);
         ShowSound();
-        GameManager.manager?.Vibrosound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void LeaveButtonAction()
@@ -70,5 +70,5 @@ public sealed class FlightPause : Behaviour
         Time.Paused = false;
     }
 
-    private void ShowSound() => textSound.Text = GameData.settings.isSoundOn ? "SOUND: ON" : "SOUND: OFF";
+    private void ShowSound() => textSound.Text = GameData.settings.isSoundOn ? Texts.Of("SOUND: ON") : Texts.Of("SOUND: OFF");
 }

@@ -6,7 +6,7 @@ namespace LabyrinthHunter.Game;
 /// <summary>The HUD's buttons: refills, weapon change, teleport, map, the leave-map window, the error panel and fire.</summary>
 public sealed partial class GameplayUI
 {
-    public const string AdsNotReadyMessage = "Advertisement is not ready to show!";
+    public static readonly string AdsNotReadyMessage = Texts.Key("Advertisement is not ready to show!");
 
     private const int Offer1Cost = 5;
     private const int Offer2Cost = 10;
@@ -17,7 +17,7 @@ public sealed partial class GameplayUI
 
     public void FillWeaponEnergyButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || IsShown(panelFillShieldEnergy)
             || IsShown(panelTeleport) || IsShown(panelLeaveMap))
             return;
@@ -27,7 +27,7 @@ public sealed partial class GameplayUI
 
     public void FillShieldEnergyButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || IsShown(panelFillWeaponEnergy)
             || IsShown(panelTeleport) || IsShown(panelLeaveMap))
             return;
@@ -71,10 +71,10 @@ public sealed partial class GameplayUI
             return false;
         if (GameData.settings.playerEnergyAmount < cost)
         {
-            Sound(Sounds.Refusal);
+            GameManager.manager.Vibrosound(Sounds.Refusal);
             return false;
         }
-        Sound(Sounds.EnergyRefilled);
+        GameManager.manager.Vibrosound(Sounds.EnergyRefilled);
         GameData.settings.playerEnergyAmount -= cost;
         return true;
     }
@@ -87,7 +87,7 @@ public sealed partial class GameplayUI
         if (Ship.isGameOver)
             return;
         if (!AdsManager.data.IsAdsReady())
-            ShowErrorPanel(AdsNotReadyMessage);
+            ShowErrorPanel(Texts.Of(AdsNotReadyMessage));
         else
             AdsManager.data.ShowAds(Ship.fullWeaponEnergy, FillWeaponEnergyForAds);
     }
@@ -97,14 +97,14 @@ public sealed partial class GameplayUI
         if (Ship.isGameOver)
             return;
         if (!AdsManager.data.IsAdsReady())
-            ShowErrorPanel(AdsNotReadyMessage);
+            ShowErrorPanel(Texts.Of(AdsNotReadyMessage));
         else
             AdsManager.data.ShowAds(Ship.fullShieldEnergy, FillShieldEnergyForAds);
     }
 
     public void FillWeaponEnergyForAds(int reward)
     {
-        Sound(Sounds.EnergyRefilled);
+        GameManager.manager.Vibrosound(Sounds.EnergyRefilled);
         Ship.currentWeaponEnergy = reward;
         Hide(panelFillWeaponEnergy);
         UpdatePlayerData();
@@ -113,7 +113,7 @@ public sealed partial class GameplayUI
 
     public void FillShieldEnergyForAds(int reward)
     {
-        Sound(Sounds.EnergyRefilled);
+        GameManager.manager.Vibrosound(Sounds.EnergyRefilled);
         Ship.currentShieldEnergy = reward;
         Hide(panelFillShieldEnergy);
         UpdatePlayerData();
@@ -123,13 +123,13 @@ public sealed partial class GameplayUI
 
     public void FillWeaponEnergyWindowCloseButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Hide(panelFillWeaponEnergy);
     }
 
     public void FillShieldEnergyWindowCloseButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Hide(panelFillShieldEnergy);
     }
 
@@ -143,7 +143,7 @@ public sealed partial class GameplayUI
     {
         buttonRestore.Object.SetActive(false);
         resurrectionNumber--;
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         AdsManager.data.ShowAds(0, Ship.RestoreAfterDeath);
     }
 
@@ -151,7 +151,7 @@ public sealed partial class GameplayUI
     {
         if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || AnyRefillShown || IsShown(panelLeaveMap))
             return;
-        Sound(Sounds.WeaponChange);
+        GameManager.manager.Vibrosound(Sounds.WeaponChange);
         Ship.currentWeaponId = Ship.currentWeaponId + 1 >= Ship.availableWeapon.Count ? (byte)0 : (byte)(Ship.currentWeaponId + 1);
         UpdateWeaponButton();
     }
@@ -160,7 +160,7 @@ public sealed partial class GameplayUI
     {
         if (IsFlightBusy || IsShown(panelMap) || IsShown(panelErrorNew) || AnyRefillShown || IsShown(panelLeaveMap))
             return;
-        Sound(Sounds.TeleportButton);
+        GameManager.manager.Vibrosound(Sounds.TeleportButton);
         SetShown(panelTeleport, !IsShown(panelTeleport));
     }
 
@@ -168,7 +168,7 @@ public sealed partial class GameplayUI
     {
         if (Ship.isGameOver)
             return;
-        Sound(Sounds.TeleportOut);
+        GameManager.manager.Vibrosound(Sounds.TeleportOut);
         Hide(panelTeleport);
         var at = player.Position;
         World.Instantiate(SceneController.data.effects[1], new Vector3(at.X, 0.1f, at.Z), Quaternion.Identity);
@@ -178,7 +178,7 @@ public sealed partial class GameplayUI
 
     public void TeleportPanelCloseButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Hide(panelTeleport);
     }
 
@@ -186,13 +186,13 @@ public sealed partial class GameplayUI
     {
         if (IsFlightBusy || IsShown(panelTeleport) || IsShown(panelErrorNew) || AnyRefillShown || IsShown(panelLeaveMap))
             return;
-        Sound(Sounds.MapPanel);
+        GameManager.manager.Vibrosound(Sounds.MapPanel);
         SetShown(panelMap, !IsShown(panelMap));
     }
 
     public void MapPanelCloseButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Hide(panelMap);
     }
 
@@ -200,19 +200,17 @@ public sealed partial class GameplayUI
 
     public void ErrorPanelCloseButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Hide(panelErrorNew);
     }
 
     public void ErrorPanelBuyButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Hide(panelErrorNew);
     }
 
     public void OkButtonErrorPanel() => Hide(panelErrorNew);
 
     public void FireButtonDownAction() => Ship.Shoot();
-
-    private static void Sound(int clipID) => GameManager.manager.Vibrosound(clipID);
 }

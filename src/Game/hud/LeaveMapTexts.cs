@@ -9,10 +9,10 @@ namespace LabyrinthHunter.Game;
 /// LEAVE; once no restore is left (or the one left has been spent) LEAVE stands alone in the middle and the
 /// text no longer mentions an advertisement.
 /// </summary>
-public sealed class LeaveMapTexts : Behaviour, IFrameHandler
+public sealed class LeaveMapTexts : Behaviour, IRealTimeFrameHandler
 {
-    public const string WithRestore = "Leave the labyrinth, or watch an advertisement to restore your ship where it fell.";
-    public const string WithoutRestore = "Your ship is lost. Leave the labyrinth: everything you have earned is kept.";
+    public static readonly string WithRestore = Texts.Key("Leave the labyrinth, or watch an advertisement to restore your ship where it fell.");
+    public static readonly string WithoutRestore = Texts.Key("Your ship is lost. Leave the labyrinth: everything you have earned is kept.");
 
     private static readonly Vector2 BesideRestore = new(-180f, -36f);
     private static readonly Vector2 Alone = new(0f, -36f);
@@ -28,6 +28,6 @@ public sealed class LeaveMapTexts : Behaviour, IFrameHandler
             return;
         var restore = buttonRestore.Object.ActiveSelf;
         leaveButton.Position = restore ? BesideRestore : Alone;
-        message.Text = restore ? WithRestore : WithoutRestore;
+        message.Text = Texts.Of(restore ? WithRestore : WithoutRestore);
     }
 }

@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Game;
 /// The on-screen sticks are for touch and the mouse: they step aside while the player flies with the keyboard
 /// or a gamepad, and come back as soon as the pointer moves or a finger lands.
 /// </summary>
-public sealed class StickVisibility : Behaviour, IFrameHandler
+public sealed class StickVisibility : Behaviour, IRealTimeFrameHandler
 {
     private static readonly string[] Axes = ["Horizontal", "Vertical", "Horizontal2", "Vertical2"];
 

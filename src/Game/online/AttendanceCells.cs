@@ -12,7 +12,16 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class AttendanceCells : Behaviour
 {
-    private static readonly string[] WeekLetters = ["M", "T", "W", "T", "F", "S", "S"];
+    private static string WeekLetter(int day) => day switch
+    {
+        0 => Texts.Of("M", "Monday"),
+        1 => Texts.Of("T", "Tuesday"),
+        2 => Texts.Of("W", "Wednesday"),
+        3 => Texts.Of("T", "Thursday"),
+        4 => Texts.Of("F", "Friday"),
+        5 => Texts.Of("S", "Saturday"),
+        _ => Texts.Of("S", "Sunday"),
+    };
     private static readonly Vector2 WeekCell = new(56f, 56f);
     private static readonly Vector2 MonthCell = new(34f, 34f);
     private const float WeekGap = 8f;
@@ -33,7 +42,7 @@ public sealed class AttendanceCells : Behaviour
         {
             var state = AttendanceDays.Weekday(weekly[day], day, today);
             var mark = state switch { AttendanceDay.Claimed => "\u2713", AttendanceDay.Missed => "\u2715", _ => "" };
-            Paint(day, state, WeekLetters[day] + mark, day == today, day == highlight);
+            Paint(day, state, WeekLetter(day) + mark, day == today, day == highlight);
         }
     }
 

@@ -11,7 +11,7 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class LeaderboardUI : Behaviour
 {
-    public const string NoNicknameMessage = "Firstly, you need to enter your NICKNAME!";
+    public static readonly string NoNicknameMessage = Texts.Key("Firstly, you need to enter your NICKNAME!");
 
     public SceneObject contentPanel = null!;
     public Template templateLeaderboard = null!;
@@ -35,7 +35,7 @@ public sealed class LeaderboardUI : Behaviour
         textHuntingPoints.Text = GameData.GetString(GameData.settings.playerHuntingPoints);
         if (GameData.settings.playerName.Trim().Length == 0)
         {
-            ShowErrorPanel(NoNicknameMessage);
+            ShowErrorPanel(Texts.Of(NoNicknameMessage));
             return;
         }
         errorPanel.SetActive(false);
@@ -52,8 +52,8 @@ public sealed class LeaderboardUI : Behaviour
     {
         if (leaderboardData == Leaderboard.ErrorReply)
         {
-            if (Leaderboard.SaltWarning is { } warning)
-                ShowErrorPanel(warning);
+            // The rows shown stay; the panel says what went wrong.
+            ShowErrorPanel(Leaderboard.FailureMessage);
             return;
         }
         var records = LeaderboardRecords.Read(leaderboardData);
@@ -124,7 +124,7 @@ public sealed class LeaderboardUI : Behaviour
 
     public void ErrorPanelOkButtonAction()
     {
-        if (errorPanelText.Text == NoNicknameMessage)
+        if (errorPanelText.Text == Texts.Of(NoNicknameMessage))
             ScreenChange.Open(World, SettingsSceneBuilder.Name);
         else
             errorPanel.SetActive(false);

@@ -4,15 +4,17 @@ namespace LabyrinthHunter.Game;
 
 public sealed partial class MissionsUI
 {
-    public const string DailyBonusCaption = "Get Reward x2";
-    public const string NoConnectionDescription = "There is no internet connection! This mission is not available!";
+    public static readonly string DailyBonusCaption = Texts.Key("Get Reward x2");
+    public static readonly string NoConnectionDescription = Texts.Key("There is no internet connection! This mission is not available!");
 
     private const int MonthlyReward = 1;
     private const int WeeklyReward = 2;
     private const int MondayReward = 3;
 
-    private static readonly string[] Weekdays = ["MONDAY", "TUESDAY", "WEDNESDAY", "THURSDAY", "FRIDAY", "SATURDAY", "SUNDAY"];
-    private static readonly string[] WeekdayNames = ["Monday", "Tuesday", "Wednesday", "Thursday", "Friday", "Saturday", "Sunday"];
+    private static readonly string[] Weekdays =
+        [Texts.Key("MONDAY"), Texts.Key("TUESDAY"), Texts.Key("WEDNESDAY"), Texts.Key("THURSDAY"), Texts.Key("FRIDAY"), Texts.Key("SATURDAY"), Texts.Key("SUNDAY")];
+    private static readonly string[] WeekdayNames =
+        [Texts.Key("Monday"), Texts.Key("Tuesday"), Texts.Key("Wednesday"), Texts.Key("Thursday"), Texts.Key("Friday"), Texts.Key("Saturday"), Texts.Key("Sunday")];
 
     private DateTime Today => calendar.GetLocalNow().DateTime;
 
@@ -41,27 +43,27 @@ public sealed partial class MissionsUI
             monthlyAttendance = reply.monthly;
         }
         UpdateMissions();
-        WarnOfAMissingSalt(missionsData);
+        SayWhatFailed(missionsData);
     }
 
     public void onDailyRewardLoaded(string missionsData)
     {
         if (missionsData == Leaderboard.ErrorReply || AttendanceReply.ReadReward(missionsData) is not { } reply)
         {
-            WarnOfAMissingSalt(missionsData);
+            SayWhatFailed(missionsData);
             return;
         }
         weeklyAttendance = reply.weekly;
         monthlyAttendance = reply.monthly;
         dailyMissionId = reply.rewardNumber;
-        bonusText.Text = DailyBonusCaption;
+        bonusText.Text = Texts.Of(DailyBonusCaption);
         ShowPanel(rewardOfferPanel);
     }
 
-    private void WarnOfAMissingSalt(string reply)
+    private void SayWhatFailed(string reply)
     {
-        if (reply == Leaderboard.ErrorReply && Leaderboard.SaltWarning is { } warning)
-            ShowErrorPanel(warning);
+        if (reply == Leaderboard.ErrorReply)
+            ShowErrorPanel(Leaderboard.FailureMessage);
     }
 
     private void BuildDailyList()
@@ -72,7 +74,7 @@ public sealed partial class MissionsUI
         if (!monthlyAttendance.StartsWith('2'))
         {
             var points = GetMonthlyPoints();
-            SetDailyMission("MONTHLY", "Do daily missions each day in current month and get your monthly reward!",
+            SetDailyMission(Texts.Of("MONTHLY"), Texts.Of("Do daily missions each day in current month and get your monthly reward!"),
                 Number(points) + " / " + Number(days), points >= days,
                 GameData.rewardDailyEnergy * 20, GameData.rewardDailyExp * 20, MonthlyReward)
                 .dayCells.ShowMonth(monthlyAttendance, days, today.Day - 1);
@@ -80,7 +82,7 @@ public sealed partial class MissionsUI
         if (!weeklyAttendance.StartsWith('3'))
         {
             var points = GetWeeklyPoints();
-            SetDailyMission("WEEKLY", "Do daily missions each day in current week and get your weekly reward!",
+            SetDailyMission(Texts.Of("WEEKLY"), Texts.Of("Do daily missions each day in current week and get your weekly reward!"),
                 Number(points) + " / 7", points > 6,
                 GameData.rewardDailyEnergy * 5, GameData.rewardDailyExp * 5, WeeklyReward)
                 .dayCells.ShowWeek(weeklyAttendance, weekday, -1);
@@ -90,7 +92,7 @@ public sealed partial class MissionsUI
             var code = weeklyAttendance[d];
             if (code is '2' or '3')
                 continue;
-            SetDailyMission(Weekdays[d], "Earn 10 Hunting Points on " + WeekdayNames[d] + " and get your daily reward!",
+            SetDailyMission(Texts.Of(Weekdays[d]), Texts.Format("Earn 10 Hunting Points on {0} and get your daily reward!", Texts.Of(WeekdayNames[d])),
                 code + " / 1", code - '0' > 0,
                 GameData.rewardDailyEnergy, GameData.rewardDailyExp, MondayReward + d)
                 .dayCells.ShowWeek(weeklyAttendance, weekday, d);
@@ -105,7 +107,7 @@ public sealed partial class MissionsUI
         row.Name = "DailyMission" + Number(id);
         var item = row.GetRequired<MissionDailyTemplateItem>();
         item.missionText.Text = missionName;
-        item.descriptionText.Text = World.Services.Device.IsNetworkAvailable ? missionDescription : NoConnectionDescription;
+        item.descriptionText.Text = World.Services.Device.IsNetworkAvailable ? missionDescription : Texts.Of(NoConnectionDescription);
         item.amountOfAmountText.Text = "[ " + missionProgress + " ]";
         item.getRewardOnText.SetActive(isActive);
         item.getRewardOffText.SetActive(!isActive);

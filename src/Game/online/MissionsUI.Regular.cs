@@ -5,7 +5,7 @@ namespace LabyrinthHunter.Game;
 
 public sealed partial class MissionsUI
 {
-    public const string RegularBonusCaption = "Get Reward +25%";
+    public static readonly string RegularBonusCaption = Texts.Key("Get Reward +25%");
 
     /// <summary>Every unfinished mission of a labyrinth the player's EXP opens, in catalogue order.</summary>
     private void BuildRegularList()
@@ -21,8 +21,8 @@ public sealed partial class MissionsUI
             row.Name = "Mission" + Number(mission.missionID);
             var item = row.GetRequired<MissionRegularTemplateItem>();
             var reached = progress.obtained >= mission.needed;
-            item.missionText.Text = "MISSION " + Number(mission.missionID);
-            item.descriptionText.Text = mission.description;
+            item.missionText.Text = Texts.Format("MISSION {0}", Number(mission.missionID));
+            item.descriptionText.Text = mission.Shown();
             item.getRewardOnText.SetActive(reached);
             item.getRewardOffText.SetActive(!reached);
             item.frame.BorderColor = reached ? Theme.Gold : Theme.PanelBorder;
@@ -43,7 +43,7 @@ public sealed partial class MissionsUI
     private void OfferRegularReward(int missionID)
     {
         regularMissionId = missionID;
-        bonusText.Text = RegularBonusCaption;
+        bonusText.Text = Texts.Of(RegularBonusCaption);
         ShowPanel(rewardOfferPanel);
     }
 

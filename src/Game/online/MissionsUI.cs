@@ -12,7 +12,7 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed partial class MissionsUI : Behaviour
 {
-    public const string AdsNotReadyMessage = "Advertisement is not ready to show!";
+    public static readonly string AdsNotReadyMessage = Texts.Key("Advertisement is not ready to show!");
 
     public GridLayout grid = null!;
     public Template templateRegularMission = null!;
@@ -129,7 +129,7 @@ public sealed partial class MissionsUI : Behaviour
     {
         if (!AdsManager.data.IsAdsReady())
         {
-            ShowErrorPanel(AdsNotReadyMessage);
+            ShowErrorPanel(Texts.Of(AdsNotReadyMessage));
             return;
         }
         AdsManager.data.ShowAds(0, GetDoubledReword);

@@ -21,6 +21,9 @@ public sealed record OnlineSettings(string host, string salt)
     /// <summary>First-run defaults for the settings file: the embedded server and a salt of this install's own.</summary>
     public static OnlineSettings CreateDefault() => new(EmbeddedHost, NewSalt());
 
+    /// <summary>A salt the server can take: <see cref="SaltLength"/> printable ASCII characters.</summary>
+    public static bool IsUsableSalt(string salt) => salt.Length == SaltLength && salt.All(c => c is >= ' ' and <= '~');
+
     public static string NewSalt() => RandomNumberGenerator.GetString(SaltAlphabet, SaltLength);
 
     /// <summary>

@@ -19,30 +19,54 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
     public string PrivacyPolicyAddress => privacyPolicySite.TrimEnd('/') + PrivacyPolicyPath;
 
     /// <summary>
+    /// Members of the file that held what the game cannot use and are back at their defaults, as
+    /// "name (what it may hold)"; written back so, so the next start has nothing to say.
+    /// </summary>
+    public IReadOnlyList<string> unusable { get; init; } = [];
+
+    /// <summary>
     /// Reads the file, first writing it with defaults (the embedded server and a fresh salt) when it is missing
     /// or lacks a value, so a generated salt stays the same from run to run; then applies the environment.
-    /// A file that is not JSON of this shape is an error naming the file.
+    /// A member that holds what the game cannot use falls back to its default (<see cref="unusable"/>); a file
+    /// that is not a JSON object is an error naming the file.
     /// </summary>
     public static GameConfig Load(IDataFolder dataFolder)
     {
         var path = PathIn(dataFolder);
-        var stored = ReadOrEmpty(path);
-        var complete = new StoredConfig
+        var named = new List<string>();
+        var stored = ReadOrEmpty(path, named);
+        var complete = SettingRule<StoredConfig>.Apply(new StoredConfig
         {
             host = stored.host ?? OnlineSettings.EmbeddedHost,
-            // Made only when missing: making a salt loads the system's crypto library, 5 MB, into every start.
-            salt = stored.salt ?? OnlineSettings.NewSalt(),
+            salt = stored.salt,
             privacyPolicySite = stored.privacyPolicySite ?? DefaultPrivacyPolicySite,
             musicVolume = stored.musicVolume ?? SoundMix.Default.musicVolume,
             effectsVolume = stored.effectsVolume ?? SoundMix.Default.effectsVolume,
             others = stored.others,
-        };
+        }, Rules, named);
+        // Made only when missing: making a salt loads the system's crypto library, 5 MB, into every start.
+        if (complete.salt is null)
+            complete = complete with { salt = OnlineSettings.NewSalt() };
         if (complete != stored)
             Write(path, complete);
-        var sound = new SoundMix(SoundMix.Sane(complete.musicVolume, SoundMix.Default.musicVolume),
-            SoundMix.Sane(complete.effectsVolume, SoundMix.Default.effectsVolume));
-        return new GameConfig(new OnlineSettings(complete.host!, complete.salt!).WithEnvironment(), complete.privacyPolicySite!, sound);
+        var sound = new SoundMix(complete.musicVolume!.Value, complete.effectsVolume!.Value);
+        return new GameConfig(new OnlineSettings(complete.host!, complete.salt!).WithEnvironment(), complete.privacyPolicySite!, sound)
+        {
+            unusable = named,
+        };
     }
+
+    /// <summary>What each member may hold; a stored salt the server could never accept is made anew.</summary>
+    private static readonly SettingRule<StoredConfig>[] Rules =
+    [
+        new("salt", OnlineSettings.SaltLength + " printable ASCII characters",
+            c => c.salt is null || OnlineSettings.IsUsableSalt(c.salt), c => c with { salt = null }),
+        new("privacyPolicySite", "an http or https address",
+            c => Uri.TryCreate(c.privacyPolicySite, UriKind.Absolute, out var site) && (site.Scheme == Uri.UriSchemeHttp || site.Scheme == Uri.UriSchemeHttps),
+            c => c with { privacyPolicySite = DefaultPrivacyPolicySite }),
+        new("musicVolume", "a number from 0 to 1", c => SoundMix.IsVolume(c.musicVolume), c => c with { musicVolume = SoundMix.Default.musicVolume }),
+        new("effectsVolume", "a number from 0 to 1", c => SoundMix.IsVolume(c.effectsVolume), c => c with { effectsVolume = SoundMix.Default.effectsVolume }),
+    ];
 
     /// <summary>Stores the volumes the settings screen chose, keeping everything else the file says.</summary>
     public static void SaveSound(IDataFolder dataFolder, SoundMix sound)
@@ -61,20 +85,23 @@ public sealed record GameConfig(OnlineSettings online, string privacyPolicySite,
     /// What the file says, or nothing at all when there is nothing to read: no file yet, an empty one (a write
     /// that an older version left cut short), or a pipe or device planted at its name, which the next write replaces.
     /// </summary>
-    internal static StoredConfig ReadOrEmpty(string path) => Read(path) ?? new StoredConfig();
+    internal static StoredConfig ReadOrEmpty(string path, ICollection<string>? named = null) => Read(path, named) ?? new StoredConfig();
 
     /// <summary>Writes the file whole or not at all; null when it worked, else why not (the game plays on either way).</summary>
     internal static string? Write(string path, StoredConfig config) =>
         // The salt signs every request; only this user may read it.
         AtomicFile.TryWrite(path, JsonSerializer.SerializeToUtf8Bytes(config, GameConfigJson.Default.StoredConfig), ownerOnly: true);
 
-    private static StoredConfig? Read(string path)
+    private static StoredConfig? Read(string path, ICollection<string>? named)
     {
         try
         {
-            return BoundedFile.ReadTextIfAny(path, MaxFileBytes) is { } text
-                ? JsonSerializer.Deserialize(text, GameConfigJson.Default.StoredConfig) ?? new StoredConfig()
-                : null;
+            if (BoundedFile.ReadTextIfAny(path, MaxFileBytes) is not { } text)
+                return null;
+            using var document = JsonDocument.Parse(text);
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+                throw new JsonException("It holds " + document.RootElement.ValueKind.ToString().ToLowerInvariant() + ", not an object of settings.");
+            return SettingsSection.ReadMembers(document.RootElement, GameConfigJson.Default.StoredConfig, named);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -19,6 +19,9 @@ public static partial class IOManager
                 levels.Add((number, name));
         }
         levels.Sort((a, b) => a.number.CompareTo(b.number));
+        // The list index is the labyrinth: a missing file would shift every later layout onto the wrong labyrinth.
+        if (RequiresEveryLabyrinth)
+            RequireEveryLabyrinth(levels);
 
         foreach ((_, string name) in levels)
         {
@@ -36,10 +39,28 @@ public static partial class IOManager
         }
     }
 
+    /// <summary>
+    /// Set by the desktop game, whose store is the shipped one: a level file for every labyrinth of the catalogue
+    /// must be there. Stores made for tests may hold a few.
+    /// </summary>
+    public static bool RequiresEveryLabyrinth { get; set; }
+
+    private static void RequireEveryLabyrinth(List<(int number, string name)> levels)
+    {
+        for (int number = 0; number < GameData.Maps.Count; number++)
+        {
+            if (levels.Exists(level => level.number == number))
+                continue;
+            string name = LevelCheck.FileName(number);
+            string what = Directory.Exists(LabyrinthsFolder + name) ? "is a folder, not a level file" : "is missing";
+            throw new InvalidDataException("The level file \"" + name + "\" " + what + "; the game needs one for each of its " + GameData.Maps.Count + " labyrinths.");
+        }
+    }
+
     /// <summary>Writes "labyrinth" + mapId + ".txt" into the read-only store's folder, replacing any earlier one.</summary>
     public static void SaveLabyrinth(Labyrinth labyrinth)
     {
-        string path = LabyrinthsFolder + "labyrinth" + labyrinth.mapId.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".txt";
+        string path = LabyrinthsFolder + LevelCheck.FileName(labyrinth.mapId);
         File.WriteAllBytes(path, LevelFile.Encode(labyrinth));
     }
 }

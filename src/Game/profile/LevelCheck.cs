@@ -15,6 +15,9 @@ internal static partial class LevelCheck
     // The world grid spans this far from the origin on x and z; heights are held to the same bound.
     private const float WorldHalfSize = WorldGrid.HalfExtent;
 
+    /// <summary>The name the capture tool gives labyrinth <paramref name="number"/>'s level file.</summary>
+    public static string FileName(int number) => "labyrinth" + number.ToString(CultureInfo.InvariantCulture) + ".txt";
+
     /// <summary>The labyrinth number of a level file's name, or null for any other file of the store.</summary>
     public static int? LabyrinthNumber(string name)
     {
@@ -25,6 +28,9 @@ internal static partial class LevelCheck
     /// <summary>Throws <see cref="InvalidDataException"/> naming the first value the game cannot build.</summary>
     public static void Check(Labyrinth l)
     {
+        CheckCount(l.walls.Count, "walls", MaxWalls);
+        CheckCount(l.spawningPoints.Count, "spawning points", MaxSpawningPoints);
+        CheckCount(l.enemies.Count, "aliens", MaxAliens);
         if (l.groundId < 0 || l.groundId >= GameData.Maps.Count)
             throw Refused("groundId", l.groundId, "0 to " + (GameData.Maps.Count - 1));
         for (int i = 0; i < l.walls.Count; i++)
@@ -67,6 +73,18 @@ internal static partial class LevelCheck
             if (!float.IsFinite(angle))
                 throw Refused(what + " rotation", angle, "a number of degrees");
         }
+    }
+
+    // One wall a cell of the grid; the shipped labyrinths hold at most 2,800 walls, 4 spawning points and 585
+    // aliens. Far more aliens in one place cost the physics their square in pairs, memory and time each frame.
+    public const int MaxWalls = WorldGrid.Cells * WorldGrid.Cells;
+    public const int MaxSpawningPoints = 1000;
+    public const int MaxAliens = 2000;
+
+    private static void CheckCount(int count, string what, int max)
+    {
+        if (count > max)
+            throw new InvalidDataException("it holds " + count + " " + what + "; a labyrinth holds at most " + max + ".");
     }
 
     private static bool InWorld(float value) => value >= -WorldHalfSize && value <= WorldHalfSize;

@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Game;
 /// Changes fade; a new track starts once the old one has faded out and the new one is synthesized. Only added
 /// when there is a sound device.
 /// </summary>
-public sealed class MusicDirector : Behaviour, IFrameHandler
+public sealed class MusicDirector : Behaviour, IRealTimeFrameHandler
 {
     /// <summary>How far the music drops under a dialog, an advertisement or the pause panel.</summary>
     public const float DuckedLevel = 0.3f;

@@ -3,7 +3,8 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// Checks a decoded profile against the catalogue and the ranges the game keeps. What has one plain meaning is
 /// set right in place and named in the returned list (a profile of an older version lacks later missions; a
-/// ship in use that is not owned becomes the first owned one); anything else makes the profile damaged.
+/// ship in use that is not owned becomes the first owned one); anything else makes the profile damaged. The
+/// nickname and the stored-only values are the player's as they are: a valid profile is saved back unchanged.
 /// </summary>
 public static class ProfileCheck
 {
@@ -31,20 +32,10 @@ public static class ProfileCheck
             s.playerHuntingPoints = Math.Max(0, s.playerHuntingPoints);
             repairs.Add("a negative EXP, energy or hunting points amount is now 0");
         }
-        if (s.playerAvailableLevelMap >= GameData.Maps.Count)
-        {
-            s.playerAvailableLevelMap = (byte)(GameData.Maps.Count - 1);
-            repairs.Add("the available labyrinth is now the last one");
-        }
         if (!(s.sensitivity >= SensitivityMin && s.sensitivity <= SensitivityMax))
         {
             s.sensitivity = float.IsNaN(s.sensitivity) ? new Settings().sensitivity : Math.Clamp(s.sensitivity, SensitivityMin, SensitivityMax);
             repairs.Add("the stick sensitivity is back in its range");
-        }
-        if (s.playerName.Length > NicknameCharacters.MaxLength || !s.playerName.All(NicknameCharacters.CanCrossTheWire))
-        {
-            s.playerName = NicknameCharacters.Usable(s.playerName);
-            repairs.Add("the nickname is shortened to what the game server accepts");
         }
         return repairs;
     }

@@ -8,9 +8,9 @@ public static class ProfileNotices
         if (rescue is { movedTo: { } movedTo })
             return "Your saved game could not be read, so a new one was started. The old file was kept as " + Path.GetFileName(movedTo) + ".";
         if (rescue is not null)
-            return "Your saved game could not be read nor moved aside, so a new game was started; it will not be saved, to keep the old file.";
+            return Texts.Of("Your saved game could not be read nor moved aside, so a new game was started; it will not be saved, to keep the old file.");
         if (repairs.Count > 0)
-            return "Your saved game was checked and set right: " + string.Join("; ", repairs) + ".";
+            return Texts.Format("Your saved game was checked and set right: {0}.", string.Join("; ", repairs));
         return null;
     }
 }

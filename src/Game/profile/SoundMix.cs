@@ -11,7 +11,6 @@ public sealed record SoundMix(float musicVolume, float effectsVolume)
     /// </summary>
     public static float Gain(float volume) => volume * volume;
 
-    /// <summary>A stored volume made safe: into 0 to 1, and the default for one that is not a number.</summary>
-    public static float Sane(float? volume, float fallback) =>
-        volume is { } value && float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : fallback;
+    /// <summary>A volume the sliders can show: a number from 0 to 1.</summary>
+    public static bool IsVolume(float? volume) => volume is >= 0f and <= 1f;
 }

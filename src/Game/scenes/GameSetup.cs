@@ -8,6 +8,12 @@ public static class GameSetup
     /// <summary>The scene the application opens with.</summary>
     public const string FirstScene = StartSceneBuilder.Name;
 
+    /// <summary>
+    /// Waits for the level files where the host has them read in the background
+    /// (<see cref="IOManager.LoadsLabyrinthsInBackground"/>); a file that cannot be used throws here.
+    /// </summary>
+    public static void AwaitLevelFiles() => IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+
     public static void Register(World world)
     {
         // One line per scene: world.Scenes.Register("Name", SomeSceneBuilder.Build);

@@ -18,7 +18,7 @@ public static partial class GameplayHudBuilder
 
     private static void BuildCues(SceneObject canvas, GameplayUI ui, SceneObject player, SceneObject missions, Image aim)
     {
-        var finish = MissionRow(missions, "Finish", "Finish", 246f);
+        var finish = MissionRow(missions, "Finish", Texts.Of("Finish"), 246f);
         var heading = Ui.Node(ui.targetPlayer.Parent!, "HeadingMarker").Add<Image>();
         heading.Sprite = HudIcons.HeadingMarker;
         heading.BlocksPointer = false;
@@ -29,7 +29,7 @@ public static partial class GameplayHudBuilder
         banner.BorderWidth = 3f;
         banner.BorderColor = Theme.Gold;
         banner.BlocksPointer = false;
-        var title = Ui.Text(banner.Object, "Title", "LABYRINTH FINISHED", 64f, new Vector2(0.5f, 0f), new Vector2(780f, 76f), new Vector2(0f, 12f));
+        var title = Ui.Text(banner.Object, "Title", Texts.Of("LABYRINTH FINISHED"), 64f, new Vector2(0.5f, 0f), new Vector2(780f, 76f), new Vector2(0f, 12f));
         title.Color = Theme.Gold;
         title.Bold = true;
         title.ShrinkToFit = true;

@@ -14,8 +14,8 @@ public static partial class GameplayHudBuilder
     private static void BuildPanels(SceneObject canvas, GameplayUI ui, HudParts hud)
     {
         BuildMap(canvas, ui, hud);
-        ui.panelFillWeaponEnergy = RefillWindow(canvas, "PanelFillWeaponEnergy", "WEAPON ENERGY", WeaponColour, out hud.weaponOffers);
-        ui.panelFillShieldEnergy = RefillWindow(canvas, "PanelFillShieldEnergy", "SHIELD ENERGY", ShieldColour, out hud.shieldOffers);
+        ui.panelFillWeaponEnergy = RefillWindow(canvas, "PanelFillWeaponEnergy", Texts.Of("WEAPON ENERGY"), WeaponColour, out hud.weaponOffers);
+        ui.panelFillShieldEnergy = RefillWindow(canvas, "PanelFillShieldEnergy", Texts.Of("SHIELD ENERGY"), ShieldColour, out hud.shieldOffers);
         BuildTeleport(canvas, ui, hud);
         BuildLeaveMap(canvas, ui, hud);
         BuildError(canvas, ui, hud);
@@ -30,7 +30,7 @@ public static partial class GameplayHudBuilder
         background.Tint = Theme.Panel.WithAlpha(0.75f);
         // The flight goes on under the map, so taps on its frame reach what lies beneath.
         background.BlocksPointer = false;
-        var title = Ui.Text(panel, "Title", "LABYRINTH MAP", Theme.BodySize, new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(0f, 30f));
+        var title = Ui.Text(panel, "Title", Texts.Of("LABYRINTH MAP"), Theme.BodySize, new Vector2(0.5f, 0f), new Vector2(420f, 50f), new Vector2(0f, 30f));
         title.Bold = true;
         ui.imageMap = Ui.Box(panel, "ImageMap", Color.White.WithAlpha(MapStartOpacity), new Vector2(0.5f, 0f), new Vector2(540f, 540f), new Vector2(0f, 100f));
         ui.imageMap.BlocksPointer = false;
@@ -41,8 +41,9 @@ public static partial class GameplayHudBuilder
         target.BlocksPointer = false;
         ui.targetPlayer = target.Object;
 
-        var caption = Ui.Text(panel, "OpacityCaption", "Opacity", Theme.SmallSize, new Vector2(0f, 1f), new Vector2(140f, 44f), new Vector2(30f, -40f), TextAlign.Left);
+        var caption = Ui.Text(panel, "OpacityCaption", Texts.Of("Opacity"), Theme.SmallSize, new Vector2(0f, 1f), new Vector2(140f, 44f), new Vector2(30f, -40f), TextAlign.Left);
         caption.Color = Theme.TextDim;
+        caption.ShrinkToFit = true;
         var sliderNode = Ui.Node(panel, "MapSlider", new Vector2(1f, 1f), new Vector2(380f, 44f), new Vector2(-40f, -40f));
         ui.mapSlider = sliderNode.Add<Slider>(slider =>
         {
@@ -66,7 +67,7 @@ public static partial class GameplayHudBuilder
         [
             OfferCard(panel, "Offer1Button", "+40%", "5", new Vector2(-290f, 30f), colour),
             OfferCard(panel, "Offer2Button", "+80%", "10", new Vector2(0f, 30f), colour),
-            OfferCard(panel, "Offer3Button", "FULL", "Watch ad", new Vector2(290f, 30f), Theme.Gold),
+            OfferCard(panel, "Offer3Button", Texts.Of("FULL"), Texts.Of("Watch ad"), new Vector2(290f, 30f), Theme.Gold),
         ];
         DialogKeys.Set(panel, offers[0], CloseCross(panel, "CloseButton"));
         return panel;
@@ -92,11 +93,11 @@ public static partial class GameplayHudBuilder
     {
         // Narrow enough to leave the gun buttons beside it uncovered.
         var panel = Window(canvas, "PanelTeleport", new Vector2(DialogWidth, 420f));
-        Heading(panel, "TELEPORT OUT?");
-        Message(panel, "Message", "Leave the labyrinth now. Everything you have earned is kept.");
-        hud.teleportOkButton = Theme.MenuButton(panel, "OkButton", "TELEPORT", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -36f), Theme.ButtonPositive);
+        Heading(panel, Texts.Of("TELEPORT OUT?"));
+        Message(panel, "Message", Texts.Of("Leave the labyrinth now. Everything you have earned is kept."));
+        hud.teleportOkButton = Theme.MenuButton(panel, "OkButton", Texts.Of("TELEPORT"), new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(-170f, -36f), Theme.ButtonPositive);
         hud.teleportOkButton.Shortcut = Key.Confirm;
-        hud.teleportCloseButton = Theme.MenuButton(panel, "CloseButton", "STAY", new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -36f));
+        hud.teleportCloseButton = Theme.MenuButton(panel, "CloseButton", Texts.Of("STAY"), new Vector2(0.5f, 1f), new Vector2(300f, 90f), new Vector2(170f, -36f));
         DialogKeys.Set(panel, hud.teleportOkButton, hud.teleportCloseButton);
         ui.panelTeleport = panel;
     }
@@ -106,11 +107,11 @@ public static partial class GameplayHudBuilder
         var shade = Theme.Shroud(canvas, "PanelLeaveMap").Object;
         var panel = Window(shade, "Window", new Vector2(900f, 460f));
         panel.SetActive(true);
-        var heading = Heading(panel, "SHIP DESTROYED");
+        var heading = Heading(panel, Texts.Of("SHIP DESTROYED"));
         heading.Color = Color.FromHex("#ff5a4aff");
-        Message(panel, "Message", LeaveMapTexts.WithRestore);
-        hud.leaveOkButton = Theme.MenuButton(panel, "OkButton", "LEAVE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(-180f, -36f));
-        ui.buttonRestore = Theme.MenuButton(panel, "RestoreButton", "RESTORE", new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
+        Message(panel, "Message", Texts.Of(LeaveMapTexts.WithRestore));
+        hud.leaveOkButton = Theme.MenuButton(panel, "OkButton", Texts.Of("LEAVE"), new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(-180f, -36f));
+        ui.buttonRestore = Theme.MenuButton(panel, "RestoreButton", Texts.Of("RESTORE"), new Vector2(0.5f, 1f), new Vector2(320f, 90f), new Vector2(180f, -36f), Theme.ButtonPositive);
         DialogKeys.Set(shade, hud.leaveOkButton, hud.leaveOkButton);
         ui.panelLeaveMap = shade;
         shade.SetActive(false);
@@ -123,7 +124,7 @@ public static partial class GameplayHudBuilder
         panel.GetRequired<Image>().BorderColor = Theme.Gold;
         ui.errorPanelText = Message(panel, "ErrorPanelText", "");
         ui.errorPanelText.Color = Theme.Text;
-        hud.errorOkButton = Theme.MenuButton(panel, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -36f));
+        hud.errorOkButton = Theme.MenuButton(panel, "OkButton", Texts.Of("OK"), new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -36f));
         hud.errorOkButton.Shortcut = Key.Confirm;
         hud.errorCloseButton = CloseCross(panel, "CloseButton");
         DialogKeys.Set(panel, hud.errorOkButton, hud.errorCloseButton);

@@ -32,12 +32,15 @@ public static partial class GameplayHudBuilder
             BuildStatus(canvas, ui, hud);
             var missions = BuildMissions(canvas, ui);
             BuildControls(canvas, ui, hud);
+            MovementHints(canvas);
             // Under the panels, so an open map or window covers it.
             var aim = AimMarker(canvas);
             var pause = PauseButton(canvas);
             BuildPanels(canvas, ui, hud);
             BuildCues(canvas, ui, player, missions, aim);
-            BuildPause(canvas, ui, pause);
+            var pausePanel = BuildPause(canvas, ui, pause);
+            BuildSteering(canvas, ui, player, pausePanel);
+            BuildHitFeedback(world, ui, player);
             Configure(ui, player);
             Bind(ui, hud);
         });
@@ -101,8 +104,6 @@ public static partial class GameplayHudBuilder
         value.Shadow = true;
         var refill = Theme.MenuButton(parent, "Fill" + name + "EnergyButton", "+", Vector2.Zero, new Vector2(96f, 60f), new Vector2(520f, top), Theme.ButtonPositive);
         refill.ShortcutAction = action;
-        // The plus moves over to leave its keycap room in this narrow button.
-        refill.Object.Find("Text")!.GetRequired<UiRect>().Position = new Vector2(-16f, 0f);
         KeyHint(refill.Object, action, keyHint);
         return (bar, value, refill);
     }
@@ -114,12 +115,12 @@ public static partial class GameplayHudBuilder
         panel.BorderWidth = 2f;
         panel.BorderColor = Theme.Accent.WithAlpha(0.45f);
         var root = panel.Object;
-        var heading = Ui.Text(root, "Heading", "HUNT", Theme.SmallSize, new Vector2(0.5f, 0f), new Vector2(360f, 40f), new Vector2(0f, 12f));
+        var heading = Ui.Text(root, "Heading", Texts.Of("HUNT"), Theme.SmallSize, new Vector2(0.5f, 0f), new Vector2(360f, 40f), new Vector2(0f, 12f));
         heading.Color = Theme.TextDim;
         heading.Bold = true;
-        ui.textAggro = MissionRow(root, "Aggro", "Attackers", 60f);
-        ui.textPatrol = MissionRow(root, "Patrol", "Patrols", 122f);
-        ui.textKamikadze = MissionRow(root, "Kamikadze", "Rammers", 184f);
+        ui.textAggro = MissionRow(root, "Aggro", Texts.Of("Attackers"), 60f);
+        ui.textPatrol = MissionRow(root, "Patrol", Texts.Of("Patrols"), 122f);
+        ui.textKamikadze = MissionRow(root, "Kamikadze", Texts.Of("Rammers"), 184f);
         return root;
     }
 
@@ -149,10 +150,10 @@ public static partial class GameplayHudBuilder
         ui.imageWeaponType = Icon(hud.changeWeaponButton.Object, "ImageWeaponType", GunIcons.For(GunType.SingleLaserGun), new Vector2(15f, 15f), 120f);
         KeyHintBelow(hud.changeWeaponButton.Object, GameActions.ChangeWeapon, "Tab");
 
-        hud.mapButton = Theme.MenuButton(canvas, "MapButton", "MAP", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 358f));
+        hud.mapButton = Theme.MenuButton(canvas, "MapButton", Texts.Of("MAP"), new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-234f, 358f));
         hud.mapButton.ShortcutAction = GameActions.Map;
         KeyHint(hud.mapButton.Object, GameActions.Map, "M");
-        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", "EXIT", new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 358f));
+        hud.teleportButton = Theme.MenuButton(canvas, "TeleportButton", Texts.Of("EXIT"), new Vector2(1f, 0f), new Vector2(190f, 80f), new Vector2(-24f, 358f));
         hud.teleportButton.ShortcutAction = GameActions.Teleport;
         KeyHint(hud.teleportButton.Object, GameActions.Teleport, "T");
     }
@@ -207,12 +208,16 @@ public static partial class GameplayHudBuilder
         KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(onRing, 1f - onRing), new Vector2(0.5f, 0.5f), Vector2.Zero);
     }
 
-    /// <summary>The desktop key of a button: a keycap in its lower right corner.</summary>
-    private static void KeyHint(SceneObject button, string action, string standard) =>
-        KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f));
+    /// <summary>The desktop key of a button: a keycap in its lower right corner, the caption moved over to leave it room.</summary>
+    private static void KeyHint(SceneObject button, string action, string standard)
+    {
+        var cap = KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f));
+        if (button.Find("Text")?.GetRequired<UiRect>() is { } caption)
+            caption.Position = new Vector2(-(cap.Size.X + 6f) / 2f, 0f);
+    }
 
     /// <summary>A small dark keycap with an outline, legible over a button of any colour and over the labyrinth.</summary>
-    private static void KeyCap(SceneObject button, string key, Vector2 anchor, Vector2 pivot, Vector2 offset)
+    private static UiRect KeyCap(SceneObject button, string key, Vector2 anchor, Vector2 pivot, Vector2 offset)
     {
         var cap = Ui.Box(button, "KeyHint", KeyCapFill, anchor, new Vector2(16f + 13f * key.Length, 30f), offset);
         cap.Object.GetRequired<UiRect>().Pivot = pivot;
@@ -222,5 +227,6 @@ public static partial class GameplayHudBuilder
         cap.BlocksPointer = false;
         var text = Ui.FillText(cap.Object, "Key", key, 19f);
         text.Color = Theme.Text;
+        return cap.Object.GetRequired<UiRect>();
     }
 }

@@ -17,6 +17,7 @@ public static class GameplaySceneBuilder
 
     public static void Build(World world)
     {
+        GameActions.DriveAxes(world.Input);
         var sun = world.CreateObject("Sun");
         sun.Rotation = Angles.FromEuler(55f, 35f, 0f);
         // A night sky, but walls on the shadow side must still read as walls.

@@ -23,14 +23,14 @@ public static partial class HangarSceneBuilder
         // Hidden from the start: leaves only when shown, so entering the hangar does not flash it.
         motion.Add("UpgradePanelOut", new PanelMotion(0.3f, Vector2.Zero, Offscreen, 1f, 1f, ShowAtStart: false, HideAtEnd: true));
         var back = ScreenParts.BackButton(panel, screen.BackToHangarPanel, "BackToHangarButton");
-        back.Object.GetInChildren<Label>()!.Text = "< SHIP";
+        back.Object.GetInChildren<Label>()!.Text = Texts.Of("< SHIP");
 
         var box = Theme.PanelBox(panel, "UpgradeBox", new Vector2(1f, 0.5f), UpgradePanelSize, new Vector2(-40f, 50f)).Object;
-        var title = Ui.Text(box, "Title", "UPGRADES", Theme.HeadingSize, ScreenParts.TopLeft, new Vector2(400f, 70f), new Vector2(40f, 30f), TextAlign.Left);
+        var title = Ui.Text(box, "Title", Texts.Of("UPGRADES"), Theme.HeadingSize, ScreenParts.TopLeft, new Vector2(400f, 70f), new Vector2(40f, 30f), TextAlign.Left);
         title.Bold = true;
         title.Color = Theme.Accent;
-        screen.textExpInUpgrade = ScreenParts.Counter(box, "ExpInUpgrade", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-450f, 20f), 400f);
-        screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f), 400f);
+        screen.textExpInUpgrade = ScreenParts.Counter(box, "ExpInUpgrade", Texts.Of("EXP"), ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-450f, 20f), 400f);
+        screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", Texts.Of("ENERGY"), ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f), 400f);
 
         var rows = 0;
         UpgradeRow Row(string name, string caption, Action action)
@@ -63,7 +63,7 @@ public static partial class HangarSceneBuilder
             return new UpgradeRow(now, after, steps, cost, bar, plus);
         }
 
-        var attack = Row("Attack", "Attack", screen.UpgradeAttackButtonAction);
+        var attack = Row("Attack", Texts.Of("Attack"), screen.UpgradeAttackButtonAction);
         screen.textSpaceshipAttackParameter = attack.Now;
         screen.textSpaceshipAttackParameter2 = attack.After;
         screen.textSpaceshipAttackParameter3 = attack.Steps;
@@ -71,7 +71,7 @@ public static partial class HangarSceneBuilder
         screen.imageUpgradeAttack = attack.Bar;
         screen.buttonUpgradeAttack = attack.Button;
 
-        var defense = Row("Defense", "Defense", screen.UpgradeDefenseButtonAction);
+        var defense = Row("Defense", Texts.Of("Defense"), screen.UpgradeDefenseButtonAction);
         screen.textSpaceshipDefenseParameter = defense.Now;
         screen.textSpaceshipDefenseParameter2 = defense.After;
         screen.textSpaceshipDefenseParameter3 = defense.Steps;
@@ -79,7 +79,7 @@ public static partial class HangarSceneBuilder
         screen.imageUpgradeDefense = defense.Bar;
         screen.buttonUpgradeDefense = defense.Button;
 
-        var weapon = Row("WeaponEnergy", "Weapon energy", screen.UpgradeWeaponEnergyButtonAction);
+        var weapon = Row("WeaponEnergy", Texts.Of("Weapon energy"), screen.UpgradeWeaponEnergyButtonAction);
         screen.textWeaponEnergyCapacityParameter = weapon.Now;
         screen.textWeaponEnergyCapacityParameter2 = weapon.After;
         screen.textWeaponEnergyCapacityParameter3 = weapon.Steps;
@@ -87,7 +87,7 @@ public static partial class HangarSceneBuilder
         screen.imageUpgradeWeaponEnergy = weapon.Bar;
         screen.buttonUpgradeWeaponEnergy = weapon.Button;
 
-        var shield = Row("ShieldEnergy", "Shield energy", screen.UpgradeShieldEnergyButtonAction);
+        var shield = Row("ShieldEnergy", Texts.Of("Shield energy"), screen.UpgradeShieldEnergyButtonAction);
         screen.textShieldEnergyCapacityParameter = shield.Now;
         screen.textShieldEnergyCapacityParameter2 = shield.After;
         screen.textShieldEnergyCapacityParameter3 = shield.Steps;
@@ -95,7 +95,7 @@ public static partial class HangarSceneBuilder
         screen.imageUpgradeShielEnergy = shield.Bar;
         screen.buttonUpgradeShieldEnergy = shield.Button;
 
-        var regeneration = Row("Regeneration", "Regeneration", screen.UpgradeEnergyRegenerationButtonAction);
+        var regeneration = Row("Regeneration", Texts.Of("Regeneration"), screen.UpgradeEnergyRegenerationButtonAction);
         screen.textEnergyRegenerationParameter = regeneration.Now;
         screen.textEnergyRegenerationParameter2 = regeneration.After;
         screen.textEnergyRegenerationParameter3 = regeneration.Steps;
@@ -103,7 +103,7 @@ public static partial class HangarSceneBuilder
         screen.imageUpgradeRegeneration = regeneration.Bar;
         screen.buttonUpgradeRegeneration = regeneration.Button;
 
-        var gun = Row("Gun", "Gun", screen.UpgradeWeaponTypeButtonAction);
+        var gun = Row("Gun", Texts.Of("Gun"), screen.UpgradeWeaponTypeButtonAction);
         screen.textSpaceshipGunParameter = gun.Now;
         screen.textSpaceshipGunParameter2 = gun.After;
         screen.textSpaceshipGunParameter3 = gun.Steps;
@@ -142,11 +142,11 @@ public static partial class HangarSceneBuilder
         box.Tint = Theme.Panel.WithAlpha(1f);
         screen.textConfirmation = Ui.Text(box.Object, "TextConfirmation", "", Theme.HeadingSize * 0.85f, ScreenParts.Top, new Vector2(900f, 160f), new Vector2(0f, 40f));
         screen.textConfirmation.Bold = true;
-        var upgrade = Theme.MenuButton(box.Object, "UpgradeButton", "UPGRADE", ScreenParts.BottomLeft, new Vector2(280f, 96f), new Vector2(40f, -50f), Theme.ButtonPositive);
+        var upgrade = Theme.MenuButton(box.Object, "UpgradeButton", Texts.Of("UPGRADE"), ScreenParts.BottomLeft, new Vector2(280f, 96f), new Vector2(40f, -50f), Theme.ButtonPositive);
         upgrade.AddListener(() => screen.UpgradeWindowUpgradeButtonAction(0));
-        screen.buttonUpgradeForAds = Theme.MenuButton(box.Object, "ButtonUpgradeForAds", "FREE: WATCH AD", ScreenParts.Bottom, new Vector2(320f, 96f), new Vector2(0f, -50f), Theme.Button);
+        screen.buttonUpgradeForAds = Theme.MenuButton(box.Object, "ButtonUpgradeForAds", Texts.Of("FREE: WATCH AD"), ScreenParts.Bottom, new Vector2(320f, 96f), new Vector2(0f, -50f), Theme.Button);
         screen.buttonUpgradeForAds.AddListener(screen.UpgradeForAdsButtonAction);
-        var cancel = Theme.MenuButton(box.Object, "CancelButton", "CANCEL", ScreenParts.BottomRight, new Vector2(280f, 96f), new Vector2(-40f, -50f), Theme.ButtonWarning);
+        var cancel = Theme.MenuButton(box.Object, "CancelButton", Texts.Of("CANCEL"), ScreenParts.BottomRight, new Vector2(280f, 96f), new Vector2(-40f, -50f), Theme.ButtonWarning);
         DialogKeys.Set(shroud, upgrade, cancel);
         cancel.AddListener(screen.UpgradeWindowCancelButtonAction);
         shroud.SetActive(false);

@@ -35,14 +35,14 @@ public static partial class HangarSceneBuilder
         screen.hangarScene = view;
         screen.placeForSpaceships = row;
 
-        Theme.Title(canvas, "Title", "HANGAR", ScreenParts.Top, new Vector2(700f, 100f), new Vector2(0f, 30f));
-        var store = Theme.MenuButton(canvas, "StoreButton", "STORE", ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
+        Theme.Title(canvas, "Title", Texts.Of("HANGAR"), ScreenParts.Top, new Vector2(700f, 100f), new Vector2(0f, 30f));
+        var store = Theme.MenuButton(canvas, "StoreButton", Texts.Of("STORE"), ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
         store.AddListener(screen.StoreButtonAction);
 
         screen.panelSpaceship = BuildShipPanel(canvas, screen);
         screen.panelUpgrade = BuildUpgradePanel(canvas, screen);
         BuildConfirmation(canvas, screen);
-        (screen.panelError, screen.errorPanelText) = ScreenParts.MessagePanel(canvas, "PanelError", screen.ErrorPanelOkButtonAction, "HANGAR");
+        (screen.panelError, screen.errorPanelText) = ScreenParts.MessagePanel(canvas, "PanelError", screen.ErrorPanelOkButtonAction, Texts.Of("HANGAR"));
     }
 
     private static void BuildDeck(World world, int ships)
@@ -73,14 +73,14 @@ public static partial class HangarSceneBuilder
         screen.textSpaceshipStatus = Ui.Text(box, "TextSpaceshipStatus", "", Theme.BodySize, ScreenParts.Top, new Vector2(580f, 50f), new Vector2(0f, 112f));
         screen.textSpaceshipStatus.Bold = true;
 
-        screen.textNeededExpParameter = Requirement(box, "TextNeededExpParameter", "REQUIRED EXP  /  YOURS", ResourceIcons.Exp, 210f);
-        screen.textNeededEnergyParameter = Requirement(box, "TextNeededEnergyParameter", "PRICE  /  YOUR ENERGY", ResourceIcons.Energy, 360f);
+        screen.textNeededExpParameter = Requirement(box, "TextNeededExpParameter", Texts.Of("REQUIRED EXP  /  YOURS"), ResourceIcons.Exp, 210f);
+        screen.textNeededEnergyParameter = Requirement(box, "TextNeededEnergyParameter", Texts.Of("PRICE  /  YOUR ENERGY"), ResourceIcons.Energy, 360f);
 
         // A neutral button: its caption turns green or red with whether the ship is affordable.
-        screen.buttonBuy = Action(box, "ButtonBuy", "BUY", Theme.Button, screen.BuyButtonAction);
+        screen.buttonBuy = Action(box, "ButtonBuy", Texts.Of("BUY"), Theme.Button, screen.BuyButtonAction);
         screen.buttonBuy.Object.GetInChildren<Label>()!.Bold = true;
-        screen.buttonUse = Action(box, "ButtonUse", "USE", Theme.Button, screen.UseButtonAction);
-        screen.buttonUpgrade = Action(box, "ButtonUpgrade", "UPGRADE", Theme.Button, screen.GoToUpgradePanel);
+        screen.buttonUse = Action(box, "ButtonUse", Texts.Of("USE"), Theme.Button, screen.UseButtonAction);
+        screen.buttonUpgrade = Action(box, "ButtonUpgrade", Texts.Of("UPGRADE"), Theme.Button, screen.GoToUpgradePanel);
 
         // Previous and Next flank the ship's name under the ship.
         // It spans the width left of the ship panel, whatever the screen's shape.

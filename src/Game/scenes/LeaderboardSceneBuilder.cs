@@ -18,8 +18,14 @@ public static class LeaderboardSceneBuilder
 
     private const float ListTop = 330f;
 
-    // Column widths of a row, left to right: place, nickname, ship, labyrinth, points.
-    private static readonly float[] Columns = [120f, 460f, 270f, 290f, 220f];
+    // Column widths of a row, left to right: place, nickname, ship, labyrinth, points. The nickname's holds
+    // the longest name the game server shows, 32 wide characters, at the size a shrinking label goes down to.
+    private static readonly float[] Columns = [120f, 580f, 230f, 260f, 170f];
+
+    /// <summary>The room a nickname has in its row's column, inside the column's margins.</summary>
+    public static float NicknameWidth => Columns[1] - 2f * ColumnMargin;
+
+    private const float ColumnMargin = 10f;
 
     public static void Build(World world)
     {
@@ -29,8 +35,8 @@ public static class LeaderboardSceneBuilder
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         // Narrow enough to leave the Back button and the points counter room on a 4:3 screen.
-        Theme.Title(canvas, "Title", "LEADERBOARD", ScreenParts.Top, new Vector2(560f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
-        screen.textHuntingPoints = ScreenParts.Counter(canvas, "HuntingPoints", "POINTS", HudIcons.Crosshair, Theme.Gold, ScreenParts.TopRight, new Vector2(-40f, 36f), 380f);
+        Theme.Title(canvas, "Title", Texts.Of("LEADERBOARD"), ScreenParts.Top, new Vector2(560f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
+        screen.textHuntingPoints = ScreenParts.Counter(canvas, "HuntingPoints", Texts.Of("POINTS"), HudIcons.Crosshair, Theme.Gold, ScreenParts.TopRight, new Vector2(-40f, 36f), 380f);
 
         Image Period(string name, string caption, float x, Action action)
         {
@@ -40,13 +46,13 @@ public static class LeaderboardSceneBuilder
         }
         screen.periodButtons =
         [
-            Period("AllTimeButton", "ALL TIME", -370f, screen.AllTimeButtonAction),
-            Period("LastMonthButton", "LAST MONTH", 0f, screen.LastMonthButtonAction),
-            Period("LastWeekButton", "LAST WEEK", 370f, screen.LastWeekButtonAction),
+            Period("AllTimeButton", Texts.Of("ALL TIME"), -370f, screen.AllTimeButtonAction),
+            Period("LastMonthButton", Texts.Of("LAST MONTH"), 0f, screen.LastMonthButtonAction),
+            Period("LastWeekButton", Texts.Of("LAST WEEK"), 370f, screen.LastWeekButtonAction),
         ];
 
         var header = Ui.Node(canvas, "Header", ScreenParts.Top, new Vector2(RowSize.X, 50f), new Vector2(0f, ListTop - 60f));
-        FillColumns(header, ["PLACE", "NICKNAME", "SHIP", "LABYRINTH", "POINTS"], Theme.SmallSize, Theme.TextDim);
+        FillColumns(header, [Texts.Of("PLACE"), Texts.Of("NICKNAME"), Texts.Of("SHIP"), Texts.Of("LABYRINTH"), Texts.Of("POINTS")], Theme.SmallSize, Theme.TextDim);
 
         var view = Ui.Node(canvas, "Scroll");
         var viewRect = view.GetRequired<UiRect>();
@@ -106,7 +112,7 @@ public static class LeaderboardSceneBuilder
         for (var i = 0; i < Columns.Length; i++)
         {
             var align = i == 0 ? TextAlign.Center : i == Columns.Length - 1 ? TextAlign.Right : TextAlign.Left;
-            var label = Ui.Text(row, names[i], texts[i], size, new Vector2(0f, 0.5f), new Vector2(Columns[i] - 20f, 70f), new Vector2(x + 10f, 0f), align);
+            var label = Ui.Text(row, names[i], texts[i], size, new Vector2(0f, 0.5f), new Vector2(Columns[i] - 2f * ColumnMargin, 70f), new Vector2(x + ColumnMargin, 0f), align);
             label.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
             label.Color = color;
             label.Wrap = false;

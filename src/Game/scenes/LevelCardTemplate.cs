@@ -35,14 +35,14 @@ internal static class LevelCardTemplate
         item.aliensAmountText = Line(card, "AliensAmount", 290f, Theme.SmallSize, Theme.Text, left: true, half: 0);
         item.bossesAmountText = Line(card, "BossesAmount", 290f, Theme.SmallSize, Theme.Text, left: true, half: 1);
         item.startingPointsText = Line(card, "StartingPoints", 326f, Theme.SmallSize, Theme.Text, left: true);
-        Line(card, "WeaponCaption", 366f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = "Most effective weapon";
+        Line(card, "WeaponCaption", 366f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = Texts.Of("Most effective weapon");
         item.mostEffectiveWeaponText = Line(card, "MostEffectiveWeapon", 392f, Theme.SmallSize, Theme.Gold, left: true, bold: true);
-        Line(card, "RequirementCaption", 432f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = "Needs";
+        Line(card, "RequirementCaption", 432f, Theme.SmallSize * 0.85f, Theme.TextDim, left: true).Text = Texts.Of("Needs");
         item.expRequirementText = Line(card, "ExpRequirement", 458f, Theme.SmallSize, Theme.Text, left: true, bold: true);
         item.shipRequirementText = Line(card, "ShipRequirement", 492f, Theme.SmallSize, Theme.Text, left: true, bold: true);
 
-        item.availableText = Strip(card, "AvailableText", "OPEN  -  FLY", Theme.Open);
-        item.notAvailableText = Strip(card, "NotAvailableText", "LOCKED", Theme.Locked);
+        item.availableText = Strip(card, "AvailableText", Texts.Of("OPEN  -  FLY"), Theme.Open);
+        item.notAvailableText = Strip(card, "NotAvailableText", Texts.Of("LOCKED"), Theme.Locked);
         item.notAvailableText.SetActive(false);
         return card;
     });

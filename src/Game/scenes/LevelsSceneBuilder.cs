@@ -21,8 +21,8 @@ public static class LevelsSceneBuilder
         var screen = canvas.Add<LevelsUI>();
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", "SELECT LABYRINTH", ScreenParts.Top, new Vector2(860f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
-        var store = Theme.MenuButton(canvas, "StoreButton", "STORE", ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
+        Theme.Title(canvas, "Title", Texts.Of("SELECT LABYRINTH"), ScreenParts.Top, new Vector2(860f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
+        var store = Theme.MenuButton(canvas, "StoreButton", Texts.Of("STORE"), ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
         store.AddListener(screen.StoreButtonAction);
 
         // The list fills the screen below the top bar.
@@ -49,7 +49,7 @@ public static class LevelsSceneBuilder
         screen.levelPreviews = [.. LabyrinthPreviews.All];
 
         var loading = Theme.Shroud(canvas, "TextLoading").Object;
-        Theme.Title(loading, "Text", "LOADING...", ScreenParts.Middle, new Vector2(900f, 120f));
+        Theme.Title(loading, "Text", Texts.Of("LOADING..."), ScreenParts.Middle, new Vector2(900f, 120f));
         screen.textLoading = loading;
     }
 }

@@ -28,7 +28,7 @@ internal static class MissionRowTemplates
         item.mapImage1 = Picture(row, "MapImage1", Margin);
         item.mapImage2 = Picture(row, "MapImage2", Margin + PictureSize + 10f);
         var progressX = Margin + 2 * PictureSize + 24f;
-        Line(row, "ProgressCaption", progressX, 92f, Width - Margin - progressX, Theme.SmallSize * 0.85f, Theme.TextDim, TextAlign.Center).Text = "PROGRESS";
+        Line(row, "ProgressCaption", progressX, 92f, Width - Margin - progressX, Theme.SmallSize * 0.85f, Theme.TextDim, TextAlign.Center).Text = Texts.Of("PROGRESS");
         item.amountOfAmountText = Line(row, "AmountOfAmountText", progressX, 128f, Width - Margin - progressX, Theme.BodySize, Theme.Text, TextAlign.Center, bold: true);
         item.descriptionText = Description(row, 214f);
         (item.expRewardText, item.energyRewardText) = Rewards(row);
@@ -114,7 +114,7 @@ internal static class MissionRowTemplates
             label.Bold = true;
             return strip.Object;
         }
-        return (Strip("GetRewardOnText", "GET REWARD", Theme.Gold), Strip("GetRewardOffText", "IN PROGRESS", Theme.TextDim));
+        return (Strip("GetRewardOnText", Texts.Of("GET REWARD"), Theme.Gold), Strip("GetRewardOffText", Texts.Of("IN PROGRESS"), Theme.TextDim));
     }
 
     private static AttendanceCells DayCells(SceneObject row)

@@ -24,13 +24,13 @@ public static class MissionsSceneBuilder
         var screen = canvas.Add<MissionsUI>();
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", "MISSIONS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
-        var store = Theme.MenuButton(canvas, "StoreButton", "STORE", ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
+        Theme.Title(canvas, "Title", Texts.Of("MISSIONS"), ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        var store = Theme.MenuButton(canvas, "StoreButton", Texts.Of("STORE"), ScreenParts.TopRight, new Vector2(240f, 90f), new Vector2(-40f, 36f), Theme.ButtonPositive);
         store.AddListener(screen.StoreButtonAction);
 
-        var regular = Theme.MenuButton(canvas, "RegularMissionsButton", "REGULAR", ScreenParts.Top, new Vector2(360f, 84f), new Vector2(-200f, 146f));
+        var regular = Theme.MenuButton(canvas, "RegularMissionsButton", Texts.Of("REGULAR"), ScreenParts.Top, new Vector2(360f, 84f), new Vector2(-200f, 146f));
         regular.AddListener(screen.RegularMissionsButtonAction);
-        var daily = Theme.MenuButton(canvas, "DailyMissionsButton", "DAILY", ScreenParts.Top, new Vector2(360f, 84f), new Vector2(200f, 146f));
+        var daily = Theme.MenuButton(canvas, "DailyMissionsButton", Texts.Of("DAILY"), ScreenParts.Top, new Vector2(360f, 84f), new Vector2(200f, 146f));
         daily.AddListener(screen.DailyMissionsButtonAction);
         screen.regularTab = regular.Object.GetRequired<Image>();
         screen.dailyTab = daily.Object.GetRequired<Image>();
@@ -64,7 +64,7 @@ public static class MissionsSceneBuilder
         screen.bonusText = bonus;
         var (errorPanel, errorText) = ScreenParts.MessagePanel(canvas, "ErrorPanel", screen.OkButtonErrorPanel);
         // The daily tab opened without a nickname shows the panel as laid out.
-        errorText.Text = LeaderboardUI.NoNicknameMessage;
+        errorText.Text = Texts.Of(LeaderboardUI.NoNicknameMessage);
         screen.errorPanel = errorPanel;
         screen.errorPanelText = errorText;
     }
@@ -74,7 +74,7 @@ public static class MissionsSceneBuilder
     {
         var legend = Ui.Node(canvas, "AttendanceLegend", ScreenParts.TopRight, new Vector2(260f, 84f), new Vector2(-40f, 146f));
         (AttendanceDay State, string Text)[] keys =
-            [(AttendanceDay.Done, "Done"), (AttendanceDay.Claimable, "Claim"), (AttendanceDay.Claimed, "Claimed"), (AttendanceDay.Missed, "Missed")];
+            [(AttendanceDay.Done, Texts.Key("Done")), (AttendanceDay.Claimable, Texts.Key("Claim")), (AttendanceDay.Claimed, Texts.Key("Claimed")), (AttendanceDay.Missed, Texts.Key("Missed"))];
         for (var i = 0; i < keys.Length; i++)
         {
             var x = i % 2 * 130f;
@@ -82,10 +82,11 @@ public static class MissionsSceneBuilder
             var swatch = Ui.Box(legend, keys[i].Text + "Swatch", AttendanceCells.Colour(keys[i].State), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(x, y));
             swatch.CornerRadius = 7f;
             swatch.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
-            var label = Ui.Text(legend, keys[i].Text, keys[i].Text, Theme.SmallSize * 0.85f, new Vector2(0f, 0.5f), new Vector2(92f, 40f), new Vector2(x + 38f, y), TextAlign.Left);
+            var label = Ui.Text(legend, keys[i].Text, Texts.Of(keys[i].Text), Theme.SmallSize * 0.85f, new Vector2(0f, 0.5f), new Vector2(92f, 40f), new Vector2(x + 38f, y), TextAlign.Left);
             label.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
             label.Color = Theme.TextDim;
             label.Wrap = false;
+            label.ShrinkToFit = true;
         }
         legend.SetActive(false);
         return legend;
@@ -95,15 +96,15 @@ public static class MissionsSceneBuilder
     {
         var shroud = Theme.Shroud(canvas, "RewardOfferPanel").Object;
         var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1000f, 460f));
-        var heading = Ui.Text(box.Object, "Title", "MISSION COMPLETE", Theme.HeadingSize, ScreenParts.Top, new Vector2(900f, 70f), new Vector2(0f, 30f));
+        var heading = Ui.Text(box.Object, "Title", Texts.Of("MISSION COMPLETE"), Theme.HeadingSize, ScreenParts.Top, new Vector2(900f, 70f), new Vector2(0f, 30f));
         heading.Color = Theme.Gold;
         heading.Bold = true;
-        var text = Ui.Text(box.Object, "Text", "Take your reward now, or watch an advertisement for a bigger one.", Theme.BodySize, ScreenParts.Middle, new Vector2(900f, 140f), new Vector2(0f, -30f));
+        var text = Ui.Text(box.Object, "Text", Texts.Of("Take your reward now, or watch an advertisement for a bigger one."), Theme.BodySize, ScreenParts.Middle, new Vector2(900f, 140f), new Vector2(0f, -30f));
         text.Color = Theme.Text;
-        var plain = Theme.MenuButton(box.Object, "GetRewardButton", "Get Reward", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(-220f, -36f), Theme.ButtonPositive);
+        var plain = Theme.MenuButton(box.Object, "GetRewardButton", Texts.Of("Get Reward"), ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(-220f, -36f), Theme.ButtonPositive);
         plain.AddListener(screen.GetRewardButton);
         // Escape declines the advertisement, not the reward: a daily claim is already confirmed by the server.
-        var bonus = Theme.MenuButton(box.Object, "GetDoubleRewardButton", "Get Reward x2", ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(220f, -36f));
+        var bonus = Theme.MenuButton(box.Object, "GetDoubleRewardButton", Texts.Of("Get Reward x2"), ScreenParts.Bottom, new Vector2(400f, 96f), new Vector2(220f, -36f));
         bonus.AddListener(screen.GetDoubleRewardButton);
         var bonusLabel = bonus.Object.Find("Text")!.GetRequired<Label>();
         bonusLabel.Color = Theme.Gold;

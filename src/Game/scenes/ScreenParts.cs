@@ -57,7 +57,7 @@ internal static class ScreenParts
     /// <summary>The top-left Back button; Escape or the gamepad's B presses it.</summary>
     public static Button BackButton(SceneObject parent, Action action, string name = "BackButton")
     {
-        var button = Theme.MenuButton(parent, name, "< BACK", TopLeft, new Vector2(240f, 90f), new Vector2(40f, 36f));
+        var button = Theme.MenuButton(parent, name, Texts.Of("< BACK"), TopLeft, new Vector2(240f, 90f), new Vector2(40f, 36f));
         button.Shortcut = Key.Back;
         button.AddListener(action);
         return button;
@@ -79,17 +79,17 @@ internal static class ScreenParts
     /// A modal message window over the whole screen: a shade, a panel, the message and an OK button that
     /// Escape also presses. Returns the window (hidden by the screen's set-up) and its message label.
     /// </summary>
-    public static (SceneObject Panel, Label Text) MessagePanel(SceneObject canvas, string name, Action ok, string title = "NOTICE")
+    public static (SceneObject Panel, Label Text) MessagePanel(SceneObject canvas, string name, Action ok, string? title = null)
     {
         var shroud = Theme.Shroud(canvas, name).Object;
         var box = Theme.PanelBox(shroud, "Window", Middle, new Vector2(900f, 440f));
         box.Tint = Theme.Panel.WithAlpha(1f);
-        var heading = Ui.Text(box.Object, "Title", title, Theme.HeadingSize, Top, new Vector2(820f, 70f), new Vector2(0f, 30f));
+        var heading = Ui.Text(box.Object, "Title", title ?? Texts.Of("NOTICE"), Theme.HeadingSize, Top, new Vector2(820f, 70f), new Vector2(0f, 30f));
         heading.Color = Theme.Accent;
         heading.Bold = true;
         var text = Ui.Text(box.Object, "Text", "", Theme.BodySize, Middle, new Vector2(820f, 200f), new Vector2(0f, -10f));
         text.Color = Theme.Text;
-        var button = Theme.MenuButton(box.Object, "OkButton", "OK", Bottom, new Vector2(260f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
+        var button = Theme.MenuButton(box.Object, "OkButton", Texts.Of("OK"), Bottom, new Vector2(260f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
         DialogKeys.Set(shroud, button, button);
         button.AddListener(ok);
         return (shroud, text);

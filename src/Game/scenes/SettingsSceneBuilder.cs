@@ -6,12 +6,12 @@ using LabyrinthHunter.Engine.UI;
 namespace LabyrinthHunter.Game;
 
 /// <summary>"SettingsScene": one framed panel of labelled rows (sound, music and the volumes first), the privacy policy and the version at its foot.</summary>
-public static class SettingsSceneBuilder
+public static partial class SettingsSceneBuilder
 {
     public const string Name = "SettingsScene";
 
-    private const float RowHeight = 84f;
-    private const float RowGap = 12f;
+    private const float RowHeight = 76f;
+    private const float RowGap = 8f;
     private const float LabelWidth = 420f;
     private static readonly Vector2 SwitchSize = new(360f, 76f);
     private static readonly Vector2 SliderSize = new(560f, 50f);
@@ -24,10 +24,10 @@ public static class SettingsSceneBuilder
         screen.webSite = GameConfig.Load(world.Services.DataFolder).privacyPolicySite.TrimEnd('/');
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", "SETTINGS", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        Theme.Title(canvas, "Title", Texts.Of("SETTINGS"), ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
         // Keys can be remapped only where the host has a keyboard.
         if (world.Services.Controls is not null)
-            Theme.MenuButton(canvas, "ControlsButton", "CONTROLS", ScreenParts.TopRight, new Vector2(280f, 90f), new Vector2(-40f, 36f))
+            Theme.MenuButton(canvas, "ControlsButton", Texts.Of("CONTROLS"), ScreenParts.TopRight, new Vector2(280f, 90f), new Vector2(-40f, 36f))
                 .AddListener(() => ScreenChange.Open(world, ControlsSceneBuilder.Name));
         var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
 
@@ -54,22 +54,25 @@ public static class SettingsSceneBuilder
             return slider;
         }
 
+        // First, so a player who cannot read the others finds it.
+        screen.buttonLanguage = LanguageSwitch(Row("Language", Texts.Of("Language")), screen);
+
         // The sound switch silences the music too; the music switch only the music.
-        var sound = Row("Sound", "Sound");
-        screen.buttonSoundOn = Switch(sound, "ButtonSoundOn", "ON", Theme.ButtonPositive, screen.SoundOnOffButtonAction);
-        screen.buttonSoundOff = Switch(sound, "ButtonSoundOff", "OFF", Theme.ButtonWarning, screen.SoundOnOffButtonAction);
-        var music = Row("Music", "Music");
-        screen.buttonMusicOn = Switch(music, "ButtonMusicOn", "ON", Theme.ButtonPositive, screen.MusicOnOffButtonAction);
-        screen.buttonMusicOff = Switch(music, "ButtonMusicOff", "OFF", Theme.ButtonWarning, screen.MusicOnOffButtonAction);
-        screen.sliderMusicVolume = Volume("MusicVolume", "Music volume", screen.MusicVolumeChanges);
-        screen.sliderEffectsVolume = Volume("EffectsVolume", "Effects volume", screen.EffectsVolumeChanges);
+        var sound = Row("Sound", Texts.Of("Sound"));
+        screen.buttonSoundOn = Switch(sound, "ButtonSoundOn", Texts.Of("ON"), Theme.ButtonPositive, screen.SoundOnOffButtonAction);
+        screen.buttonSoundOff = Switch(sound, "ButtonSoundOff", Texts.Of("OFF"), Theme.ButtonWarning, screen.SoundOnOffButtonAction);
+        var music = Row("Music", Texts.Of("Music"));
+        screen.buttonMusicOn = Switch(music, "ButtonMusicOn", Texts.Of("ON"), Theme.ButtonPositive, screen.MusicOnOffButtonAction);
+        screen.buttonMusicOff = Switch(music, "ButtonMusicOff", Texts.Of("OFF"), Theme.ButtonWarning, screen.MusicOnOffButtonAction);
+        screen.sliderMusicVolume = Volume("MusicVolume", Texts.Of("Music volume"), screen.MusicVolumeChanges);
+        screen.sliderEffectsVolume = Volume("EffectsVolume", Texts.Of("Effects volume"), screen.EffectsVolumeChanges);
 
         // "On" lets the display sleep as the device decides; "off" keeps it awake.
-        var sleep = Row("ScreenSleep", "Screen sleep");
-        screen.buttonScreenSleepOn = Switch(sleep, "ButtonScreenSleepOn", "AS DEVICE", Theme.ButtonPositive, screen.ScreenSleepOnOffButtonAction);
-        screen.buttonScreenSleepOff = Switch(sleep, "ButtonScreenSleepOff", "NEVER", Theme.ButtonWarning, screen.ScreenSleepOnOffButtonAction);
+        var sleep = Row("ScreenSleep", Texts.Of("Screen sleep"));
+        screen.buttonScreenSleepOn = Switch(sleep, "ButtonScreenSleepOn", Texts.Of("AS DEVICE"), Theme.ButtonPositive, screen.ScreenSleepOnOffButtonAction);
+        screen.buttonScreenSleepOff = Switch(sleep, "ButtonScreenSleepOff", Texts.Of("NEVER"), Theme.ButtonWarning, screen.ScreenSleepOnOffButtonAction);
 
-        var sensitivity = Row("Sensitivity", "Stick sensitivity");
+        var sensitivity = Row("Sensitivity", Texts.Of("Stick sensitivity"));
         var slider = Ui.Node(sensitivity, "SliderSensitivity", new Vector2(1f, 0.5f), SliderSize).Add<Slider>();
         // The stick radius is 130 minus the value, so the range keeps it at 30 or more.
         slider.Min = 0f;
@@ -78,24 +81,25 @@ public static class SettingsSceneBuilder
         slider.AddListener(_ => screen.SensitivityChanges());
         screen.sliderSensitivity = slider;
 
-        var nickname = Row("Nickname", "Nickname");
+        var nickname = Row("Nickname", Texts.Of("Nickname"));
         var fieldBox = Ui.Box(nickname, "InputTextNickname", Theme.Background, new Vector2(1f, 0.5f), new Vector2(560f, 72f));
         fieldBox.CornerRadius = 14f;
         fieldBox.BorderWidth = 2f;
         fieldBox.BorderColor = Theme.Accent;
         var field = fieldBox.Object.Add<TextField>();
-        field.Placeholder = "Type your name";
+        field.Placeholder = Texts.Of("Type your name");
         field.FontSize = Theme.BodySize;
-        field.CharacterLimit = NicknameCharacters.MaxLength;
+        field.CharacterLimit = NicknameCharacters.MaxCharacters;
+        field.ByteLimit = NicknameCharacters.MaxUtf8Bytes;
         field.AddChangedListener(_ => screen.NicknameChanges());
-        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", "Up to " + NicknameCharacters.MaxLength + " characters, as the leaderboard shows them.",
+        var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", Texts.Format("Up to {0} characters, as the leaderboard shows them.", NicknameCharacters.MaxCharacters),
             Theme.SmallSize * 0.8f, ScreenParts.Bottom, new Vector2(560f, 36f), new Vector2(0f, 38f));
         limit.Color = Theme.TextDim;
         screen.inputTextNickname = field;
         screen.textNicknameRefusal = Ui.Text(panel, "TextNicknameRefusal", "", Theme.SmallSize, ScreenParts.Top, new Vector2(1040f, 60f), new Vector2(0f, 30f + rows * (RowHeight + RowGap) - 6f));
         screen.textNicknameRefusal.Color = Theme.Gold;
 
-        var policy = Theme.MenuButton(panel, "PrivacyPolicyButton", "PRIVACY POLICY", ScreenParts.BottomLeft, new Vector2(440f, 80f), new Vector2(60f, -34f));
+        var policy = Theme.MenuButton(panel, "PrivacyPolicyButton", Texts.Of("PRIVACY POLICY"), ScreenParts.BottomLeft, new Vector2(440f, 80f), new Vector2(60f, -34f));
         policy.AddListener(screen.ViewPrivacyPolicy);
         screen.textVersion = Ui.Text(panel, "TextVersion", "", Theme.BodySize, ScreenParts.BottomRight, new Vector2(460f, 80f), new Vector2(-60f, -34f), TextAlign.Right);
         screen.textVersion.Color = Theme.TextDim;
@@ -107,13 +111,13 @@ public static class SettingsSceneBuilder
         var shroud = Theme.Shroud(canvas, "PanelPrivacy").Object;
         var box = Theme.PanelBox(shroud, "Window", ScreenParts.Middle, new Vector2(1300f, 860f));
         box.Tint = Theme.Panel.WithAlpha(1f);
-        var heading = Ui.Text(box.Object, "Title", PrivacyText.Title, Theme.HeadingSize, ScreenParts.Top, new Vector2(1200f, 70f), new Vector2(0f, 30f));
+        var heading = Ui.Text(box.Object, "Title", Texts.Of(PrivacyText.Title), Theme.HeadingSize, ScreenParts.Top, new Vector2(1200f, 70f), new Vector2(0f, 30f));
         heading.Color = Theme.Accent;
         heading.Bold = true;
-        var text = Ui.Text(box.Object, "Text", PrivacyText.Body, Theme.BodySize, ScreenParts.Top, new Vector2(1180f, 560f), new Vector2(0f, 120f), TextAlign.Left);
+        var text = Ui.Text(box.Object, "Text", Texts.Of(PrivacyText.Body), Theme.BodySize, ScreenParts.Top, new Vector2(1180f, 560f), new Vector2(0f, 120f), TextAlign.Left);
         text.Color = Theme.Text;
         text.ShrinkToFit = true;
-        var ok = Theme.MenuButton(box.Object, "OkButton", "OK", ScreenParts.Bottom, new Vector2(260f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
+        var ok = Theme.MenuButton(box.Object, "OkButton", Texts.Of("OK"), ScreenParts.Bottom, new Vector2(260f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
         ok.AddListener(screen.PrivacyOkButtonAction);
         DialogKeys.Set(shroud, ok, ok);
         return shroud;

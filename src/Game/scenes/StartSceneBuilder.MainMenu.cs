@@ -31,12 +31,12 @@ public static partial class StartSceneBuilder
         title.ShrinkToFit = true;
         title.Object.GetRequired<UiRect>().AnchorMax = ScreenParts.TopRight;
         title.Object.GetRequired<UiRect>().Size = new Vector2(-1030f, 100f);
-        screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", "EXP", ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-510f, 40f));
-        screen.textEnergyValue = ScreenParts.Counter(canvas, "Energy", "ENERGY", ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-50f, 40f));
+        screen.textEXPValue = ScreenParts.Counter(canvas, "EXP", Texts.Of("EXP"), ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-510f, 40f));
+        screen.textEnergyValue = ScreenParts.Counter(canvas, "Energy", Texts.Of("ENERGY"), ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-50f, 40f));
 
         var best = Theme.PanelBox(canvas, "Best", ScreenParts.BottomLeft, new Vector2(640f, 250f), new Vector2(50f, -50f)).Object;
-        screen.textMaxMap = BestLine(best, "MaxMap", "BEST LABYRINTH", 22f);
-        screen.textMaxSpaceship = BestLine(best, "MaxSpaceship", "BEST SHIP", 128f);
+        screen.textMaxMap = BestLine(best, "MaxMap", Texts.Of("BEST LABYRINTH"), 22f);
+        screen.textMaxSpaceship = BestLine(best, "MaxSpaceship", Texts.Of("BEST SHIP"), 128f);
 
         var menu = Ui.Node(canvas, "Menu", new Vector2(1f, 0.5f), new Vector2(MenuButtonSize.X, 790f), new Vector2(-50f, 60f));
         var y = 0f;
@@ -47,13 +47,13 @@ public static partial class StartSceneBuilder
             y += MenuButtonSize.Y + 22f;
             return button;
         }
-        Item("PlayButton", "PLAY", screen.PlayButtonAction, Theme.ButtonPositive);
-        screen.imageNotificationHangar = ScreenParts.Mark(Item("HangarButton", "HANGAR", screen.HangarButtonAction).Object, "NotificationHangar");
-        screen.imageNotificationProgress = ScreenParts.Mark(Item("ProgressButton", "MISSIONS", screen.ProgressButtonAction).Object, "NotificationProgress");
-        Item("LeaderboardButton", "LEADERBOARD", screen.LeaderboardButtonAction);
-        Item("StoreButton", "STORE", screen.StoreButtonAction);
-        Item("SettingsButton", "SETTINGS", screen.SettingsButtonAction);
-        Item("QuitButton", "QUIT", screen.QuitButtonAction, Theme.ButtonWarning);
+        Item("PlayButton", Texts.Of("PLAY"), screen.PlayButtonAction, Theme.ButtonPositive);
+        screen.imageNotificationHangar = ScreenParts.Mark(Item("HangarButton", Texts.Of("HANGAR"), screen.HangarButtonAction).Object, "NotificationHangar");
+        screen.imageNotificationProgress = ScreenParts.Mark(Item("ProgressButton", Texts.Of("MISSIONS"), screen.ProgressButtonAction).Object, "NotificationProgress");
+        Item("LeaderboardButton", Texts.Of("LEADERBOARD"), screen.LeaderboardButtonAction);
+        Item("StoreButton", Texts.Of("STORE"), screen.StoreButtonAction);
+        Item("SettingsButton", Texts.Of("SETTINGS"), screen.SettingsButtonAction);
+        Item("QuitButton", Texts.Of("QUIT"), screen.QuitButtonAction, Theme.ButtonWarning);
 
         // Under the speaker, placed there every frame by the speaker's caption; under the panels too.
         var caption = Ui.Text(canvas, SpeakerCaptionName, "", Theme.SmallSize, Vector2.Zero, new Vector2(300f, 44f));

@@ -33,19 +33,19 @@ public static partial class StartSceneBuilder
             top += SummaryRowHeight;
             return value;
         }
-        screen.textSummaryWeak = Row("Weak", "Weak aliens destroyed");
-        screen.textSummaryStrong = Row("Strong", "Strong aliens destroyed");
-        screen.textSummaryBoss = Row("Boss", "Bosses destroyed");
-        screen.textSummaryExp = Row("Exp", "EXP earned");
-        screen.textSummaryEnergy = Row("Energy", "Energy collected");
-        screen.textSummaryHuntingPoints = Row("HuntingPoints", "Hunting points earned");
-        screen.textSummaryTime = Row("Time", "Time flown");
-        screen.textSummaryMissions = Row("Missions", "Missions completed");
+        screen.textSummaryWeak = Row("Weak", Texts.Of("Weak aliens destroyed"));
+        screen.textSummaryStrong = Row("Strong", Texts.Of("Strong aliens destroyed"));
+        screen.textSummaryBoss = Row("Boss", Texts.Of("Bosses destroyed"));
+        screen.textSummaryExp = Row("Exp", Texts.Of("EXP earned"));
+        screen.textSummaryEnergy = Row("Energy", Texts.Of("Energy collected"));
+        screen.textSummaryHuntingPoints = Row("HuntingPoints", Texts.Of("Hunting points earned"));
+        screen.textSummaryTime = Row("Time", Texts.Of("Time flown"));
+        screen.textSummaryMissions = Row("Missions", Texts.Of("Missions completed"));
         screen.textSummaryMissionList = Ui.Text(window, "MissionList", "", Theme.SmallSize, ScreenParts.Top, new Vector2(900f, 110f), new Vector2(0f, top + 6f));
         screen.textSummaryMissionList.Color = Theme.Accent;
         screen.textSummaryMissionList.ShrinkToFit = true;
 
-        var ok = Theme.MenuButton(window, "OkButton", "MAIN MENU", ScreenParts.Bottom, new Vector2(360f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
+        var ok = Theme.MenuButton(window, "OkButton", Texts.Of("MAIN MENU"), ScreenParts.Bottom, new Vector2(360f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
         DialogKeys.Set(shroud, ok, ok);
         ok.AddListener(screen.FlightSummaryOkButtonAction);
         screen.panelFlightSummary = shroud;

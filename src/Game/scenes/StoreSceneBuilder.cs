@@ -22,14 +22,14 @@ public static class StoreSceneBuilder
         var background = Ui.Node(canvas, "Background").Add<Image>();
         background.Tint = Theme.Background;
 
-        Theme.Title(canvas, "Title", "STORE", ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        Theme.Title(canvas, "Title", Texts.Of("STORE"), ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
         var expInfo = Balance(canvas, "ExpInfo", ResourceIcons.Exp, new Vector2(0.25f, 0f));
         var energyInfo = Balance(canvas, "EnergyInfo", ResourceIcons.Energy, new Vector2(0.75f, 0f));
 
-        var expPanel = OfferPanel(canvas, "ExpPanel", "EXP", new Vector2(0.25f, 0f));
-        var energyPanel = OfferPanel(canvas, "EnergyPanel", "ENERGY", new Vector2(0.75f, 0f));
+        var expPanel = OfferPanel(canvas, "ExpPanel", Texts.Of("EXP"), new Vector2(0.25f, 0f));
+        var energyPanel = OfferPanel(canvas, "EnergyPanel", Texts.Of("ENERGY"), new Vector2(0.75f, 0f));
 
-        var back = Theme.MenuButton(canvas, "BackButton", "< BACK", ScreenParts.TopLeft, new Vector2(240f, 90f), new Vector2(40f, 36f));
+        var back = Theme.MenuButton(canvas, "BackButton", Texts.Of("< BACK"), ScreenParts.TopLeft, new Vector2(240f, 90f), new Vector2(40f, 36f));
         back.Shortcut = Key.Back;
 
         var errorPanel = Ui.Node(canvas, "ErrorPanel");
@@ -37,7 +37,7 @@ public static class StoreSceneBuilder
         var window = Theme.PanelBox(errorPanel, "Window", new Vector2(0.5f, 0.5f), new Vector2(1100f, 480f)).Object;
         var errorText = Ui.Text(window, "ErrorText", "", Theme.BodySize, new Vector2(0.5f, 0.4f), new Vector2(1000f, 300f));
         errorText.Color = Theme.Text;
-        var ok = Theme.MenuButton(window, "OkButton", "OK", new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -30f));
+        var ok = Theme.MenuButton(window, "OkButton", Texts.Of("OK"), new Vector2(0.5f, 1f), new Vector2(260f, 90f), new Vector2(0f, -30f));
         DialogKeys.Set(errorPanel, ok, ok);
         errorPanel.SetActive(false);
 

@@ -7,19 +7,27 @@ namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// The controls screen, reached from the settings screen where the host has a keyboard: every game action with
-/// its keys; pressing an action's button waits for its new key, which the host saves in the settings file.
+/// its keys and gamepad buttons; pressing one of an action's buttons waits for its new key or gamepad button,
+/// which the host saves in the settings file. The mouse-steering switch lives here too.
 /// </summary>
-public sealed class ControlsUI : Behaviour, IFrameHandler
+public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
 {
-    public const string Waiting = "PRESS A KEY";
+    public static readonly string Waiting = Texts.Key("PRESS A KEY");
+    public static readonly string WaitingForButton = Texts.Key("PRESS A BUTTON");
 
     /// <summary>The caption of each action's key button, in the order of the host's actions.</summary>
     public List<Label> keyTexts = [];
+
+    /// <summary>The caption of each action's gamepad button, in the same order.</summary>
+    public List<Label> buttonTexts = [];
+
+    public Label textMouseSteering = null!;
 
     public IControls controls = null!;
 
     // The capture the texts last showed: the keys change only when one ends, or by this screen's own buttons.
     private string? shownCapture;
+    private bool shownCaptureButton;
 
     protected override void OnStart()
     {
@@ -29,25 +37,43 @@ public sealed class ControlsUI : Behaviour, IFrameHandler
 
     public void OnFrame()
     {
-        if (controls.Capturing != shownCapture)
+        if (controls.Capturing != shownCapture || controls.CapturingButton != shownCaptureButton)
             ShowKeys();
     }
 
     public void ShowKeys()
     {
-        shownCapture = controls.Capturing;
+        (shownCapture, shownCaptureButton) = (controls.Capturing, controls.CapturingButton);
         for (var i = 0; i < keyTexts.Count; i++)
         {
             var action = controls.Actions[i];
-            var keys = controls.KeysOf(action);
-            keyTexts[i].Text = controls.Capturing == action ? Waiting : keys.Length == 0 ? "(none)" : keys;
+            var waiting = controls.Capturing == action;
+            keyTexts[i].Text = waiting && !controls.CapturingButton ? Texts.Of(Waiting) : OrNone(controls.KeysOf(action));
+            buttonTexts[i].Text = waiting && controls.CapturingButton ? Texts.Of(WaitingForButton) : OrNone(controls.ButtonsOf(action));
         }
+        textMouseSteering.Text = controls.MouseSteering ? Texts.Of("MOUSE STEERING: ON") : Texts.Of("MOUSE STEERING: OFF");
     }
+
+    private static string OrNone(string bound) => bound.Length == 0 ? Texts.Of("(none)") : bound;
 
     public void ChooseKeyFor(string action)
     {
         GameManager.manager.Vibrosound(Sounds.Button);
         controls.Capture(action);
+        ShowKeys();
+    }
+
+    public void ChooseButtonFor(string action)
+    {
+        GameManager.manager.Vibrosound(Sounds.Button);
+        controls.CaptureButton(action);
+        ShowKeys();
+    }
+
+    public void MouseSteeringButtonAction()
+    {
+        GameManager.manager.Vibrosound(Sounds.Button);
+        controls.MouseSteering = !controls.MouseSteering;
         ShowKeys();
     }
 

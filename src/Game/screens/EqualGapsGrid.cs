@@ -9,7 +9,7 @@ namespace LabyrinthHunter.Game;
 /// lay out their grids at set-up; applied again whenever the window's shape changes the canvas width, so a
 /// resized window never cuts a column off.
 /// </summary>
-public sealed class EqualGapsGrid : Behaviour, IFrameHandler
+public sealed class EqualGapsGrid : Behaviour, IRealTimeFrameHandler
 {
     // Cell heights are designed against a canvas of this height.
     private const float ReferenceHeight = 1080f;

@@ -14,11 +14,11 @@ public sealed partial class HangarUI
 
     public static string GetErrorMessageText(Error currentError) => currentError switch
     {
-        Error.NotEnoughEnergy => "You don't have enough Energy!",
-        Error.NotEnoughEXP => "You have too low EXP to BUY this spaceship!",
-        Error.DontHavePrevious => "You don't have previous spaceship!",
-        Error.NotInUse => "This spaceship is not in USE. Click USE!",
-        Error.DontHaveThisSpaceship => "You don't have this spaceship. Buy it!",
+        Error.NotEnoughEnergy => Texts.Of("You don't have enough Energy!"),
+        Error.NotEnoughEXP => Texts.Of("You have too low EXP to BUY this spaceship!"),
+        Error.DontHavePrevious => Texts.Of("You don't have previous spaceship!"),
+        Error.NotInUse => Texts.Of("This spaceship is not in USE. Click USE!"),
+        Error.DontHaveThisSpaceship => Texts.Of("You don't have this spaceship. Buy it!"),
         _ => "",
     };
 }

@@ -14,7 +14,7 @@ public sealed partial class HangarUI
         if (GameData.CheckPlayerHasShip(s.spaceshipID))
         {
             bool inUse = settings.playerCurrentSpaceshipID == spaceshipToLookAt;
-            textSpaceshipStatus.Text = inUse ? "In Use" : "Available";
+            textSpaceshipStatus.Text = inUse ? Texts.Of("In Use") : Texts.Of("Available");
             buttonUpgrade.Object.SetActive(inUse);
             buttonUse.Object.SetActive(!inUse);
             buttonBuy.Object.SetActive(false);
@@ -22,7 +22,7 @@ public sealed partial class HangarUI
         }
         else
         {
-            textSpaceshipStatus.Text = "Not Available";
+            textSpaceshipStatus.Text = Texts.Of("Not Available");
             textSpaceshipStatus.Color = Color.Red;
             buttonBuy.Object.SetActive(true);
             buttonUse.Object.SetActive(false);
@@ -51,7 +51,7 @@ public sealed partial class HangarUI
             if (inOrder && settings.playerEnergyAmount >= s.spaceshipPrice && settings.playerExperience >= s.spaceshipMinExpNeed)
             {
                 GameData.BuySpaceship(spaceshipToLookAt);
-                Sound(Sounds.ShipBought);
+                GameManager.manager.Vibrosound(Sounds.ShipBought);
                 UpdateSpaceshipInfo();
             }
             else
@@ -64,7 +64,7 @@ public sealed partial class HangarUI
         }
 
         UpdateSpaceshipInfo();
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Save();
     }
 
@@ -73,7 +73,7 @@ public sealed partial class HangarUI
         if (GameData.CheckPlayerHasShip(spaceshipToLookAt))
             GameData.settings.playerCurrentSpaceshipID = spaceshipToLookAt;
         UpdateSpaceshipInfo();
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         Save();
     }
 

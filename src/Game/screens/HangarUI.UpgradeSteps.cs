@@ -23,23 +23,23 @@ public sealed partial class HangarUI
         OriginalSpaceship s = GameData.spaceships[spaceshipToLookAt];
         textExpInUpgrade.Text = GameData.GetString(settings.playerExperience);
         textEnergyInUpgrade.Text = GameData.GetString(settings.playerEnergyAmount);
-        string price = "Cost: " + Number(GameData.GetUpgradeCost(spaceshipToLookAt));
+        string price = Texts.Format("Cost: {0}", Number(GameData.GetUpgradeCost(spaceshipToLookAt)));
         foreach (ParameterRow row in Rows())
         {
             int n = Steps(p, row.type);
             bool more = n <= LastStep(row.type);
             if (row.type == Upgrade.Gun)
             {
-                row.now.Text = "Now: " + GetSpaceshipGunTypeText((byte)n);
-                row.after.Text = more ? "After: " + GetSpaceshipGunTypeText((byte)(n + 1)) : "";
+                row.now.Text = Texts.Format("Now: {0}", GetSpaceshipGunTypeText((byte)n));
+                row.after.Text = more ? Texts.Format("After: {0}", GetSpaceshipGunTypeText((byte)(n + 1))) : "";
                 row.steps.Text = Number(n + 1);
                 row.bar.FillAmount = (n + 1) * BarPerStep;
             }
             else
             {
                 string baseValue = Number(BaseValue(s, row.type));
-                row.now.Text = n < 1 ? "Now: " + baseValue : "Now: " + baseValue + " (+" + Bonus(p, row.type, n) + ")";
-                row.after.Text = more ? "After: " + baseValue + " (+" + Bonus(p, row.type, n + 1) + ")" : "";
+                row.now.Text = n < 1 ? Texts.Format("Now: {0}", baseValue) : Texts.Format("Now: {0}", baseValue + " (+" + Bonus(p, row.type, n) + ")");
+                row.after.Text = more ? Texts.Format("After: {0}", baseValue + " (+" + Bonus(p, row.type, n + 1) + ")") : "";
                 row.steps.Text = Number(n);
                 row.bar.FillAmount = n * BarPerStep;
             }
@@ -52,7 +52,7 @@ public sealed partial class HangarUI
     public string GetSpaceshipGunTypeText(byte type)
     {
         List<GunType> guns = GameData.spaceships[spaceshipToLookAt].spaceshipGunType;
-        return type < guns.Count && Guns.Find(guns[type]) is { } gun ? gun.HangarText : "";
+        return type < guns.Count && Guns.Find(guns[type]) is { } gun ? gun.ShownName : "";
     }
 
     public void UpgradeAttackButtonAction() => OpenConfirmation(Upgrade.Attack);
@@ -79,7 +79,7 @@ public sealed partial class HangarUI
         if (Steps(p, upgradeType) <= LastStep(upgradeType))
             AddStep(p, upgradeType);
         settings.playerEnergyAmount -= cost;
-        Sound(Sounds.UpgradeBought);
+        GameManager.manager.Vibrosound(Sounds.UpgradeBought);
         Save();
         SetupUpgradeWindow();
     }
@@ -88,7 +88,7 @@ public sealed partial class HangarUI
     {
         if (!AdsManager.data.IsAdsReady())
         {
-            ShowErrorPanel("Advertisement is not ready to show!");
+            ShowErrorPanel(Texts.Of(GameplayUI.AdsNotReadyMessage));
             return;
         }
         AdsManager.data.ShowAds(AdvertisementMarker, UpgradeWindowUpgradeButtonAction);
@@ -97,7 +97,7 @@ public sealed partial class HangarUI
     public void UpgradeWindowCancelButtonAction()
     {
         panelConfirmation.SetActive(false);
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     private void OpenConfirmation(Upgrade u)
@@ -127,7 +127,7 @@ public sealed partial class HangarUI
         SetupUpgradeWindow();
         panelConfirmation.SetActive(true);
         buttonUpgradeForAds.Object.SetActive(n == 0);
-        textConfirmation.Text = "Upgrade " + ParameterName(u) + " for " + Number(GameData.GetUpgradeCost(spaceshipToLookAt)) + " Energy?";
+        textConfirmation.Text = Texts.Format("Upgrade {0} for {1} Energy?", ParameterName(u), Number(GameData.GetUpgradeCost(spaceshipToLookAt)));
     }
 
     private ParameterRow[] Rows() =>
@@ -190,10 +190,14 @@ public sealed partial class HangarUI
         _ => (GameData.GetRegenValue(p.spaceshipRegeneration, n) - p.spaceshipRegeneration).ToString(CultureInfo.InvariantCulture),
     };
 
+    /// <summary>The parameter as the confirmation question names it ("Upgrade|" keys, for languages that inflect it).</summary>
     private static string ParameterName(Upgrade u) => u switch
     {
-        Upgrade.WeaponEnergy => "Weapon Energy",
-        Upgrade.ShieldEnergy => "Shield Energy",
-        _ => u.ToString(),
+        Upgrade.WeaponEnergy => Texts.Of("Weapon Energy", "Upgrade"),
+        Upgrade.ShieldEnergy => Texts.Of("Shield Energy", "Upgrade"),
+        Upgrade.Attack => Texts.Of("Attack", "Upgrade"),
+        Upgrade.Defense => Texts.Of("Defense", "Upgrade"),
+        Upgrade.Regeneration => Texts.Of("Regeneration", "Upgrade"),
+        _ => Texts.Of("Gun", "Upgrade"),
     };
 }

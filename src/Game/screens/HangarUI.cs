@@ -35,7 +35,7 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         panelSpaceship.Play("SpaceshipPanelIn");
         panelUpgrade.Play("UpgradePanelOut");
-        Sound(Sounds.ScreenOpen);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
         AdsManager.OnAdsManagerError += ShowErrorPanel;
 
         isReadyToMove = true;
@@ -81,7 +81,7 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         if (!isReadyToMove)
             return;
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         if (spaceshipToLookAt > 0)
         {
             isReadyToMove = false;
@@ -94,7 +94,7 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         if (!isReadyToMove)
             return;
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         if (spaceshipToLookAt < spaceshipModels.Count - 1)
         {
             isReadyToMove = false;
@@ -107,20 +107,20 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         panelError.SetActive(true);
         errorPanelText.Text = error;
-        Sound(Sounds.Refusal);
+        GameManager.manager.Vibrosound(Sounds.Refusal);
     }
 
     public void ErrorPanelOkButtonAction()
     {
         panelError.SetActive(false);
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     public void GoToUpgradePanel()
     {
         panelSpaceship.Play("SpaceshipPanelOut");
         panelUpgrade.Play("UpgradePanelIn");
-        Sound(Sounds.ScreenOpen);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
         SetupUpgradeWindow();
     }
 
@@ -128,7 +128,7 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     {
         panelSpaceship.Play("SpaceshipPanelIn");
         panelUpgrade.Play("UpgradePanelOut");
-        Sound(Sounds.ScreenOpen);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
         UpdateSpaceshipInfo();
     }
 
@@ -143,8 +143,6 @@ public sealed partial class HangarUI : Behaviour, IFrameHandler
     }
 
     private Vector3 Target() => new(0f, 0f, -shift * spaceshipToLookAt);
-
-    private static void Sound(int clipID) => GameManager.manager.Vibrosound(clipID);
 
     private static void Save() => IOManager.SaveSettings(GameData.settings);
 }

@@ -34,11 +34,11 @@ public sealed class LevelsUI : Behaviour
             card.Name = "LevelCard" + i;
             var item = card.GetRequired<LevelTemplateItem>();
             item.labyrinthNameText.Text = map.name;
-            item.aliensAmountText.Text = "Aliens: " + Number(map.amountMobs);
-            item.bossesAmountText.Text = "Bosses: " + Number(map.amountBosses);
-            item.startingPointsText.Text = "Starting Points: " + Number(map.spawningPoints.Count);
-            item.expRequirementText.Text = "EXP: " + Number(map.expToOpen) + "+";
-            item.shipRequirementText.Text = GameData.spaceships[map.spaceshipLevelToOpen].spaceshipName + " and lower";
+            item.aliensAmountText.Text = Texts.Format("Aliens: {0}", Number(map.amountMobs));
+            item.bossesAmountText.Text = Texts.Format("Bosses: {0}", Number(map.amountBosses));
+            item.startingPointsText.Text = Texts.Format("Starting Points: {0}", Number(map.spawningPoints.Count));
+            item.expRequirementText.Text = Texts.Format("EXP: {0}+", Number(map.expToOpen));
+            item.shipRequirementText.Text = Texts.Format("{0} and lower", GameData.spaceships[map.spaceshipLevelToOpen].spaceshipName);
             if (settings.playerExperience < map.expToOpen)
                 Lock(item, item.expRequirementText);
             if (map.spaceshipLevelToOpen < settings.playerCurrentSpaceshipID)

@@ -1,21 +1,21 @@
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// Which nicknames survive the trip to the game server. The request body is scrambled by complementing code
-/// units, and U+2000 to U+27FF complement into lone surrogates that no text encoding carries, so the server
-/// would receive a different name or none. The length is what a leaderboard row shows, far inside what a
-/// request may carry.
+/// What the nickname field lets the player type, and what a request carries of a nickname; the name stored in
+/// the profile is kept exactly as it is. The request body is scrambled by complementing code units, and
+/// U+2000 to U+27FF complement into lone surrogates that no text encoding carries, so the field refuses them
+/// and a request leaves them out. The field holds at most what the game server stores and shows of a name.
 /// </summary>
 public static class NicknameCharacters
 {
-    public const int MaxLength = 20;
+    /// <summary>Whole characters (text elements), as the game server counts them.</summary>
+    public const int MaxCharacters = 32;
+
+    /// <summary>The name's size in UTF-8, the game server's other bound.</summary>
+    public const int MaxUtf8Bytes = 128;
 
     public static bool CanCrossTheWire(char c) => c is < '\u2000' or > '\u27FF';
 
-    /// <summary>The name with the characters that cannot travel left out, cut to <see cref="MaxLength"/>.</summary>
-    public static string Usable(string name)
-    {
-        string kept = string.Concat(name.Where(CanCrossTheWire));
-        return kept.Length <= MaxLength ? kept : kept[..MaxLength];
-    }
+    /// <summary>The name as a request sends it: the characters that cannot travel left out.</summary>
+    public static string ForTheWire(string name) => name.All(CanCrossTheWire) ? name : string.Concat(name.Where(CanCrossTheWire));
 }

@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Game;
 /// disk, naming the folder and the reason. Play goes on; the next save tries again, and the banner goes when
 /// one succeeds. One instance survives scene changes; copies made by reloading the first scene remove themselves.
 /// </summary>
-public sealed class SaveNoticeUI : Behaviour, IFrameHandler
+public sealed class SaveNoticeUI : Behaviour, IRealTimeFrameHandler
 {
     /// <summary>Seconds a failure stays on screen unless a save succeeds sooner.</summary>
     public const float ShowSeconds = 8f;
@@ -55,5 +55,5 @@ public sealed class SaveNoticeUI : Behaviour, IFrameHandler
     }
 
     public static string Message(SaveFailure failure) =>
-        "Your game could not be saved in " + failure.folder + ": " + failure.reason + ". Play on; the game tries again at the next save.";
+        Texts.Format("Your game could not be saved in {0}: {1}. Play on; the game tries again at the next save.", failure.folder, failure.reason);
 }

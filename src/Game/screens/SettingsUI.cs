@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Game;
 /// privacy policy. Every change is saved at once: the switches and the rest into the profile, the volumes into
 /// the game's settings file.
 /// </summary>
-public sealed class SettingsUI : Behaviour
+public sealed partial class SettingsUI : Behaviour
 {
     public Button buttonSoundOn = null!;
     public Button buttonSoundOff = null!;
@@ -36,13 +36,17 @@ public sealed class SettingsUI : Behaviour
     protected override void OnStart()
     {
         addressPrivacyPolicy = webSite + GameConfig.PrivacyPolicyPath;
-        textVersion.Text = "Version " + GameData.currentVersion;
+        textVersion.Text = Texts.Format("Version {0}", GameData.currentVersion);
         inputTextNickname.Filter = NicknameCharacters.CanCrossTheWire;
         inputTextNickname.Refused = ShowRefusal;
         textNicknameRefusal.Object.SetActive(false);
         panelPrivacy.SetActive(false);
         UpdateSettingsData();
-        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
+        ShowLanguage();
+        if (TakeReopened())
+            World.Ui.SetFocus(buttonLanguage);
+        else
+            GameManager.manager.Vibrosound(Sounds.ScreenOpen);
     }
 
     /// <summary>Shows the switches, slider and field as the profile has them, and applies the sleep choice.</summary>
@@ -123,7 +127,7 @@ public sealed class SettingsUI : Behaviour
 
     private void ShowRefusal(char refused)
     {
-        textNicknameRefusal.Text = "\"" + refused + "\" cannot be used in a nickname: the game server could not receive it.";
+        textNicknameRefusal.Text = Texts.Format("\"{0}\" cannot be used in a nickname: the game server could not receive it.", refused);
         textNicknameRefusal.Object.SetActive(true);
     }
 }

@@ -9,7 +9,7 @@ namespace LabyrinthHunter.Game;
 /// Names the main menu's speaker for what it is, a sound switch, and says which way it stands; the caption
 /// rides just over the speaker wherever the window's shape puts it.
 /// </summary>
-public sealed class SpeakerCaption : Behaviour, IFrameHandler
+public sealed class SpeakerCaption : Behaviour, IRealTimeFrameHandler
 {
     // Just over the speaker's top, clear of the panel below it.
     private const float Above = 0.35f;
@@ -28,7 +28,7 @@ public sealed class SpeakerCaption : Behaviour, IFrameHandler
 
     public void OnFrame()
     {
-        caption.Text = GameData.settings.isSoundOn ? "SOUND: ON" : "SOUND: OFF";
+        caption.Text = GameData.settings.isSoundOn ? Texts.Of("SOUND: ON") : Texts.Of("SOUND: OFF");
         var canvas = caption.Object.Parent!.GetRequired<UiRect>().Rect.Size;
         if (camera.ToCanvas(speaker.Position + new Vector3(0f, SpeakerModel.Size.Y + Above, 0f), canvas) is not { } point)
             return;

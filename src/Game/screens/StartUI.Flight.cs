@@ -27,11 +27,11 @@ public sealed partial class StartUI
         panelFlightSummary.SetActive(flight is not null);
         if (flight is null)
             return;
-        textSummaryTitle.Text = flight.finished ? "LABYRINTH FINISHED" : flight.ending switch
+        textSummaryTitle.Text = flight.finished ? Texts.Of("LABYRINTH FINISHED") : flight.ending switch
         {
-            FlightEnding.Teleported => "TELEPORTED OUT",
-            FlightEnding.Destroyed => "SHIP DESTROYED",
-            _ => "FLIGHT OVER",
+            FlightEnding.Teleported => Texts.Of("TELEPORTED OUT"),
+            FlightEnding.Destroyed => Texts.Of("SHIP DESTROYED"),
+            _ => Texts.Of("FLIGHT OVER"),
         };
         textSummaryLabyrinth.Text = GameData.Maps[flight.labyrinth].name;
         textSummaryWeak.Text = Number(flight.weakKills);
@@ -42,13 +42,13 @@ public sealed partial class StartUI
         textSummaryHuntingPoints.Text = "+" + Number(flight.huntingPoints);
         textSummaryTime.Text = TimeFlown(flight.secondsFlown);
         textSummaryMissions.Text = Number(flight.missionsCompleted.Count);
-        textSummaryMissionList.Text = string.Join("  ", flight.missionsCompleted.Select(m => m.description));
+        textSummaryMissionList.Text = string.Join("  ", flight.missionsCompleted.Select(m => m.Shown()));
     }
 
     public void FlightSummaryOkButtonAction()
     {
         panelFlightSummary.SetActive(false);
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

@@ -45,7 +45,7 @@ public sealed partial class StartUI : Behaviour
 
         ShowProfileNotice();
         ShowFlightSummary();
-        Sound(Sounds.ScreenOpen);
+        GameManager.manager.Vibrosound(Sounds.ScreenOpen);
     }
 
     public void PlayButtonAction() => ScreenChange.Open(World, LevelsSceneBuilder.Name);
@@ -62,14 +62,14 @@ public sealed partial class StartUI : Behaviour
 
     public void QuitButtonAction()
     {
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
         World.Quit();
     }
 
     public void ProfileNoticeOkButtonAction()
     {
         panelProfileNotice.SetActive(false);
-        Sound(Sounds.Button);
+        GameManager.manager.Vibrosound(Sounds.Button);
     }
 
     private void ShowProfileNotice()
@@ -79,6 +79,4 @@ public sealed partial class StartUI : Behaviour
         if (notice is not null)
             textProfileNotice.Text = notice;
     }
-
-    private static void Sound(int clipID) => GameManager.manager.Vibrosound(clipID);
 }

@@ -11,9 +11,9 @@ namespace LabyrinthHunter.Game;
 /// </summary>
 public sealed class AdsManager : Behaviour, IAdvertisingListener
 {
-    public const string SkippedMessage = "Advertisement was skipped!";
-    public const string FailedMessage = "Advertisement did not finish due to an error!";
-    public const string ServiceErrorMessage = "Sorry, something wrong with advertisement!";
+    public static readonly string SkippedMessage = Texts.Key("Advertisement was skipped!");
+    public static readonly string FailedMessage = Texts.Key("Advertisement did not finish due to an error!");
+    public static readonly string ServiceErrorMessage = Texts.Key("Sorry, something wrong with advertisement!");
 
     /// <summary>The surviving instance; unset until the first one is created.</summary>
     public static AdsManager data = null!;
@@ -98,17 +98,17 @@ public sealed class AdsManager : Behaviour, IAdvertisingListener
                 callback?.Invoke(rewardAmount);
                 break;
             case AdvertisementResult.Skipped:
-                OnAdsManagerError?.Invoke(SkippedMessage);
+                OnAdsManagerError?.Invoke(Texts.Of(SkippedMessage));
                 break;
             default:
-                OnAdsManagerError?.Invoke(FailedMessage);
+                OnAdsManagerError?.Invoke(Texts.Of(FailedMessage));
                 break;
         }
         callback = _ => { };
         isAdsAlreadyStarted = false;
     }
 
-    public void OnAdvertisingError(string message) => OnAdsManagerError?.Invoke(ServiceErrorMessage);
+    public void OnAdvertisingError(string message) => OnAdsManagerError?.Invoke(Texts.Of(ServiceErrorMessage));
 
     protected override void OnDestroyed()
     {

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
@@ -79,12 +78,12 @@ internal sealed class AdvertisementCard
         }
         if (close.Object.ActiveSelf)
             return;
-        countdown.Text = "<color=#5dff8aff>Reward earned!</color> Close to collect it.";
+        countdown.Text = Texts.Of("<color=#5dff8aff>Reward earned!</color> Close to collect it.");
         skip.Object.SetActive(false);
         close.Object.SetActive(true);
     }
 
-    private static string RewardIn(float seconds) => "Reward in " + seconds.ToString(CultureInfo.InvariantCulture) + " s";
+    private static string RewardIn(float seconds) => Texts.Format("Reward in {0} s", seconds);
 
     private void End(AdvertisementResult result)
     {
@@ -105,15 +104,15 @@ internal sealed class AdvertisementCard
         card.BorderColor = Highlight;
         var root = card.Object;
 
-        var tag = Ui.Text(root, "Tag", "TEST ADVERTISEMENT", 28f, new Vector2(0.5f, 0f), new Vector2(600f, 40f), new Vector2(0f, 30f));
+        var tag = Ui.Text(root, "Tag", Texts.Of("TEST ADVERTISEMENT"), 28f, new Vector2(0.5f, 0f), new Vector2(600f, 40f), new Vector2(0f, 30f));
         tag.Color = Highlight;
         tag.Bold = true;
-        var title = Ui.Text(root, "Title", fails ? "Something went wrong" : "Fly further. Hunt harder.", 64f, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 90f));
+        var title = Ui.Text(root, "Title", fails ? Texts.Of("Something went wrong") : Texts.Of("Fly further. Hunt harder."), 64f, new Vector2(0.5f, 0f), new Vector2(1000f, 90f), new Vector2(0f, 90f));
         title.Bold = true;
         title.Shadow = true;
         var body = Ui.Text(root, "Body", fails
-            ? "This advertisement could not be played."
-            : "This stands in for a rewarded video. Watch it to the end to receive your reward; skipping it pays nothing.",
+            ? Texts.Of("This advertisement could not be played.")
+            : Texts.Of("This stands in for a rewarded video. Watch it to the end to receive your reward; skipping it pays nothing."),
             34f, new Vector2(0.5f, 0f), new Vector2(920f, 140f), new Vector2(0f, 200f));
         body.Color = Dim;
 

@@ -122,12 +122,6 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
         Log.Info(reason.ToString());
         Log.Info("Store specific error code: " + code);
         m_PurchaseInProgress = false;
-        // A purchase the player called off is no failure to explain: the log keeps the store's words.
-        if (reason == PurchaseFailure.UserCancelled)
-        {
-            Report(CancelledMessage);
-            return;
-        }
         Report("Purchase failed: " + productId + " Store specific error code: " + code);
         if (description is not null)
         {
@@ -135,8 +129,6 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
             Report("Purchase failed: " + productId + " Store specific error code: " + code + " Purchase failure description message: " + description);
         }
     }
-
-    public const string CancelledMessage = "Purchase cancelled. Nothing was bought and nothing was charged.";
 
     private static void Report(string message) => OnIAPManagerError?.Invoke(message);
 }

@@ -13,6 +13,9 @@ public sealed class StoreSimulator : IPurchasingService, IStoreController, ITran
 {
     public const float InitDelay = 0.5f;
 
+    /// <summary>The store's own plain word on a cancelled purchase, shown after the game's failure text.</summary>
+    public const string CancelledDescription = "You cancelled the purchase: nothing was bought and nothing was charged.";
+
     private readonly StoreSimulatorMode mode;
     private World? world;
     private IPurchaseListener? listener;
@@ -97,7 +100,7 @@ public sealed class StoreSimulator : IPurchasingService, IStoreController, ITran
     {
         CloseDialog();
         LastStoreErrorCode = "UserCancelled";
-        LastFailureDescription = null;
+        LastFailureDescription = CancelledDescription;
         listener?.OnPurchaseFailed(productId, PurchaseFailure.UserCancelled);
     }
 

@@ -48,10 +48,10 @@ public sealed class StoreUI : Behaviour
         item.amountText.Text = OfferAmount(id).ToString(System.Globalization.CultureInfo.InvariantCulture);
         item.priceText.Text = (id % 4) switch
         {
-            0 => "Watch Ads",
-            1 => "Price: 1$",
-            2 => "Price: 5$",
-            _ => "Price: 20$",
+            0 => Texts.Of("Watch Ads"),
+            1 => Texts.Format("Price: {0}", "1$"),
+            2 => Texts.Format("Price: {0}", "5$"),
+            _ => Texts.Format("Price: {0}", "20$"),
         };
         item.icon.Sprite = isExp ? expIcon : energyIcon;
     }

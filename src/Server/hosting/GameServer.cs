@@ -37,7 +37,7 @@ public static class GameServer
             throw new ArgumentException("The game server needs the salt the game uses.", nameof(options));
         }
         var store = new GameStore(options.ConnectionString);
-        var connectionCap = options.MaxConnections is { } wanted ? DescriptorBudget.ConnectionCap(wanted, store.MaxPoolSize) : (long?)null;
+        var connectionCap = (int)DescriptorBudget.ConnectionCap(options.MaxConnections, store.MaxPoolSize);
         builder.WebHost.ConfigureKestrel(kestrel =>
         {
             kestrel.AddServerHeader = false;
@@ -45,15 +45,25 @@ public static class GameServer
             kestrel.Limits.KeepAliveTimeout = options.IdleTimeout;
             kestrel.Limits.RequestHeadersTimeout = options.RequestHeadersTimeout;
         });
-        if (connectionCap is { } cap)
+        builder.Services.AddMetrics();
+        builder.Services.AddSingleton(services => new ServerMetrics(
+            services.GetRequiredService<System.Diagnostics.Metrics.IMeterFactory>(), services.GetRequiredService<ILoggerFactory>(), TimeProvider.System));
+        if (options.ListenSocket is { } bound)
         {
-            // Registered last, so Kestrel binds through it rather than through the plain socket transport.
-            builder.Services.AddSingleton<IConnectionListenerFactory>(services =>
-                new ConnectionCap(ActivatorUtilities.CreateInstance<SocketTransportFactory>(services), (int)cap));
+            builder.Services.Configure<SocketTransportOptions>(sockets => sockets.CreateBoundListenSocket = _ => bound);
         }
+        // Registered last, so Kestrel binds through it rather than through the plain socket transport.
+        builder.Services.AddSingleton<IConnectionListenerFactory>(services => new ConnectionLimits(
+            ActivatorUtilities.CreateInstance<SocketTransportFactory>(services),
+            new ConnectionLimits.Settings(connectionCap, options.MaxConnectionsPerClient, options.FirstRequestTimeout),
+            services.GetRequiredService<ServerMetrics>(), TimeProvider.System));
         if (options.RequestsPerSecond > 0)
         {
-            ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst);
+            ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst, options.Clock);
+        }
+        if (options.ServeMetrics)
+        {
+            MetricsEndpoint.Add(builder.Services);
         }
 
         var app = builder.Build();
@@ -61,13 +71,23 @@ public static class GameServer
         try
         {
             await StoreStartup.InitializeAsync(store, options.StartupRetry, TimeProvider.System, logger, cancellationToken).ConfigureAwait(false);
+            app.Use(next => context =>
+            {
+                ConnectionLimits.RequestArrived(context);
+                return next(context);
+            });
             if (options.RequestsPerSecond > 0)
             {
                 ClientRateLimit.Use(app);
             }
             var service = new GameService(store, new GameCalendar(options.Clock, options.TimeZone));
-            new GameEndpoints(service, options.Salt, options.MaxBodyBytes, app.Services.GetRequiredService<ILoggerFactory>()).Map(app);
+            new GameEndpoints(service, options.Salt, options.MaxBodyBytes, app.Services.GetRequiredService<ILoggerFactory>(),
+                app.Services.GetRequiredService<ServerMetrics>()).Map(app);
             HealthEndpoints.Map(app, store);
+            if (options.ServeMetrics)
+            {
+                MetricsEndpoint.Map(app);
+            }
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
         }
         catch
@@ -78,9 +98,9 @@ public static class GameServer
         }
         var address = app.Urls.First().TrimEnd('/');
         logger.LogInformation(
-            "Game server on {Addresses} with {Store}; at most {Connections} connections, {Rate} requests/s per address",
-            string.Join(", ", app.Urls), store.Description, connectionCap?.ToString(System.Globalization.CultureInfo.InvariantCulture) ?? "any",
-            options.RequestsPerSecond > 0 ? options.RequestsPerSecond : "any");
+            "Game server on {Addresses} with {Store}; at most {Connections} connections, {PerClient} and {Rate} requests/s per address",
+            string.Join(", ", app.Urls), store.Description, connectionCap,
+            options.MaxConnectionsPerClient > 0 ? options.MaxConnectionsPerClient : "any", options.RequestsPerSecond > 0 ? options.RequestsPerSecond : "any");
         return new RunningGameServer(app, store, address);
     }
 }

@@ -1,9 +1,11 @@
+using System.Net.Sockets;
+
 namespace LabyrinthHunter.Server;
 
 /// <summary>
 /// How to run one game server. A class rather than a record on purpose: a record's printed form would
-/// show the salt and the connection string. The defaults suit the server embedded in the game; the
-/// server's own program sets the limits a shared server needs from its settings.
+/// show the salt and the connection string. The defaults are the server's own program's, and the server
+/// embedded in the game keeps them too.
 /// </summary>
 public sealed class GameServerOptions
 {
@@ -26,11 +28,17 @@ public sealed class GameServerOptions
 
     public LogLevel MinimumLogLevel { get; init; } = LogLevel.Warning;
 
-    /// <summary>Open connections at most; further ones are closed as they come. Null: no cap.</summary>
-    public long? MaxConnections { get; init; }
+    /// <summary>Open connections at most, and never more than the open-file limit leaves room for; further ones wait unaccepted.</summary>
+    public int MaxConnections { get; init; } = 10_000;
+
+    /// <summary>Open connections one client address (IPv6: one /64) may hold; further ones are closed at once. 0 turns the limit off.</summary>
+    public int MaxConnectionsPerClient { get; init; } = 32;
+
+    /// <summary>A connection whose first request has not come within this is cut.</summary>
+    public TimeSpan FirstRequestTimeout { get; init; } = TimeSpan.FromSeconds(5);
 
     /// <summary>Requests a second one client address may make on average; 0 turns the limit off.</summary>
-    public int RequestsPerSecond { get; init; }
+    public int RequestsPerSecond { get; init; } = 10;
 
     /// <summary>Requests one client address may make at once before the average applies.</summary>
     public int RequestBurst { get; init; } = 20;
@@ -43,4 +51,13 @@ public sealed class GameServerOptions
 
     /// <summary>How long to keep trying a PostgreSQL database that does not answer at start.</summary>
     public TimeSpan StartupRetry { get; init; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Whether to answer GET /metrics in the Prometheus text format; the server's own program does.</summary>
+    public bool ServeMetrics { get; init; }
+
+    /// <summary>
+    /// A socket already bound to <see cref="Url"/>'s address, to listen on instead of binding anew: a program
+    /// that must know the port before the server starts binds it once, to port 0, and hands it over.
+    /// </summary>
+    public Socket? ListenSocket { get; init; }
 }

@@ -27,6 +27,42 @@ internal static class HostVariables
     public static bool SayWhereToListen(IConfiguration configuration) =>
         ListeningKeys.Any(key => !string.IsNullOrWhiteSpace(configuration[key]));
 
+    /// <summary>
+    /// Why the addresses to listen on cannot be used, or null. Kestrel would take "http://127.0.0.1:5O80" for
+    /// a host name and listen on every interface, port 80; such an address is refused instead.
+    /// </summary>
+    public static string? UrlsProblem(IConfiguration configuration)
+    {
+        foreach (var url in (configuration["urls"] ?? "").Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            BindingAddress address;
+            try
+            {
+                address = BindingAddress.Parse(url);
+            }
+            catch (FormatException)
+            {
+                return $"\"{url}\" is not an address to listen on; write it as http://127.0.0.1:5080 or http://0.0.0.0:5080.";
+            }
+            if (address.IsUnixPipe || address.IsNamedPipe)
+            {
+                continue;
+            }
+            var host = address.Host;
+            var bracketed = host.StartsWith('[') && host.EndsWith(']');
+            if (address.Scheme is not ("http" or "https") || (!bracketed && host.Contains(':')) || host.Length == 0)
+            {
+                return $"\"{url}\" is not an address to listen on: it needs http:// or https://, a host and a port that is a number, such as http://127.0.0.1:5080.";
+            }
+        }
+        return null;
+    }
+
+    /// <summary>Whether any address to listen on is an https:// one, which needs a certificate.</summary>
+    public static bool ListensOnHttps(IConfiguration configuration) =>
+        (configuration["urls"] ?? "").Contains("https://", StringComparison.OrdinalIgnoreCase)
+        || !string.IsNullOrWhiteSpace(configuration["https_ports"]);
+
     private sealed class WithoutListeningKeys : IConfigurationSource
     {
         public IConfigurationProvider Build(IConfigurationBuilder builder) => new Provider();

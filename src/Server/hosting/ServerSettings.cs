@@ -37,28 +37,71 @@ internal static class ServerSettings
         {
             return (null, $"GameServer:TimeZone \"{timeZoneId}\" is not a time zone this machine knows; use a name such as Europe/Berlin or UTC, or leave it empty for the machine's own.");
         }
-        var numbers = new[] { "MaxConnections", "RequestsPerSecond", "RequestBurst", "IdleTimeoutSeconds", "RequestHeadersTimeoutSeconds", "StartupRetrySeconds" };
-        foreach (var name in numbers)
+        var defaults = new GameServerOptions { ConnectionString = "", Salt = salt };
+        var numbers = new (string Name, int Least, int Default)[]
         {
-            if (section[name] is { } text && !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+            ("MaxConnections", 1, defaults.MaxConnections),
+            ("MaxConnectionsPerClient", 0, defaults.MaxConnectionsPerClient),
+            ("FirstRequestSeconds", 1, (int)defaults.FirstRequestTimeout.TotalSeconds),
+            ("RequestsPerSecond", 0, defaults.RequestsPerSecond),
+            ("RequestBurst", 0, defaults.RequestBurst),
+            ("IdleTimeoutSeconds", 1, (int)defaults.IdleTimeout.TotalSeconds),
+            ("RequestHeadersTimeoutSeconds", 1, (int)defaults.RequestHeadersTimeout.TotalSeconds),
+            ("StartupRetrySeconds", 0, (int)defaults.StartupRetry.TotalSeconds),
+        };
+        var values = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (name, least, fallback) in numbers)
+        {
+            var text = section[name];
+            if (text is null)
             {
-                return (null, $"GameServer:{name} must be a whole number of zero or more, not \"{text}\".");
+                values[name] = fallback;
+            }
+            else if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value >= least)
+            {
+                values[name] = value;
+            }
+            else
+            {
+                return (null, $"GameServer:{name} must be a whole number of {(least == 0 ? "zero" : least.ToString(CultureInfo.InvariantCulture))} or more, not \"{text}\".");
             }
         }
-        var connectionString = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 } db
-            ? db
-            : "Data Source=" + (section["DataFile"] is { Length: > 0 } file ? file : "labyrinth-server.db");
+        var (connectionString, problem) = Database(configuration);
+        if (connectionString is null)
+        {
+            return (null, problem);
+        }
         return (new GameServerOptions
         {
             ConnectionString = connectionString,
             Salt = salt,
             TimeZone = timeZone,
-            MaxConnections = section.GetValue("MaxConnections", 1000),
-            RequestsPerSecond = section.GetValue("RequestsPerSecond", 10),
-            RequestBurst = section.GetValue("RequestBurst", 20),
-            IdleTimeout = TimeSpan.FromSeconds(Math.Max(1, section.GetValue("IdleTimeoutSeconds", 15))),
-            RequestHeadersTimeout = TimeSpan.FromSeconds(Math.Max(1, section.GetValue("RequestHeadersTimeoutSeconds", 10))),
-            StartupRetry = TimeSpan.FromSeconds(section.GetValue("StartupRetrySeconds", 60)),
+            MaxConnections = values["MaxConnections"],
+            MaxConnectionsPerClient = values["MaxConnectionsPerClient"],
+            FirstRequestTimeout = TimeSpan.FromSeconds(values["FirstRequestSeconds"]),
+            RequestsPerSecond = values["RequestsPerSecond"],
+            RequestBurst = values["RequestBurst"],
+            IdleTimeout = TimeSpan.FromSeconds(values["IdleTimeoutSeconds"]),
+            RequestHeadersTimeout = TimeSpan.FromSeconds(values["RequestHeadersTimeoutSeconds"]),
+            StartupRetry = TimeSpan.FromSeconds(values["StartupRetrySeconds"]),
+            ServeMetrics = true,
         }, null);
+    }
+
+    /// <summary>The database's connection string, or the one sentence that says why it cannot be used.</summary>
+    public static (string? ConnectionString, string? Problem) Database(IConfiguration configuration)
+    {
+        var fromVariable = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 };
+        var dataFile = configuration.GetSection("GameServer")["DataFile"];
+        var connectionString = fromVariable
+            ? Environment.GetEnvironmentVariable(DatabaseVariable)!
+            : "Data Source=" + (dataFile is { Length: > 0 } ? dataFile : "labyrinth-server.db");
+        if (GameStore.ConnectionStringProblem(connectionString) is not { } problem)
+        {
+            return (connectionString, null);
+        }
+        return (null, fromVariable
+            ? $"{DatabaseVariable} is not a connection string the server can use ({problem}); give Data Source=FILE for SQLite or Host=...;Database=...;Username=... for PostgreSQL."
+            : $"GameServer:DataFile is not a file name the server can use ({problem}).");
     }
 }

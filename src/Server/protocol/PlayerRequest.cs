@@ -16,8 +16,16 @@ public sealed record PlayerRequest(
     private const int MaxDeviceIdLength = 128;
 
     /// <summary>
+    /// Either the model or the nickname holds fewer separators than this for a boundary to be tried: a model
+    /// names a device and rarely holds one, and a forged body full of ";" then costs a few digests, not one
+    /// for every separator.
+    /// </summary>
+    private const int TriedSplits = 8;
+
+    /// <summary>
     /// Reads an unscrambled record. The model and the nickname may themselves hold ";", so the numbers
     /// and digests are taken from the end, and the model/nickname boundary is the one the MD5 confirms.
+    /// The record carries the texts as the server keeps them (<see cref="PlayerText"/>).
     /// </summary>
     public static PlayerRequest? TryParse(string record, string salt)
     {
@@ -41,17 +49,38 @@ public sealed record PlayerRequest(
         {
             return null;
         }
-        var middle = parts[1..^FieldsAfterNickname];
-        for (var split = 1; split < middle.Length; split++)
+        // The model and the nickname with the separators between them; splitting after the n-th of those
+        // separators gives the model n parts.
+        var middle = body[(deviceId.Length + 1)..^(tail[..5].Sum(field => field.Length + 1))];
+        var separators = new List<int>();
+        for (var i = middle.IndexOf(';'); i >= 0; i = middle.IndexOf(';', i + 1))
         {
-            var nickname = string.Join(';', middle[split..]);
-            var check = tail[0] + "#" + nickname + "#" + tail[2] + "#" + tail[3] + "#" + tail[1] + "#" + deviceId + salt;
-            if (ProtocolText.SameDigest(ProtocolText.Md5(check), md5))
+            separators.Add(i);
+        }
+        var before = tail[0] + "#";
+        var after = "#" + tail[2] + "#" + tail[3] + "#" + tail[1] + "#" + deviceId + salt;
+        foreach (var split in Splits(separators.Count))
+        {
+            var nickname = middle[(separators[split] + 1)..];
+            if (ProtocolText.SameDigest(ProtocolText.Md5(before + nickname + after), md5))
             {
-                return new PlayerRequest(deviceId, string.Join(';', middle[..split]), nickname, ship, points, labyrinth, selector);
+                return new PlayerRequest(deviceId, PlayerText.DeviceModel(middle[..separators[split]]), PlayerText.Nickname(nickname),
+                    ship, points, labyrinth, selector);
             }
         }
         return null;
+    }
+
+    /// <summary>The separators tried as the boundary, in order: the first few and the last few.</summary>
+    private static IEnumerable<int> Splits(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            if (i < TriedSplits || i >= count - TriedSplits)
+            {
+                yield return i;
+            }
+        }
     }
 
     private static bool IsDigest(string text, int length) =>

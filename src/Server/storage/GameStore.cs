@@ -22,8 +22,36 @@ public sealed class GameStore : IAsyncDisposable
     public GameStore(string connectionString)
     {
         var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
-        isPostgres = given.ContainsKey("Host");
+        isPostgres = IsPostgres(given);
         this.connectionString = isPostgres ? WithStatementReuse(given, connectionString) : connectionString;
+    }
+
+    /// <summary>A connection string that names a host is PostgreSQL's; any other SQLite's.</summary>
+    public static bool IsPostgres(string connectionString) => IsPostgres(new DbConnectionStringBuilder { ConnectionString = connectionString });
+
+    private static bool IsPostgres(DbConnectionStringBuilder given) => given.ContainsKey("Host");
+
+    /// <summary>
+    /// Why the server cannot use this connection string, in a few words that never repeat a value (it may
+    /// hold a password); null when it can.
+    /// </summary>
+    public static string? ConnectionStringProblem(string connectionString)
+    {
+        try
+        {
+            if (IsPostgres(connectionString))
+            {
+                _ = new NpgsqlConnectionStringBuilder(connectionString);
+                return null;
+            }
+            return string.IsNullOrWhiteSpace(new SqliteConnectionStringBuilder(connectionString).DataSource) ? "it names no Data Source" : null;
+        }
+        catch (Exception e) when (e is ArgumentException or FormatException or InvalidCastException or OverflowException)
+        {
+            return e is ArgumentException { ParamName: { Length: > 0 } key } && key != nameof(connectionString)
+                ? $"its \"{key}\" cannot be read"
+                : "its form cannot be read";
+        }
     }
 
     /// <summary>
@@ -78,11 +106,12 @@ public sealed class GameStore : IAsyncDisposable
     {
         if (!isPostgres)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(new SqliteConnectionStringBuilder(connectionString).DataSource));
-            if (folder is not null)
+            var file = Path.GetFullPath(new SqliteConnectionStringBuilder(connectionString).DataSource);
+            if (Path.GetDirectoryName(file) is { } folder)
             {
                 Directory.CreateDirectory(folder);
             }
+            SqliteFile.CreateOwnerOnly(file);
         }
         await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         if (!isPostgres)

@@ -61,6 +61,11 @@ internal static class StoreMigrations
             "DROP INDEX IF EXISTS gains_by_day",
             "CREATE TABLE IF NOT EXISTS server_keys (name TEXT PRIMARY KEY, value TEXT NOT NULL)",
         ],
+        // 3: the all-time ranking orders by the most points ever credited, no longer by the total last sent.
+        [
+            "CREATE INDEX IF NOT EXISTS players_by_credited ON players (credited_points DESC, {ById})",
+            "DROP INDEX IF EXISTS players_by_points",
+        ],
     ];
 
     public static int Latest => Versions.Length;

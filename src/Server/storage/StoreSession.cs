@@ -60,8 +60,8 @@ public sealed class StoreSession : IAsyncDisposable
             // Another request of this device inserted it first; continue as a returning player.
             credited = await CreditedPointsAsync(player.DeviceId, cancellationToken).ConfigureAwait(false) ?? 0;
         }
-        // A profile started over lowers the total it shows; that is no gain and takes nothing back. The gain
-        // and the record go in one round trip.
+        // A profile started over sends a lower total; that is no gain, takes nothing back and leaves the most
+        // ever credited, which the all-time ranking shows. The gain and the record go in one round trip.
         var gain = player.HuntingPoints - credited.Value;
         await ExecuteAsync(visitSettings + (gain > 0 ? AddGainSql + ";\n" : "") +
             """
@@ -75,13 +75,16 @@ public sealed class StoreSession : IAsyncDisposable
             """, player, today, Math.Max(credited.Value, player.HuntingPoints), cancellationToken, gain).ConfigureAwait(false);
     }
 
-    /// <summary>The best players by the total they last sent, zero points included.</summary>
+    /// <summary>
+    /// The best players by the most points ever credited, zero points included: the total a player last sent
+    /// may be an older request sent again, which must not push them down.
+    /// </summary>
     public async Task<IReadOnlyList<RankedPlayer>> AllTimeRankingAsync(CancellationToken cancellationToken)
     {
         await using var command = Command(
             """
-            SELECT device_id, nickname, best_ship, best_labyrinth, hunting_points FROM players
-            ORDER BY hunting_points DESC, {ById} LIMIT @limit
+            SELECT device_id, nickname, best_ship, best_labyrinth, credited_points FROM players
+            ORDER BY credited_points DESC, {ById} LIMIT @limit
             """);
         Add(command, "@limit", RankingSize);
         var ranking = new List<RankedPlayer>();

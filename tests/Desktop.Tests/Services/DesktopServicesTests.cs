@@ -57,6 +57,19 @@ public sealed class DesktopServicesTests : IDisposable
         Assert.Empty(start.ArgumentList);
     }
 
+    [Theory]
+    [InlineData("file", "it is a file")]
+    [InlineData("file/below", "file is a file")]
+    public void ADataFolderThatIsAFileOrUnderOneIsRefusedInOneSentence(string given, string said)
+    {
+        File.WriteAllText(Path.Combine(folder, "file"), "x");
+
+        var refused = Assert.Throws<ArgumentException>(() => DataFolderPath.Open(Path.Combine(folder, given)));
+
+        Assert.Contains(said + ". Name another folder with --data DIR.", refused.Message, StringComparison.Ordinal);
+        Assert.DoesNotContain('\n', refused.Message);
+    }
+
     [Fact]
     public void DeviceIdentifierIsMadeOnceAndKeptInTheDataFolder()
     {

@@ -23,6 +23,16 @@ public class TextLayoutTests
         Assert.Equal(50f, layout.Lines[0].Width);
     }
 
+    [Theory]
+    // Chinese and Japanese break between characters, never before closing punctuation, and Latin words inside stay whole.
+    [InlineData("今すぐ迷宮を出ます。", 20f, new[] { "今すぐ迷", "宮を出ま", "す。" })]
+    [InlineData("在 Sirma 中消灭", 30f, new[] { "在", "Sirma", "中消灭" })]
+    [InlineData("{0}に 10 EXP を獲得", 30f, new[] { "{0}に", "10 EXP", "を獲得" })]
+    public void WrapsChineseAndJapaneseBetweenCharacters(string text, float width, string[] lines)
+    {
+        Assert.Equal(lines, LineTexts(Lay(text, 10f, width)));
+    }
+
     [Fact]
     public void KeepsMarkupColoursOnTheirWords()
     {

@@ -1,6 +1,8 @@
+using LabyrinthHunter.Desktop.Input;
 using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Game;
+using Raylib_cs;
 
 namespace LabyrinthHunter.Desktop.Tests.Window;
 
@@ -27,15 +29,36 @@ public sealed class DesktopSettingsTests : IDisposable
     }
 
     [Theory]
-    [InlineData("""{ "desktop": { "windowWidth": 10, "windowHeight": -5, "frameRateLimit": -30 } }""", 640, 360, 0)]
-    [InlineData("""{ "desktop": { "frameRateLimit": 100000 } }""", 1280, 720, 1000)]
-    [InlineData("""{ "desktop": "full screen please" }""", 1280, 720, 0)]
-    [InlineData("""{ "desktop": { "windowWidth": "wide" } }""", 1280, 720, 0)]
-    public void HandEditedValuesOutOfRangeOrOfTheWrongShapeFallBack(string file, int width, int height, int limit)
+    [InlineData("""{ "desktop": { "windowWidth": 10, "windowHeight": -5, "frameRateLimit": -30 } }""", 1280, 720, 0, "windowWidth windowHeight frameRateLimit")]
+    [InlineData("""{ "desktop": { "windowWidth": 32768, "windowHeight": 900, "frameRateLimit": 1 } }""", 1280, 900, 0, "windowWidth frameRateLimit")]
+    [InlineData("""{ "desktop": { "frameRateLimit": 100000, "windowWidth": 1600 } }""", 1600, 720, 0, "frameRateLimit")]
+    [InlineData("""{ "desktop": { "frameRateLimit": 15, "windowWidth": "wide", "fullScreen": 1 } }""", 1280, 720, 15, "windowWidth fullScreen")]
+    [InlineData("""{ "desktop": "full screen please" }""", 1280, 720, 0, "")]
+    public void HandEditedValuesOutOfRangeOrOfTheWrongTypeFallBackOneByOneAndAreNamed(string file, int width, int height, int limit, string named)
     {
         File.WriteAllText(FilePath, file);
-        var settings = DesktopSettings.Load(folder);
+        var unusable = new List<string>();
+
+        var settings = DesktopSettings.Load(folder, unusable);
+
         Assert.Equal((width, height, limit), (settings.WindowWidth, settings.WindowHeight, settings.FrameRateLimit));
+        Assert.Equal(named.Split(' ', StringSplitOptions.RemoveEmptyEntries).Select(m => "desktop." + m), unusable.Select(u => u[..u.IndexOf(' ')]));
+    }
+
+    [Fact]
+    public void KeysOfActionsThatDoNotExistOrWithoutUsableNamesAreDroppedAndTheRestApplied()
+    {
+        File.WriteAllText(FilePath, """{ "desktop": { "keys": { "Fire": null, "Map": ["Q"], "Warp": ["W"], "Teleport": [null], "Pause": ["NoSuchKey"], "ChangeWeapon": ["32"] } } }""");
+        var unusable = new List<string>();
+        var bindings = new ActionBindings();
+
+        var settings = DesktopSettings.Load(folder, unusable);
+        KeyRemapping.Apply(bindings, settings);
+
+        Assert.Equal(["Map"], settings.Keys!.Keys);
+        Assert.Equal([KeyboardKey.Q], bindings[GameActions.Map].Keys);
+        Assert.Equal(ActionBindings.DefaultFor(GameActions.Fire), bindings[GameActions.Fire]);
+        Assert.Single(unusable);
     }
 
     [Theory]

@@ -26,8 +26,9 @@ public sealed class WindowSettingsFileTests : IDisposable
     [InlineData("""{ "desktop": { "windowWidth": 1600, "frameRateLimit": null } }""", true)]
     [InlineData("""{ "desktop": { "windowWidth": 1600, "windowWidth": 800 } }""", false)]
     [InlineData("""{ "desktop": { "windowWidth": 1600 }, "desktop": { "windowWidth": 800 } }""", false)]
-    [InlineData("""{ "host": 5, "desktop": { "windowWidth": 1600 } }""", false)]
-    [InlineData("""{ "musicVolume": "loud" }""", false)]
+    [InlineData("""{ "host": 5, "desktop": { "windowWidth": 1600 } }""", true)]
+    [InlineData("""{ "musicVolume": "loud" }""", true)]
+    [InlineData("""{ "desktop": { "windowWidth": 40000, "windowHeight": 900 } }""", true)]
     [InlineData("""{ "desktop": { "windowWidth": 1600 } """, false)]
     [InlineData("""[1, 2]""", false)]
     public void TheQuickReadAgreesWithTheFullReadOrLeavesItToIt(string? file, bool quick)

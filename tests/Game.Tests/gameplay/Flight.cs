@@ -3,6 +3,7 @@ using LabyrinthHunter.Engine.Audio;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Physics;
+using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 
 namespace LabyrinthHunter.Game.Tests.gameplay;
@@ -17,9 +18,9 @@ public sealed class Flight : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), "lh-flight-" + Guid.NewGuid().ToString("N"));
 
-    public Flight(Labyrinth layout, int labyrinth = 0, Action<Settings>? profile = null, int seed = 1)
+    public Flight(Labyrinth layout, int labyrinth = 0, Action<Settings>? profile = null, int seed = 1, IControls? controls = null)
     {
-        Host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files"), purchasing: new ScriptedPurchasing()), seed);
+        Host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Path.Combine(root, "files"), purchasing: new ScriptedPurchasing(), controls: controls), seed);
         var world = Host.World;
         world.Build(() =>
         {
@@ -49,6 +50,9 @@ public sealed class Flight : IDisposable
         Host.LoadScene(GameplaySceneBuilder.Name);
         Host.Step(2);
     }
+
+    /// <summary>Fixed steps in a second of game time: full turn-stick deflection turns this many degrees a second.</summary>
+    public static readonly float StepsPerSecond = MathF.Round(1f / FrameClock.DefaultFixedStep);
 
     public HeadlessHost Host { get; }
 

@@ -47,6 +47,19 @@ public sealed class OnlineScreensServerTests : IAsyncLifetime
     }
 
     [Fact]
+    public void ANicknameWithCharactersTheWireCannotCarryTravelsWithoutThemAndStaysWholeInTheProfile()
+    {
+        game.Change(p => p.playerName = "Red-\u2708Baron");
+        game.Open(LeaderboardSceneBuilder.Name);
+        var content = game.Host.Find("ContentPanel");
+        StepUntil(() => content.Children.Count > 0);
+
+        var row = Assert.Single(content.Children);
+        Assert.Equal(("1.", "Red-Baron"), (Item(row).place.Text, Item(row).playerNickname.Text));
+        Assert.Equal("Red-\u2708Baron", game.Stored().playerName);
+    }
+
+    [Fact]
     public void TodaysPointsMakeTodaysRowClaimableAndTheClaimPaysOnce()
     {
         game.Open(MissionsSceneBuilder.Name);

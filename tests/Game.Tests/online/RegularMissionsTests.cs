@@ -120,8 +120,8 @@ public sealed class RegularMissionsTests : IDisposable
     }
 
     [Theory]
-    [InlineData(AdvertisementResult.Skipped, AdsManager.SkippedMessage)]
-    [InlineData(AdvertisementResult.Failed, AdsManager.FailedMessage)]
+    [InlineData(AdvertisementResult.Skipped, "Advertisement was skipped!")]
+    [InlineData(AdvertisementResult.Failed, "Advertisement did not finish due to an error!")]
     public void AnAdvertisementNotWatchedShowsItsMessageOverTheOpenOfferAndThePlainRewardStillPays(AdvertisementResult result, string message)
     {
         Ads.Result = result;

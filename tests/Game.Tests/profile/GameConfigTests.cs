@@ -73,16 +73,32 @@ public sealed class GameConfigTests : IDisposable
     }
 
     [Theory]
-    [InlineData("", 0.7f, 1f)]
-    [InlineData(""", "musicVolume": 0.3, "effectsVolume": 0""", 0.3f, 0f)]
-    [InlineData(""", "musicVolume": 4, "effectsVolume": -1""", 1f, 0f)]
-    public void VolumesAreReadIntoZeroToOneAndMissingOnesDefault(string volumes, float music, float effects)
+    [InlineData("", 0.7f, 1f, "")]
+    [InlineData(""", "musicVolume": 0.3, "effectsVolume": 0""", 0.3f, 0f, "")]
+    [InlineData(""", "musicVolume": 4, "effectsVolume": -1""", 0.7f, 1f, "musicVolume effectsVolume")]
+    [InlineData(""", "musicVolume": 1e39, "effectsVolume": "loud", "privacyPolicySite": "file:///etc/passwd" """, 0.7f, 1f, "effectsVolume privacyPolicySite musicVolume")]
+    public void VolumesAndTheSiteOutOfRangeOrOfTheWrongTypeFallBackAreNamedAndAreWrittenBack(string members, float music, float effects, string named)
     {
-        File.WriteAllText(FilePath, """{ "host": "", "salt": "ABCDEFGHIJKLMNOPQRST" """ + volumes + "}");
+        File.WriteAllText(FilePath, """{ "host": "", "salt": "ABCDEFGHIJKLMNOPQRST" """ + members + "}");
 
-        var sound = GameConfig.Load(folder).sound;
+        var config = GameConfig.Load(folder);
 
-        Assert.Equal((music, effects), (sound.musicVolume, sound.effectsVolume));
+        Assert.Equal((music, effects), (config.sound.musicVolume, config.sound.effectsVolume));
+        Assert.Equal(named.Split(' ', StringSplitOptions.RemoveEmptyEntries), config.unusable.Select(u => u[..u.IndexOf(' ')]));
+        Assert.Empty(GameConfig.Load(folder).unusable);
+        Assert.Equal("ABCDEFGHIJKLMNOPQRST", config.online.salt);
+    }
+
+    [Fact]
+    public void ASaltNoServerCouldTakeIsMadeAnewAndNamed()
+    {
+        File.WriteAllText(FilePath, """{ "salt": "short" }""");
+
+        var config = GameConfig.Load(folder);
+
+        Assert.True(OnlineSettings.IsUsableSalt(config.online.salt));
+        Assert.StartsWith("salt ", Assert.Single(config.unusable), StringComparison.Ordinal);
+        Assert.Equal(config.online.salt, GameConfig.Load(folder).online.salt);
     }
 
     [Fact]

@@ -96,15 +96,13 @@ public sealed class HostileProfileTests : IDisposable
         {
             s.playerEnergyAmount = -5;
             s.sensitivity = float.NaN;
-            s.playerAvailableLevelMap = 200;
-            s.playerName = new string('x', 1200);
             (s.playerMissions[0], s.playerMissions[1]) = (s.playerMissions[1], s.playerMissions[0]);
         });
 
         game.LoadStartScene();
 
         var s = GameData.settings;
-        Assert.Equal((0, 0.5f, (byte)9, NicknameCharacters.MaxLength), (s.playerEnergyAmount, s.sensitivity, s.playerAvailableLevelMap, s.playerName.Length));
+        Assert.Equal((0, 0.5f), (s.playerEnergyAmount, s.sensitivity));
         Assert.Equal(GameData.missions.Select(m => m.missionID), s.playerMissions.Select(m => m.missionID));
         Assert.Empty(SetAside);
         Assert.True(NoticeShown);

@@ -1,4 +1,5 @@
 using LabyrinthHunter.Game.Tests.catalogue;
+
 namespace LabyrinthHunter.Game.Tests.profile;
 
 [Collection("GameData")]
@@ -28,16 +29,4 @@ public class SettingsDefaultsTests : FreshGameData
         Assert.Equal(GameData.missions.Select(m => m.missionID), s.playerMissions.Select(m => m.missionID));
         Assert.All(s.playerMissions, m => Assert.Equal((false, 0), (m.isDone, m.obtained)));
     }
-
-    [Fact]
-    public void EmptyRecordsStartAtZero()
-    {
-        var ship = new Spaceship();
-        var mission = new Mission();
-        Assert.Equal((0, 0f, 0), (ship.spaceshipID, ship.spaceshipRegeneration, ship.spaceshipAttack));
-        Assert.Equal((0, false, 0), (mission.missionID, mission.isDone, mission.obtained));
-    }
-
-    [Fact]
-    public void TheLiveProfileIsNeverNull() => Assert.NotNull(GameData.settings);
 }

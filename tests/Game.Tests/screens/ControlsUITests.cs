@@ -42,4 +42,23 @@ public sealed class ControlsUITests
         game.Host.StepSeconds(0.3f);
         Assert.Equal(SettingsSceneBuilder.Name, game.ActiveScene);
     }
+
+    [Fact]
+    public void AnActionWaitsForAGamepadButtonAndTheMouseSteeringSwitchFlips()
+    {
+        var controls = new FakeControls();
+        using var game = new MenuHost(controls: controls);
+        game.Open(ControlsSceneBuilder.Name);
+        Assert.Equal(["RT / X", "(none)"], new[] { "RowFire", "RowMap" }.Select(row => game.Text(row + "/PadButton/Text")));
+
+        game.Host.Click("RowMap/PadButton");
+        Assert.Equal(("Map", true), (controls.Capturing, controls.CapturingButton));
+        Assert.Equal(ControlsUI.WaitingForButton, game.Text("RowMap/PadButton/Text"));
+        Assert.Equal("(none)", game.Text("RowMap/KeyButton/Text"));
+
+        Assert.Equal("MOUSE STEERING: ON", game.Text("MouseSteeringButton/Text"));
+        game.Host.Click("MouseSteeringButton");
+        Assert.False(controls.MouseSteering);
+        Assert.Equal("MOUSE STEERING: OFF", game.Text("MouseSteeringButton/Text"));
+    }
 }

@@ -107,13 +107,32 @@ public sealed class SettingsUITests : IDisposable
         Assert.Contains(refused.ToString(), game.Text("TextNicknameRefusal"), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void TheNicknameStopsAtWhatTheServerAcceptsAndTheFieldSaysSo()
+    [Theory]
+    [InlineData(40, "n")]
+    [InlineData(45, "\u9F8D")]
+    [InlineData(40, "e\u0301")]
+    [InlineData(33, "\U0001F680")]
+    [InlineData(17, "\U0001F1EB\U0001F1F7")]
+    public void ATypedNicknameStopsOnAWholeCharacterWhereTheGameServerCutsIt(int count, string character)
     {
-        Type(new string('n', 1170));
+        string typed = string.Concat(Enumerable.Repeat(character, count));
 
-        Assert.Equal(new string('n', NicknameCharacters.MaxLength), game.Stored().playerName);
-        Assert.Contains(NicknameCharacters.MaxLength + " characters", game.Text("TextNicknameLimit"), StringComparison.Ordinal);
+        Type(typed);
+
+        Assert.Equal(Server.PlayerText.Nickname(typed), game.Stored().playerName);
+        Assert.Contains(NicknameCharacters.MaxCharacters + " characters", game.Text("TextNicknameLimit"), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void TheFieldsBoundIsTheGameServersAndBackspaceTakesAWholeCharacter()
+    {
+        Assert.Equal((Server.PlayerText.NicknameTextElements, Server.PlayerText.NicknameUtf8Bytes),
+            (NicknameCharacters.MaxCharacters, NicknameCharacters.MaxUtf8Bytes));
+
+        Type("ab\U0001F680");
+        game.Host.PressKey(Key.Backspace);
+
+        Assert.Equal("ab", game.Stored().playerName);
     }
 
     [Fact]

@@ -51,8 +51,8 @@ public class AdsManagerTests
     }
 
     [Theory]
-    [InlineData(AdvertisementResult.Skipped, AdsManager.SkippedMessage)]
-    [InlineData(AdvertisementResult.Failed, AdsManager.FailedMessage)]
+    [InlineData(AdvertisementResult.Skipped, "Advertisement was skipped!")]
+    [InlineData(AdvertisementResult.Failed, "Advertisement did not finish due to an error!")]
     public void AnAdvertisementNotWatchedToTheEndPaysNothingAndTheNextRequestIsAccepted(AdvertisementResult result, string message)
     {
         Service.Result = result;

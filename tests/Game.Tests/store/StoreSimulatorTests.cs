@@ -67,10 +67,10 @@ public sealed class StoreSimulatorTests
     }
 
     [Theory]
-    [InlineData(StoreSimulatorMode.Normal, "BuyButton", "paid: kvyexp1", "")]
-    [InlineData(StoreSimulatorMode.Normal, "CancelButton", "failed: kvyexp1 UserCancelled", "UserCancelled")]
-    [InlineData(StoreSimulatorMode.DeclinePayments, "BuyButton", "failed: kvyexp1 PaymentDeclined", "PaymentDeclined")]
-    public void TheDialogReportsWhatThePlayerChose(StoreSimulatorMode mode, string button, string outcome, string code)
+    [InlineData(StoreSimulatorMode.Normal, "BuyButton", "paid: kvyexp1", "", null)]
+    [InlineData(StoreSimulatorMode.Normal, "CancelButton", "failed: kvyexp1 UserCancelled", "UserCancelled", StoreSimulator.CancelledDescription)]
+    [InlineData(StoreSimulatorMode.DeclinePayments, "BuyButton", "failed: kvyexp1 PaymentDeclined", "PaymentDeclined", "The card on file was declined.")]
+    public void TheDialogReportsWhatThePlayerChose(StoreSimulatorMode mode, string button, string outcome, string code, string? description)
     {
         var (host, _, listener) = Start(mode);
         host.StepSeconds(1f);
@@ -79,7 +79,7 @@ public sealed class StoreSimulatorTests
         Assert.Contains("Price: 1$", host.Find("PurchaseDialog/Window/Price").GetRequired<Engine.UI.Label>().Text);
         Assert.True(host.Click("PurchaseDialog/Window/" + button));
         Assert.Equal(["initialized", outcome], listener.Events);
-        Assert.Equal(code, listener.History!.LastStoreErrorCode);
+        Assert.Equal((code, description), (listener.History!.LastStoreErrorCode, listener.History.LastFailureDescription));
         host.Step();
         Assert.Null(host.World.FindByName("PurchaseDialog"));
     }

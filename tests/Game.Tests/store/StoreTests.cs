@@ -79,7 +79,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void ACancelledPurchaseIsSaidPlainlyAndTheNextOneIsAccepted()
+    public void ACancelledPurchaseReportsTheFailureWithTheStoresCodeAndTheNextOneIsAccepted()
     {
         Store.CompleteInit();
         game.Host.Click("Offer2");
@@ -88,7 +88,7 @@ public sealed class StoreTests : IDisposable
         Assert.True(game.Host.Click("OkButton"));
         Assert.True(game.Host.Click("Offer2"));
 
-        Assert.Equal([IAPManager.CancelledMessage], errors);
+        Assert.Equal(["Purchase failed: kvyexp2 Store specific error code: UserCancelled"], errors);
         Assert.Equal(["kvyexp2", "kvyexp2"], Store.Started);
     }
 

@@ -1,0 +1,43 @@
+using System.Text.Json;
+
+namespace LabyrinthHunter.Game;
+
+/// <summary>
+/// Reads the translations shipped in assets/languages, one JSON file per language:
+/// <c>{ "id": 1, "name": "Deutsch", "texts": { "PLAY": "SPIELEN", ... } }</c>. Keys are the English texts as the
+/// game writes them, "{0}" standing where a number or name goes in.
+/// </summary>
+public static class LanguageFile
+{
+    public static Language Parse(string json)
+    {
+        using var document = JsonDocument.Parse(json);
+        var root = document.RootElement;
+        var texts = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var entry in root.GetProperty("texts").EnumerateObject())
+            texts[entry.Name] = entry.Value.GetString() ?? throw new InvalidDataException($"The text \"{entry.Name}\" has no translation.");
+        var id = root.GetProperty("id").GetInt32();
+        if (id is < 1 or > byte.MaxValue)
+            throw new InvalidDataException($"A language's id must lie from 1 to 255, not {id}.");
+        return new Language((byte)id, root.GetProperty("name").GetString() ?? "", texts);
+    }
+
+    /// <summary>Every language file of a folder, in the order of their ids; an unreadable file stops the loading naming it.</summary>
+    public static List<Language> LoadFolder(string folder)
+    {
+        var languages = new List<Language>();
+        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
+        {
+            try
+            {
+                languages.Add(Parse(File.ReadAllText(path)));
+            }
+            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                throw new InvalidDataException($"The language file \"{Path.GetFileName(path)}\" cannot be used: {e.Message}", e);
+            }
+        }
+        languages.Sort((a, b) => a.id.CompareTo(b.id));
+        return languages;
+    }
+}
