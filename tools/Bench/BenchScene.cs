@@ -22,7 +22,8 @@ internal sealed class BenchScene
 
     public BenchScene(int seed)
     {
-        Host = new HeadlessHost(seed: seed);
+        // A frame of one fixed step, as the engine table reports it.
+        Host = new HeadlessHost(seed: seed, frameTime: FrameClock.DefaultFixedStep);
         var world = Host.World;
         var random = new Random(seed);
         world.Physics.ConfigureWallGrid(new Vector2(-Extent, -Extent), CellSize, Cells, Cells);

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
+using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Hosting;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Game;
@@ -32,28 +33,55 @@ internal sealed class GameFrameBench
     private readonly string root = Repository.NewTemporaryFolder("game");
     private Mob? target;
 
-    private GameFrameBench(string profile, int seed)
+    private double medianFrame;
+
+    private GameFrameBench(string profile, int seed, float fixedStep)
     {
         // As the desktop game saves: the profile encoded on the frame, its file written by a worker.
         IOManager.SavesInBackground = true;
         IOManager.WarmUpSaves();
         host = new HeadlessHost(TestServices.Create(Path.Combine(root, "data"), Repository.LevelsFolder, purchasing: new ScriptedPurchasing()), seed);
+        host.World.Clock.FixedStep = fixedStep;
         NashiraRoute.PlaceProfile(profile, Path.Combine(root, "data"));
         NashiraRoute.Enter(host);
     }
 
-    public static IEnumerable<Result> Run(string profile, float sight, bool oneCore)
+    public static IEnumerable<Result> Run(string profile, float sight, bool oneCore) =>
+        Run(profile, sight, oneCore, FrameClock.DefaultFixedStep).Results;
+
+    private static (List<Result> Results, double Median) Run(string profile, float sight, bool oneCore, float fixedStep)
     {
-        var bench = new GameFrameBench(profile, seed: 5);
+        var bench = new GameFrameBench(profile, seed: 5, fixedStep);
         try
         {
-            return bench.Measure(sight, oneCore).ToList();
+            return (bench.Measure(sight, oneCore).ToList(), bench.medianFrame);
         }
         finally
         {
             IOManager.FlushSaves();
             Directory.Delete(bench.root, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// The same flight's frames (0.02 s each) at 50 fixed steps a second and at the game's own, in turn, A B A B:
+    /// what the shorter step costs the simulation, against its budget.
+    /// </summary>
+    public static IEnumerable<Result> StepLength(string profile, bool oneCore)
+    {
+        const float Fifty = 0.02f;
+        var fifty = new List<double>();
+        var own = new List<double>();
+        for (var pair = 0; pair < 3; pair++)
+        {
+            fifty.Add(Run(profile, GameSight, oneCore, Fifty).Median);
+            own.Add(Run(profile, GameSight, oneCore, FrameClock.DefaultFixedStep).Median);
+        }
+        fifty.Sort();
+        own.Sort();
+        var steps = MathF.Round(1f / FrameClock.DefaultFixedStep);
+        yield return new Result($"Nashira frame, sight {GameSight:0}, {steps:0} fixed steps a second / 50 (A B A B, medians of 3 runs)", "< 1 ms",
+            $"{Ms(own[1])} / {Ms(fifty[1])}", own[1] < 1.0);
     }
 
     private IEnumerable<Result> Measure(float sight, bool oneCore)
@@ -111,6 +139,7 @@ internal sealed class GameFrameBench
         var stress = sight >= StressSight;
         var label = stress ? "stress: every alien in sight" : $"sight {sight:0}";
         var median = times[Frames / 2];
+        medianFrame = median;
         yield return new Result($"{Headline}{aliens.Count} aliens awake, {label}{(oneCore ? " (one core)" : "")}: median",
             stress ? "" : "< 1 ms", Ms(median), stress ? null : median < 1.0);
         yield return new Result($"Nashira frame, {label}: 99th percentile / worst of {Frames}", "", $"{Ms(times[Frames * 99 / 100])} / {Ms(times[^1])}", null);

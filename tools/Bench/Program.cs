@@ -13,6 +13,8 @@ switch (args.FirstOrDefault())
             foreach (var row in GameFrameBench.Run(args[1], sight, oneCore))
                 ChildProcess.Print(row);
         }
+        foreach (var row in GameFrameBench.StepLength(args[1], oneCore))
+            ChildProcess.Print(row);
         return 0;
     case ColdFilesMode:
         ChildProcess.StartAsTheDesktopGame(args[1]);

@@ -3,7 +3,11 @@ namespace LabyrinthHunter.Engine.Core;
 /// <summary>Game time. During a fixed step <see cref="DeltaTime"/> reads the fixed step length.</summary>
 public sealed class FrameClock
 {
-    public const float FixedStep = 0.02f;
+    /// <summary>
+    /// A hundred steps a second: short enough that rules counted per step (a heading turned a degree a step turns
+    /// 100° a second) feel quick, and physics contacts resolve in small moves.
+    /// </summary>
+    public const float DefaultFixedStep = 0.01f;
 
     /// <summary>Longest frame the simulation catches up on; a longer stall is dropped rather than replayed.</summary>
     public const float MaxFrameTime = 0.25f;
@@ -12,6 +16,9 @@ public sealed class FrameClock
 
     // Summed in double: a float total drifts by whole frames within minutes of play.
     private double time;
+
+    /// <summary>The length of a fixed step in seconds; set before the first frame (a benchmark compares lengths).</summary>
+    public float FixedStep { get; set; } = DefaultFixedStep;
 
     public float DeltaTime { get; internal set; }
 
@@ -53,7 +60,7 @@ public sealed class FrameClock
         time += frameTime;
         FrameCount++;
         accumulator += frameTime;
-        // A small tolerance keeps 0.02 s frames at exactly one step despite float rounding.
+        // A small tolerance keeps frames of whole steps at exactly those steps despite float rounding.
         var steps = (int)((accumulator + 1e-6f) / FixedStep);
         accumulator = MathF.Max(0f, accumulator - steps * FixedStep);
         return steps;

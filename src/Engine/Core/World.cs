@@ -247,7 +247,7 @@ public sealed class World
             if (((Behaviour)handler).IsActive)
                 handler.OnFixedStep();
         }
-        Physics.Step(FrameClock.FixedStep);
+        Physics.Step(Clock.FixedStep);
     }
 
     private void ProcessDestruction()

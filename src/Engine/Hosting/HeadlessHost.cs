@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Engine.Hosting;
 
 /// <summary>
 /// Runs the world without a window: a scripted clock (a fixed frame time, 0.02 s by default, so every frame
-/// is exactly one physics step) and scripted input. Tests and benchmarks drive the game through it.
+/// is exactly two fixed steps) and scripted input. Tests and benchmarks drive the game through it.
 /// </summary>
 public sealed class HeadlessHost
 {
@@ -18,7 +18,10 @@ public sealed class HeadlessHost
     private Vector2 pointer = new(-1f, -1f);
     private bool pointerDown;
 
-    public HeadlessHost(EngineServices? services = null, int seed = 1, float frameTime = FrameClock.FixedStep)
+    /// <summary>A frame of 50 a second, two fixed steps.</summary>
+    public const float DefaultFrameTime = 0.02f;
+
+    public HeadlessHost(EngineServices? services = null, int seed = 1, float frameTime = DefaultFrameTime)
     {
         Services = services ?? TestServices.Create();
         World = new World(Services, seed);

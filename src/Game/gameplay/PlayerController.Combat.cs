@@ -19,6 +19,9 @@ public sealed partial class PlayerController
     /// <summary>Close the in-flight panels; true also opens the leave-or-restore panel.</summary>
     public static Action<bool>? OnHidePanels = _ => { };
 
+    /// <summary>A shot or a rammer struck the shield; the point is where it came from, for the display to show.</summary>
+    public static Action<Vector3>? OnHit = _ => { };
+
     public bool isGameOver;
     public bool isRegenEnabled;
     public float timerRegen = 1f;
@@ -151,11 +154,13 @@ public sealed partial class PlayerController
                 Ram(touched);
                 break;
             case "WeakEnemyShot":
+                OnHit?.Invoke(touched.Position - touched.Forward * 5f);
                 Shot.Remove(touched);
                 currentShieldEnergy -= Motion.Round(enemyWeakHit);
                 HitOutcome();
                 break;
             case "StrongEnemyShot":
+                OnHit?.Invoke(touched.Position - touched.Forward * 5f);
                 Shot.Remove(touched);
                 currentShieldEnergy -= Motion.Round(enemyStrongHit);
                 HitOutcome();
@@ -172,6 +177,7 @@ public sealed partial class PlayerController
     private void Ram(SceneObject alien)
     {
         var mob = alien.GetRequired<Mob>();
+        OnHit?.Invoke(alien.Position);
         mob.isPatrol = false;
         mob.isKamikadze = false;
         mob.EnemyIsDestroying(new Vector3(alien.Position.X, 0f, alien.Position.Z));

@@ -60,6 +60,7 @@ public sealed partial class PlayerController : Behaviour, IFixedStepHandler, IFr
     {
         OnUpdatePlayerData = null;
         OnHidePanels = null;
+        OnHit = null;
     }
 
     /// <summary>Creates the current ship's model at a random start point with full energies.</summary>

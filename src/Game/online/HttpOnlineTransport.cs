@@ -3,7 +3,10 @@ using System.Text;
 
 namespace LabyrinthHunter.Game;
 
-/// <summary>The real transport: one shared <see cref="HttpClient"/>, a POST per request.</summary>
+/// <summary>
+/// The real transport: one shared <see cref="HttpClient"/>, a POST per request. Redirects are not followed: the
+/// signed body goes to the configured server or nowhere, and a redirect counts as a refusal.
+/// </summary>
 public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
 {
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);
@@ -15,7 +18,11 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
     private readonly Lazy<HttpClient> client;
 
     public HttpOnlineTransport() =>
-        client = new(() => new HttpClient { Timeout = DefaultTimeout, MaxResponseContentBufferSize = MaxReplyBytes });
+        client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+        {
+            Timeout = DefaultTimeout,
+            MaxResponseContentBufferSize = MaxReplyBytes,
+        });
 
     public HttpOnlineTransport(HttpClient client) => this.client = new(client);
 
@@ -29,16 +36,21 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
             using var response = await client.Value.PostAsync(url, content, cancellationToken).ConfigureAwait(false);
             var bytes = await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
             var text = Encoding.UTF8.GetString(bytes);
-            var error = response.IsSuccessStatusCode ? "" : "HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase;
-            return new TransportReply(error, text);
+            return response.IsSuccessStatusCode
+                ? new TransportReply("", text, OnlineFailure.None)
+                : new TransportReply("HTTP " + (int)response.StatusCode + " " + response.ReasonPhrase, text, OnlineFailure.Refused);
         }
         catch (HttpRequestException e)
         {
-            return new TransportReply(e.Message.Length > 0 ? e.Message : "Connection failed", "");
+            // A reply over the size limit, or one cut off, came from a server that answered.
+            var failure = e.HttpRequestError is HttpRequestError.ConfigurationLimitExceeded or HttpRequestError.ResponseEnded or HttpRequestError.InvalidResponse
+                ? OnlineFailure.Refused
+                : OnlineFailure.NotReachable;
+            return new TransportReply(e.Message.Length > 0 ? e.Message : "Connection failed", "", failure);
         }
         catch (TaskCanceledException) when (!cancellationToken.IsCancellationRequested)
         {
-            return new TransportReply("Request timed out", "");
+            return new TransportReply("Request timed out", "", OnlineFailure.NoAnswer);
         }
     }
 

@@ -27,10 +27,11 @@ public static partial class Leaderboard
     /// </summary>
     private static IEnumerator Request(string url, Func<int> selector, Action<string> deliver)
     {
-        var sending = SendAsync(url, CurrentRecord(selector()), CancellationToken.None);
+        var sending = ExchangeAsync(transport, url, CurrentRecord(selector()), salt, CancellationToken.None);
         yield return Wait.ForTask(sending);
-        // SendAsync turns every failure into "Error", so the finished task always holds a text.
-        deliver(sending.Result);
+        // Every failure comes back as a reply, so the finished task always holds one.
+        lastFailure = FailureOf(sending.Result);
+        deliver(ReadReply(sending.Result));
     }
 
     private static RequestRecord CurrentRecord(int selector)

@@ -52,8 +52,8 @@ public sealed class LeaderboardUI : Behaviour
     {
         if (leaderboardData == Leaderboard.ErrorReply)
         {
-            if (Leaderboard.SaltWarning is { } warning)
-                ShowErrorPanel(warning);
+            // The rows shown stay; the panel says what went wrong.
+            ShowErrorPanel(Leaderboard.FailureMessage);
             return;
         }
         var records = LeaderboardRecords.Read(leaderboardData);

@@ -43,14 +43,14 @@ public sealed partial class MissionsUI
             monthlyAttendance = reply.monthly;
         }
         UpdateMissions();
-        WarnOfAMissingSalt(missionsData);
+        SayWhatFailed(missionsData);
     }
 
     public void onDailyRewardLoaded(string missionsData)
     {
         if (missionsData == Leaderboard.ErrorReply || AttendanceReply.ReadReward(missionsData) is not { } reply)
         {
-            WarnOfAMissingSalt(missionsData);
+            SayWhatFailed(missionsData);
             return;
         }
         weeklyAttendance = reply.weekly;
@@ -60,10 +60,10 @@ public sealed partial class MissionsUI
         ShowPanel(rewardOfferPanel);
     }
 
-    private void WarnOfAMissingSalt(string reply)
+    private void SayWhatFailed(string reply)
     {
-        if (reply == Leaderboard.ErrorReply && Leaderboard.SaltWarning is { } warning)
-            ShowErrorPanel(warning);
+        if (reply == Leaderboard.ErrorReply)
+            ShowErrorPanel(Leaderboard.FailureMessage);
     }
 
     private void BuildDailyList()

@@ -40,6 +40,7 @@ public static partial class GameplayHudBuilder
             BuildCues(canvas, ui, player, missions, aim);
             var pausePanel = BuildPause(canvas, ui, pause);
             BuildSteering(canvas, ui, player, pausePanel);
+            BuildHitFeedback(world, ui, player);
             Configure(ui, player);
             Bind(ui, hud);
         });

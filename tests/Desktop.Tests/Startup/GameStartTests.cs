@@ -7,13 +7,33 @@ using LabyrinthHunter.Game;
 namespace LabyrinthHunter.Desktop.Tests.Startup;
 
 /// <summary>The game made ready on a worker while the window opens: the same refusals as before, and the same first scene.</summary>
+// Starts the game, which sets the shared game state the text-fit test also uses.
+[Collection("GameData")]
 public sealed class GameStartTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "lh-game-start-tests", Guid.NewGuid().ToString("N"));
 
     public GameStartTests() => Directory.CreateDirectory(folder);
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose()
+    {
+        // Start-up switched the game's files to the desktop's ways (saves and level reading on workers, every
+        // level required): finish that work and switch back, for the tests that build screens after this one.
+        IOManager.FlushSaves();
+        List<Labyrinth> unused = [];
+        try
+        {
+            IOManager.AwaitLabyrinths(ref unused);
+        }
+        catch (InvalidDataException)
+        {
+            // A refused start leaves a refused load behind; nothing waits for it.
+        }
+        IOManager.SavesInBackground = false;
+        IOManager.LoadsLabyrinthsInBackground = false;
+        IOManager.RequiresEveryLabyrinth = false;
+        Directory.Delete(folder, recursive: true);
+    }
 
     [Theory]
     [InlineData("script", ExitCodes.BadCommandLine, "Cannot use the script")]

@@ -38,20 +38,21 @@ public sealed class FixedStepTests
     public void FixedStepsDuePerFrame(float frameTime, int[] expected)
     {
         var host = new HeadlessHost(frameTime: frameTime);
+        host.World.Clock.FixedStep = 0.02f;
         var counter = host.World.CreateObject("Counter").Add<StepCounter>();
         host.Step(expected.Length);
         Assert.Equal(expected, counter.StepsPerFrame);
     }
 
     [Fact]
-    public void OneSecondOfAnyFrameRateRunsFiftySteps()
+    public void OneSecondOfAnyFrameRateRunsAHundredSteps()
     {
         foreach (var frameTime in new[] { 0.02f, 1f / 60f, 1f / 144f, 0.05f, 1f / 30f })
         {
             var host = new HeadlessHost(frameTime: frameTime);
             var counter = host.World.CreateObject("Counter").Add<StepCounter>();
             host.Step((int)MathF.Round(1f / frameTime));
-            Assert.InRange(counter.StepsPerFrame.Sum(), 49, 50);
+            Assert.InRange(counter.StepsPerFrame.Sum(), 99, 100);
         }
     }
 
@@ -61,7 +62,7 @@ public sealed class FixedStepTests
         var host = new HeadlessHost(frameTime: 0.05f);
         var counter = host.World.CreateObject("Counter").Add<StepCounter>();
         host.Step();
-        Assert.All(counter.FixedDeltas, d => Assert.Equal(FrameClock.FixedStep, d));
+        Assert.All(counter.FixedDeltas, d => Assert.Equal(FrameClock.DefaultFixedStep, d));
         Assert.Equal(0.05f, counter.FrameDelta);
     }
 

@@ -42,7 +42,7 @@ public sealed class LifecycleOrderTests
     [Fact]
     public void HandlersRunInFrameOrderAndAcrossASceneLoad()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var log = new List<string>();
         host.World.Scenes.Register("A", w => w.CreateObject("a").Add<Recorder>(r => { r.Log = log; r.Label = "a"; }));
         host.World.Scenes.Register("B", w => w.CreateObject("b").Add<Recorder>(r => { r.Log = log; r.Label = "b"; }));
@@ -62,7 +62,7 @@ public sealed class LifecycleOrderTests
     [Fact]
     public void SceneLoadWaitsForTheEndOfTheFrameAndAnUnknownNameFailsAtOnce()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         host.World.Scenes.Register("A", w => w.CreateObject("a"));
         host.World.Scenes.Register("B", w => w.CreateObject("b"));
         host.LoadScene("A");
@@ -78,7 +78,7 @@ public sealed class LifecycleOrderTests
     [Fact]
     public void ObjectMadeDuringAFrameStartsAndUpdatesFromTheNextFrame()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var log = new List<string>();
         host.World.Scenes.Register("A", _ => { });
         host.LoadScene("A");
@@ -92,7 +92,7 @@ public sealed class LifecycleOrderTests
     [Fact]
     public void CreationWaitsForTheEndOfATemplateBuild()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var template = new Template("Probe", w =>
         {
             var root = w.CreateObject("Probe");
@@ -112,7 +112,7 @@ public sealed class LifecycleOrderTests
     [Fact]
     public void ConfiguredFieldsAreVisibleToCreationOutsideABuild()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var snapshot = host.World.CreateObject("loose").Add<Snapshot>(s => s.Configured = 5);
         Assert.Equal(5, snapshot.SeenConfigured);
     }
@@ -120,7 +120,7 @@ public sealed class LifecycleOrderTests
     [Fact]
     public void InactiveObjectIsCreatedWhenActivatedAndNotStartedBefore()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var log = new List<string>();
         SceneObject hidden = null!;
         host.World.Build(() =>
@@ -143,7 +143,7 @@ public sealed class LifecycleOrderTests
     [InlineData("re-parent")]
     public void ABehaviourWaitingInactiveForItsStartStartsWhenItBecomesActive(string how)
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var log = new List<string>();
         var holder = host.World.CreateObject("holder");
         holder.SetActive(false);
@@ -168,7 +168,7 @@ public sealed class LifecycleOrderTests
     [Fact]
     public void ABehaviourDestroyedWhileWaitingForItsStartNeverStarts()
     {
-        var host = new HeadlessHost();
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var log = new List<string>();
         var waiting = host.World.CreateObject("waiting");
         waiting.Add<Recorder>(r => { r.Log = log; r.Label = "w"; }).Enabled = false;

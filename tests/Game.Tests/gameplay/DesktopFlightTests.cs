@@ -1,4 +1,5 @@
 using System.Numerics;
+using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
 
 namespace LabyrinthHunter.Game.Tests.gameplay;
@@ -51,6 +52,7 @@ public sealed class DesktopFlightTests
     public void TheHeldPointerTurnsTheShipByHowFarItMovedAtMostADegreeAStep()
     {
         using var flight = new Flight(Flight.Layout(), controls: new FakeControls());
+        flight.Host.FrameTime = FrameClock.DefaultFixedStep;
         flight.PlacePlayer(X, Z, heading: 90f);
         flight.Host.Step();
         Assert.True(flight.World.Input.HoldPointer);

@@ -52,7 +52,7 @@ public sealed class Flight : IDisposable
     }
 
     /// <summary>Fixed steps in a second of game time: full turn-stick deflection turns this many degrees a second.</summary>
-    public static readonly float StepsPerSecond = MathF.Round(1f / FrameClock.FixedStep);
+    public static readonly float StepsPerSecond = MathF.Round(1f / FrameClock.DefaultFixedStep);
 
     public HeadlessHost Host { get; }
 

@@ -51,7 +51,7 @@ public sealed class FlightTests
         flight.PlacePlayer(X, Z, heading: 90f);
         flight.Host.HoldAxis("Horizontal2", -1f);
 
-        flight.Host.Step(50);
+        flight.Host.StepSeconds(50 * FrameClock.DefaultFixedStep);
 
         Assert.Equal(40f, flight.Player.tiltAroundY, 3);
         Assert.Equal(-30f, flight.Player.tiltAroundZ, 3);

@@ -66,6 +66,34 @@ public class LeaderboardReplyTests
 
         Assert.NotEqual("", reply.error);
         Assert.Equal("Error", Leaderboard.ReadReply(reply));
+        Assert.Equal(OnlineFailure.NotReachable, Leaderboard.FailureOf(reply));
+    }
+
+    [Fact]
+    public async Task ARedirectIsNotFollowedAndCountsAsARefusal()
+    {
+        using var elsewhere = new TcpListener(IPAddress.Loopback, 0);
+        elsewhere.Start();
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var answering = Task.Run(async () =>
+        {
+            using var client = await server.AcceptTcpClientAsync();
+            var stream = client.GetStream();
+            var request = new byte[4096];
+            Assert.True(await stream.ReadAsync(request) > 0);
+            var redirect = "HTTP/1.1 307 Temporary Redirect\r\nLocation: http://127.0.0.1:" + ((IPEndPoint)elsewhere.LocalEndpoint).Port
+                + "/steal\r\nContent-Length: 0\r\nConnection: close\r\n\r\n";
+            await stream.WriteAsync(System.Text.Encoding.ASCII.GetBytes(redirect));
+        });
+        using var transport = new HttpOnlineTransport();
+
+        var reply = await transport.PostAsync($"http://127.0.0.1:{((IPEndPoint)server.LocalEndpoint).Port}/KVY_Leaderboard.ashx", [1, 2], CancellationToken.None);
+        await answering;
+
+        Assert.Contains("307", reply.error, StringComparison.Ordinal);
+        Assert.Equal(OnlineFailure.Refused, Leaderboard.FailureOf(reply));
+        Assert.False(elsewhere.Pending());
     }
 
     private sealed class ScriptedTransport(Func<CancellationToken, Task<TransportReply>> reply) : IOnlineTransport

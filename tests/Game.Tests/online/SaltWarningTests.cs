@@ -42,12 +42,39 @@ public sealed class SaltWarningTests : IDisposable
         Assert.Contains(Warning, online.Host.Get<MissionsUI>("MissionsUI").errorPanelText.Text, StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void WithoutTheWarningARefusalStaysQuietAsBefore()
+    [Theory]
+    [InlineData("refused", "refused the request")]
+    [InlineData("no answer", "did not answer in time")]
+    [InlineData("not reachable", "could not be reached")]
+    public void WithTheSaltSetBothScreensSayWhatHappened(string failure, string said)
     {
-        online.Server.Answer("Error");
+        void Fail()
+        {
+            switch (failure)
+            {
+                case "refused":
+                    online.Server.Answer("Error");
+                    break;
+                case "no answer":
+                    online.Server.Fail(OnlineFailure.NoAnswer);
+                    break;
+                default:
+                    online.Server.FailConnection();
+                    break;
+            }
+        }
+
+        Fail();
         online.Game.Open(LeaderboardSceneBuilder.Name);
         online.Deliver();
-        Assert.False(online.Shown("ErrorPanel"));
+        Assert.Contains(said, online.Host.Get<LeaderboardUI>("LeaderboardUI").errorPanelText.Text, StringComparison.Ordinal);
+
+        online.Game.Open(MissionsSceneBuilder.Name);
+        online.Host.Step();
+        Fail();
+        online.Host.Click("DailyMissionsButton");
+        online.Deliver();
+        Assert.True(online.Shown("ErrorPanel"));
+        Assert.Contains(said, online.Host.Get<MissionsUI>("MissionsUI").errorPanelText.Text, StringComparison.Ordinal);
     }
 }

@@ -31,6 +31,8 @@ public sealed class ScriptedServer : IOnlineTransport
 
     public void FailConnection() => Send(new TransportReply("Connection refused", ""));
 
+    public void Fail(OnlineFailure failure) => Send(new TransportReply("failed: " + failure, "", failure));
+
     private void Send(TransportReply reply)
     {
         if (waiting.TryDequeue(out var request))
