@@ -64,7 +64,9 @@ internal sealed class GameWindow
 
     public static bool Open(int width, int height)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // On macOS the window's framebuffer gets the screen's own pixels (Retina). Elsewhere the display's scale
+        // sizes the window (DisplayState), as this flag's own scaling does not survive a resize.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             return false;
@@ -81,9 +83,10 @@ internal sealed class GameWindow
     /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
     /// process (a Nashira flight peaked 25 MB higher).
     /// </summary>
-    private void SceneReplaced(TextureCache textures, SceneRenderer renderer)
+    private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
         textures.ReleaseAll();
+        ui.SceneReplaced();
         renderer.SceneReplaced(world);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
@@ -124,7 +127,7 @@ internal sealed class GameWindow
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
             if (world.SceneLoads != loads)
-                SceneReplaced(textures, renderer);
+                SceneReplaced(textures, renderer, ui);
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw(world, pixelsPerUnit);
