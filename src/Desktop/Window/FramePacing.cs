@@ -15,6 +15,7 @@ internal sealed class FramePacing
 
     private readonly RaylibAudioDevice audio;
     private int limit;
+    private int? option;
     private bool everFocused;
     private bool inBackground;
 
@@ -25,14 +26,25 @@ internal sealed class FramePacing
 
     public int Limit => limit;
 
-    /// <summary>The frame-rate limit: the command line's (0 for none), else the setting, else the display's refresh rate.</summary>
+    /// <summary>
+    /// The frame-rate limit: the command line's (0 for none), else the setting (-1 for none), else the display's
+    /// refresh rate.
+    /// </summary>
     public static int LimitFor(int? option, int setting, int refreshRate) =>
-        option ?? (setting > 0 ? setting : refreshRate > 0 ? refreshRate : UnknownRefreshRate);
+        option ?? (setting > 0 ? setting : setting < 0 ? 0 : refreshRate > 0 ? refreshRate : UnknownRefreshRate);
 
     public void Start(int? option, int setting)
     {
+        this.option = option;
+        Use(setting);
+    }
+
+    /// <summary>A setting chosen in the game applies at once, unless the command line set the limit for this run.</summary>
+    public void Use(int setting)
+    {
         limit = LimitFor(option, setting, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
-        Raylib.SetTargetFPS(limit);
+        if (!inBackground)
+            Raylib.SetTargetFPS(limit);
     }
 
     /// <summary>Call once a frame before the world steps.</summary>
