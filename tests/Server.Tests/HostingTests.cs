@@ -103,6 +103,78 @@ public sealed class HostingTests : IDisposable
     }
 
     [Fact]
+    public async Task ADatabaseOutageLogsOneJsonLineAFailureAndShowsInTheMetrics()
+    {
+        var port = ServerProcess.FreePort();
+        var address = $"http://127.0.0.1:{port}";
+        var environment = Environment();
+        environment["Logging__Console__FormatterName"] = "json";
+        await using var server = ServerProcess.Start(environment, ["--urls", address]);
+        await server.WaitStartedAsync();
+        using var http = new HttpClient();
+        using var transport = new HttpOnlineTransport(http);
+        await using (var connection = new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + file))
+        {
+            await connection.OpenAsync();
+            await using var drop = connection.CreateCommand();
+            drop.CommandText = "DROP TABLE players";
+            await drop.ExecuteNonQueryAsync();
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal("Error", await Leaderboard.SendAsync(transport, address + Leaderboard.LeaderboardPath,
+                new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0), Salt, CancellationToken.None));
+        }
+        var metrics = await http.GetStringAsync(address + "/metrics");
+        // The console logger writes from a queue of its own.
+        await Task.Delay(300);
+
+        Assert.Contains("labyrinth_database_errors_total{otel_scope_name=\"LabyrinthHunter.Server\"} 3", metrics, StringComparison.Ordinal);
+        Assert.Contains("labyrinth_requests_total{otel_scope_name=\"LabyrinthHunter.Server\",endpoint=\"leaderboard\",outcome=\"failed\"} 3", metrics, StringComparison.Ordinal);
+        var lines = server.Output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        var entries = lines.Select(line => System.Text.Json.JsonDocument.Parse(line).RootElement).ToList();
+        Assert.Equal(3, entries.Count(entry => entry.GetProperty("Message").GetString()!.Contains("failed in the store: SqliteException", StringComparison.Ordinal)));
+        Assert.All(entries, entry => Assert.EndsWith("Z", entry.GetProperty("Timestamp").GetString(), StringComparison.Ordinal));
+        Assert.DoesNotContain("   at ", server.Output, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public async Task BacksUpTheDatabaseWhileItServesAndKeepsBothOwnerOnly()
+    {
+        var port = ServerProcess.FreePort();
+        var address = $"http://127.0.0.1:{port}";
+        await using var server = ServerProcess.Start(Environment(), ["--urls", address]);
+        await server.WaitStartedAsync();
+        using var transport = new HttpOnlineTransport(new HttpClient());
+        await Leaderboard.SendAsync(transport, address + Leaderboard.LeaderboardPath,
+            new RequestRecord("dev-ann", "PC", "Ann", 0, 5, 0, 0), Salt, CancellationToken.None);
+        var copy = file + ".copy";
+        try
+        {
+            await using var backup = ServerProcess.Start(Environment(salt: null), ["--backup", copy]);
+            Assert.Equal(0, await backup.WaitExitAsync());
+            await using var again = ServerProcess.Start(Environment(salt: null), ["--backup", copy]);
+            Assert.Equal(1, await again.WaitExitAsync());
+
+            await using var store = new GameStore("Data Source=" + copy);
+            await store.InitializeAsync(CancellationToken.None);
+            await using var session = await store.BeginRankingAsync(CancellationToken.None);
+            Assert.Equal("Ann", Assert.Single(await session.AllTimeRankingAsync(CancellationToken.None)).Nickname);
+            if (!OperatingSystem.IsWindows())
+            {
+                var ownerOnly = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+                Assert.Equal(ownerOnly, File.GetUnixFileMode(file));
+                Assert.Equal(ownerOnly, File.GetUnixFileMode(copy));
+            }
+        }
+        finally
+        {
+            File.Delete(copy);
+        }
+    }
+
+    [Fact]
     public async Task RefusesAFloodOfClientsAndServesAgainWhenItStops()
     {
         var port = ServerProcess.FreePort();

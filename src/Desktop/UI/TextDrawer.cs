@@ -31,6 +31,13 @@ internal sealed class TextDrawer
 
     public void PrepareField(TextField field) => fonts.Regular.Require(field.Text.Length == 0 ? field.Placeholder : field.Text);
 
+    /// <summary>Forgets every layout, so each label requires its glyphs again: after the atlas emptied pages.</summary>
+    public void ForgetLayouts()
+    {
+        layouts.Clear();
+        used.Clear();
+    }
+
     /// <summary>Call once a frame after drawing, to forget layouts of labels that were not drawn.</summary>
     public void EndFrame()
     {

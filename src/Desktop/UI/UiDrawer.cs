@@ -22,12 +22,13 @@ internal sealed class UiDrawer : IDisposable
     private readonly AtlasTextures glyphTextures;
     private readonly TextDrawer text;
     private readonly TextureCache textures;
+    private readonly FontSet fonts;
     private CanvasRect? scissor;
 
     public UiDrawer(TextureCache textures)
     {
         this.textures = textures;
-        var fonts = FontSet.Take();
+        fonts = FontSet.Take();
         glyphTextures = new AtlasTextures(fonts.Atlas);
         text = new TextDrawer(fonts, glyphTextures);
     }
@@ -71,6 +72,13 @@ internal sealed class UiDrawer : IDisposable
         }
         Clip(canvas, canvas, scale);
         text.EndFrame();
+    }
+
+    /// <summary>In the frame that loaded a scene, before it draws: glyphs the old screens added may leave the atlas.</summary>
+    public void SceneReplaced()
+    {
+        if (fonts.TrimBetweenScreens())
+            text.ForgetLayouts();
     }
 
     public void Dispose() => glyphTextures.Dispose();

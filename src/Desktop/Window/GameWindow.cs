@@ -81,9 +81,10 @@ internal sealed class GameWindow
     /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
     /// process (a Nashira flight peaked 25 MB higher).
     /// </summary>
-    private void SceneReplaced(TextureCache textures, SceneRenderer renderer)
+    private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
         textures.ReleaseAll();
+        ui.SceneReplaced();
         renderer.SceneReplaced(world);
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
@@ -124,7 +125,7 @@ internal sealed class GameWindow
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
             if (world.SceneLoads != loads)
-                SceneReplaced(textures, renderer);
+                SceneReplaced(textures, renderer, ui);
             Raylib.BeginDrawing();
             renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
             ui.Draw(world, pixelsPerUnit);

@@ -61,6 +61,10 @@ public static class GameServer
         {
             ClientRateLimit.Add(builder.Services, options.RequestsPerSecond, options.RequestBurst, options.Clock);
         }
+        if (options.ServeMetrics)
+        {
+            MetricsEndpoint.Add(builder.Services);
+        }
 
         var app = builder.Build();
         var logger = app.Services.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameServer));
@@ -80,6 +84,10 @@ public static class GameServer
             new GameEndpoints(service, options.Salt, options.MaxBodyBytes, app.Services.GetRequiredService<ILoggerFactory>(),
                 app.Services.GetRequiredService<ServerMetrics>()).Map(app);
             HealthEndpoints.Map(app, store);
+            if (options.ServeMetrics)
+            {
+                MetricsEndpoint.Map(app);
+            }
             await app.StartAsync(cancellationToken).ConfigureAwait(false);
         }
         catch

@@ -52,6 +52,9 @@ public sealed class GameServerOptions
     /// <summary>How long to keep trying a PostgreSQL database that does not answer at start.</summary>
     public TimeSpan StartupRetry { get; init; } = TimeSpan.FromSeconds(60);
 
+    /// <summary>Whether to answer GET /metrics in the Prometheus text format; the server's own program does.</summary>
+    public bool ServeMetrics { get; init; }
+
     /// <summary>
     /// A socket already bound to <see cref="Url"/>'s address, to listen on instead of binding anew: a program
     /// that must know the port before the server starts binds it once, to port 0, and hands it over.

@@ -1,4 +1,5 @@
 using System.Reflection;
+using Microsoft.Extensions.Logging.Console;
 
 namespace LabyrinthHunter.Server;
 
@@ -18,6 +19,8 @@ public static class ServerHost
         Labyrinth Hunter game server.
 
         Usage: LabyrinthHunter.Server [--urls URL[;URL]] [--Section:Key=value ...]
+               LabyrinthHunter.Server --backup FILE   a copy of the SQLite database, safe while servers run
+               LabyrinthHunter.Server --version
                LabyrinthHunter.Server --version
 
         Where it listens (127.0.0.1:5080 unless one of these is set):
@@ -56,10 +59,22 @@ public static class ServerHost
             await Console.Out.WriteLineAsync("Labyrinth Hunter game server " + Version).ConfigureAwait(false);
             return 0;
         }
-        var builder = WebApplication.CreateBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
+        var backup = Array.IndexOf(args, "--backup");
+        var builder = WebApplication.CreateBuilder(new WebApplicationOptions
+        {
+            Args = backup < 0 ? args : [.. args[..backup], .. args[Math.Min(args.Length, backup + 2)..]],
+            ContentRootPath = AppContext.BaseDirectory,
+        });
+        if (backup >= 0)
+        {
+            return await BackupAsync(builder.Configuration, backup + 1 < args.Length ? args[backup + 1] : null).ConfigureAwait(false);
+        }
         HostVariables.IgnoreBareListeningVariables(builder.Configuration);
         // A start that fails is told in one sentence on the standard error below, not again with its stack.
         builder.Logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.Critical);
+        // The settings' timestamp ends in a space, which the one-line format needs before the level and the
+        // JSON format would keep inside its value.
+        builder.Services.PostConfigure<JsonConsoleFormatterOptions>(json => json.TimestampFormat = json.TimestampFormat?.TrimEnd());
         if (!HostVariables.SayWhereToListen(builder.Configuration))
         {
             builder.WebHost.UseUrls(DefaultUrl);
@@ -92,6 +107,36 @@ public static class ServerHost
         {
             await Console.Error.WriteLineAsync(
                 "An https:// address needs a certificate: set Kestrel__Certificates__Default__Path (a .pfx file, or a .pem with Kestrel__Certificates__Default__KeyPath) and, if it has one, Kestrel__Certificates__Default__Password.").ConfigureAwait(false);
+            return 1;
+        }
+    }
+
+    /// <summary>--backup FILE: 0 when the copy is whole, 2 for a wrong setting, 1 when the copy failed.</summary>
+    private static async Task<int> BackupAsync(IConfiguration configuration, string? file)
+    {
+        var (connectionString, problem) = ServerSettings.Database(configuration);
+        if (file is null || file.StartsWith("--", StringComparison.Ordinal))
+        {
+            problem = "--backup needs the name of the file to write the copy to.";
+        }
+        else if (connectionString is not null && GameStore.IsPostgres(connectionString))
+        {
+            problem = "The database is PostgreSQL: back it up with pg_dump (pg_dump -Fc -f FILE DATABASE) while the servers run.";
+        }
+        if (problem is not null)
+        {
+            await Console.Error.WriteLineAsync(problem).ConfigureAwait(false);
+            return 2;
+        }
+        try
+        {
+            await SqliteFile.BackupAsync(connectionString!, file!, CancellationToken.None).ConfigureAwait(false);
+            await Console.Out.WriteLineAsync($"Copied the database to {Path.GetFullPath(file!)}.").ConfigureAwait(false);
+            return 0;
+        }
+        catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+        {
+            await Console.Error.WriteLineAsync($"The copy to {file} failed: {e.GetBaseException().Message.TrimEnd('.', ' ')}.").ConfigureAwait(false);
             return 1;
         }
     }

@@ -66,15 +66,10 @@ internal static class ServerSettings
                 return (null, $"GameServer:{name} must be a whole number of {(least == 0 ? "zero" : least.ToString(CultureInfo.InvariantCulture))} or more, not \"{text}\".");
             }
         }
-        var fromVariable = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 };
-        var connectionString = fromVariable
-            ? Environment.GetEnvironmentVariable(DatabaseVariable)!
-            : "Data Source=" + (section["DataFile"] is { Length: > 0 } file ? file : "labyrinth-server.db");
-        if (GameStore.ConnectionStringProblem(connectionString) is { } problem)
+        var (connectionString, problem) = Database(configuration);
+        if (connectionString is null)
         {
-            return (null, fromVariable
-                ? $"{DatabaseVariable} is not a connection string the server can use ({problem}); give Data Source=FILE for SQLite or Host=...;Database=...;Username=... for PostgreSQL."
-                : $"GameServer:DataFile is not a file name the server can use ({problem}).");
+            return (null, problem);
         }
         return (new GameServerOptions
         {
@@ -89,6 +84,24 @@ internal static class ServerSettings
             IdleTimeout = TimeSpan.FromSeconds(values["IdleTimeoutSeconds"]),
             RequestHeadersTimeout = TimeSpan.FromSeconds(values["RequestHeadersTimeoutSeconds"]),
             StartupRetry = TimeSpan.FromSeconds(values["StartupRetrySeconds"]),
+            ServeMetrics = true,
         }, null);
+    }
+
+    /// <summary>The database's connection string, or the one sentence that says why it cannot be used.</summary>
+    public static (string? ConnectionString, string? Problem) Database(IConfiguration configuration)
+    {
+        var fromVariable = Environment.GetEnvironmentVariable(DatabaseVariable) is { Length: > 0 };
+        var dataFile = configuration.GetSection("GameServer")["DataFile"];
+        var connectionString = fromVariable
+            ? Environment.GetEnvironmentVariable(DatabaseVariable)!
+            : "Data Source=" + (dataFile is { Length: > 0 } ? dataFile : "labyrinth-server.db");
+        if (GameStore.ConnectionStringProblem(connectionString) is not { } problem)
+        {
+            return (connectionString, null);
+        }
+        return (null, fromVariable
+            ? $"{DatabaseVariable} is not a connection string the server can use ({problem}); give Data Source=FILE for SQLite or Host=...;Database=...;Username=... for PostgreSQL."
+            : $"GameServer:DataFile is not a file name the server can use ({problem}).");
     }
 }

@@ -22,9 +22,14 @@ public sealed class GameStore : IAsyncDisposable
     public GameStore(string connectionString)
     {
         var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
-        isPostgres = given.ContainsKey("Host");
+        isPostgres = IsPostgres(given);
         this.connectionString = isPostgres ? WithStatementReuse(given, connectionString) : connectionString;
     }
+
+    /// <summary>A connection string that names a host is PostgreSQL's; any other SQLite's.</summary>
+    public static bool IsPostgres(string connectionString) => IsPostgres(new DbConnectionStringBuilder { ConnectionString = connectionString });
+
+    private static bool IsPostgres(DbConnectionStringBuilder given) => given.ContainsKey("Host");
 
     /// <summary>
     /// Why the server cannot use this connection string, in a few words that never repeat a value (it may
@@ -34,8 +39,7 @@ public sealed class GameStore : IAsyncDisposable
     {
         try
         {
-            var given = new DbConnectionStringBuilder { ConnectionString = connectionString };
-            if (given.ContainsKey("Host"))
+            if (IsPostgres(connectionString))
             {
                 _ = new NpgsqlConnectionStringBuilder(connectionString);
                 return null;
@@ -102,11 +106,12 @@ public sealed class GameStore : IAsyncDisposable
     {
         if (!isPostgres)
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(new SqliteConnectionStringBuilder(connectionString).DataSource));
-            if (folder is not null)
+            var file = Path.GetFullPath(new SqliteConnectionStringBuilder(connectionString).DataSource);
+            if (Path.GetDirectoryName(file) is { } folder)
             {
                 Directory.CreateDirectory(folder);
             }
+            SqliteFile.CreateOwnerOnly(file);
         }
         await using var connection = await OpenAsync(cancellationToken).ConfigureAwait(false);
         if (!isPostgres)
