@@ -64,7 +64,9 @@ internal sealed class GameWindow
 
     public static bool Open(int width, int height)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // On macOS the window's framebuffer gets the screen's own pixels (Retina). Elsewhere the display's scale
+        // sizes the window (DisplayState), as this flag's own scaling does not survive a resize.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             return false;
