@@ -21,6 +21,8 @@ public sealed class FakeControls : IControls
 
     public bool GamepadConnected { get; set; }
 
+    public bool GuideShown { get; set; } = true;
+
     public List<float> Rumbles { get; } = [];
 
     public void Rumble(float seconds) => Rumbles.Add(seconds);

@@ -56,6 +56,20 @@ internal sealed class KeyRemapping : IControls
         }
     }
 
+    private bool guideShown;
+
+    public bool GuideShown
+    {
+        get => guideShown;
+        set
+        {
+            if (value == guideShown)
+                return;
+            guideShown = value;
+            (DesktopSettings.Load(dataFolder) with { GuideShown = value }).Save(dataFolder);
+        }
+    }
+
     public void Rumble(float seconds)
     {
         for (var pad = 0; pad < Gamepads; pad++)
@@ -168,11 +182,12 @@ internal sealed class KeyRemapping : IControls
     private static bool MayTake(string action, KeyboardKey key) =>
         !Reserved.Contains(key) && (!Arrows.Contains(key) || GameActions.Movement.Contains(action));
 
-    /// <summary>What the settings file keeps: the keys, the buttons and the mouse steering.</summary>
+    /// <summary>What the settings file keeps: the keys, the buttons, the mouse steering and the guide's flag.</summary>
     public void Restore(DesktopSettings settings)
     {
         Apply(bindings, settings);
         mouseSteering = settings.MouseSteering;
+        guideShown = settings.GuideShown;
     }
 
     /// <summary>Applies the keys and buttons the settings file keeps; entries that are not usable are passed over.</summary>

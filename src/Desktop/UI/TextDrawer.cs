@@ -31,6 +31,13 @@ internal sealed class TextDrawer
 
     public void PrepareField(TextField field) => fonts.Regular.Require(field.Text.Length == 0 ? field.Placeholder : field.Text);
 
+    /// <summary>Forgets every layout, so each label requires its glyphs again: after the atlas emptied pages.</summary>
+    public void ForgetLayouts()
+    {
+        layouts.Clear();
+        used.Clear();
+    }
+
     /// <summary>Call once a frame after drawing, to forget layouts of labels that were not drawn.</summary>
     public void EndFrame()
     {
@@ -84,7 +91,7 @@ internal sealed class TextDrawer
         var y = rect.Y + (rect.Height - size) / 2f;
         if (text.Length > 0)
             Draw(fonts.Regular, text, new Vector2(x, y), size, color, opacity, scale);
-        if (field.IsEditing && time % 1.0 < 0.6)
+        if (field.IsEditing && time % 1.0 < UiLook.CaretOn)
         {
             var caret = new Rectangle((x + width + 2f) * scale, y * scale, MathF.Max(2f, 3f * scale), size * scale);
             Raylib.DrawRectangleRec(caret, ColorBytes.Of(field.TextColor.WithAlpha(field.TextColor.A * opacity)));

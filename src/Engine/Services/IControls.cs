@@ -35,6 +35,9 @@ public interface IControls
     /// <summary>Whether moving the mouse sideways turns the ship in flight; kept by the host.</summary>
     bool MouseSteering { get; set; }
 
+    /// <summary>Whether the first-flight guide to the controls has been shown; kept by the host.</summary>
+    bool GuideShown { get; set; }
+
     /// <summary>A short rumble on every connected gamepad that has one.</summary>
     void Rumble(float seconds);
 

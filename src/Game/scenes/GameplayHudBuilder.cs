@@ -39,7 +39,8 @@ public static partial class GameplayHudBuilder
             BuildPanels(canvas, ui, hud);
             BuildCues(canvas, ui, player, missions, aim);
             var pausePanel = BuildPause(canvas, ui, pause);
-            BuildSteering(canvas, ui, player, pausePanel);
+            var guide = BuildGuide(canvas);
+            BuildSteering(canvas, ui, player, pausePanel, guide.panelGuide);
             BuildHitFeedback(world, ui, player);
             Configure(ui, player);
             Bind(ui, hud);

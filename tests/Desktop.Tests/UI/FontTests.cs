@@ -80,10 +80,45 @@ public class FontTests
     {
         var atlas = new GlyphAtlas();
         var big = new RasterGlyph('x', 300, 300, 0, 0, 300, new byte[300 * 300]);
-        var slots = Enumerable.Range(0, 10).Select(_ => atlas.Add(big)).ToList();
+        var slots = Enumerable.Range(0, 10).Select(_ => atlas.Add(big)!.Value).ToList();
         Assert.Equal(2, atlas.Pages.Count);
         Assert.Equal(9, slots.Count(s => s.Page == 0));
         Assert.All(slots, s => Assert.True(s.X + s.Width <= GlyphAtlas.PageSize && s.Y + s.Height <= GlyphAtlas.PageSize));
+    }
+
+    [Fact]
+    public void TheAtlasStopsAtItsBudgetAndTakesGlyphsAgainOnceTrimmed()
+    {
+        var atlas = new GlyphAtlas();
+        var page = new RasterGlyph('x', GlyphAtlas.PageSize, GlyphAtlas.PageSize, 0, 0, 1, new byte[GlyphAtlas.PageSize * GlyphAtlas.PageSize]);
+        for (var i = 0; i < GlyphAtlas.MaxPages; i++)
+            Assert.NotNull(atlas.Add(page));
+
+        Assert.Null(atlas.Add(page));
+        Assert.True(atlas.Full);
+        atlas.TrimTo(2);
+        Assert.Equal(2, Assert.NotNull(atlas.Add(page)).Page);
+        Assert.False(atlas.Full);
+    }
+
+    [Fact]
+    public void ThousandsOfDistinctCharactersStayWithinTheBudgetAndComeBackAfterTheScreenChanges()
+    {
+        var fonts = FontSet.Load(Folder);
+        var font = fonts.Regular;
+        var started = fonts.Atlas.Pages.Count;
+        // Twice what the budget holds, as one hostile leaderboard reply sent them.
+        var flood = string.Concat(Enumerable.Range(0x4E00, 8000).Select(c => (char)c));
+
+        font.Require(flood);
+
+        Assert.Equal(GlyphAtlas.MaxPages, fonts.Atlas.Pages.Count);
+        Assert.Equal(font['\uFFFD'], font[flood[^1]]);
+        Assert.True(fonts.TrimBetweenScreens());
+        Assert.Equal(started, fonts.Atlas.Pages.Count);
+        font.Require(flood[^1..]);
+        Assert.NotEqual(font['\uFFFD'], font[flood[^1]]);
+        Assert.Equal(font['A'], fonts.Regular['A']);
     }
 
     [Fact]

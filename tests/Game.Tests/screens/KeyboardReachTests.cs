@@ -3,21 +3,20 @@ using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game.Tests.screens;
 
-/// <summary>Arrow keys (or the D-pad) lead from the first focused widget to every usable button of a screen.</summary>
+/// <summary>Arrow keys (or the D-pad) lead from the first focused widget to every usable button of every screen.</summary>
 [Collection("GameData")]
 public sealed class KeyboardReachTests : IDisposable
 {
     private static readonly Key[] Arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
 
-    private readonly MenuHost game = new();
+    private readonly MenuHost game = new(controls: new FakeControls());
+
+    public static TheoryData<string> Screens => new(MenuHost.MenuScenes);
 
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData("StartScene")]
-    [InlineData("HangarScene")]
-    [InlineData("LevelsScene")]
-    [InlineData("SettingsScene")]
+    [MemberData(nameof(Screens))]
     public void EveryButtonOfTheScreenCanBeFocused(string scene)
     {
         game.Change(s => s.playerExperience = 150000);
@@ -39,7 +38,8 @@ public sealed class KeyboardReachTests : IDisposable
     private void AssertAllReachable()
     {
         var ui = game.Host.World.Ui;
-        var buttons = game.Host.World.FindAll<Button>().Where(b => b.IsActive && b.Interactable).ToList();
+        // A button behind an open dialog is out of reach by design, for the pointer as for the keys.
+        var buttons = game.Host.World.FindAll<Button>().Where(b => b.IsActive && b.Interactable && ui.IsReachable(b.Object)).ToList();
         game.Host.PressKey(Key.Down);
         var seen = new HashSet<Selectable>();
         var queue = new Queue<Selectable>();
@@ -59,6 +59,6 @@ public sealed class KeyboardReachTests : IDisposable
                     queue.Enqueue(reached);
             }
         }
-        Assert.All(buttons, b => Assert.Contains(b, seen));
+        Assert.Equal([], buttons.Where(b => !seen.Contains(b)).Select(b => b.Object.PathFromRoot));
     }
 }

@@ -107,18 +107,32 @@ public sealed class SettingsUITests : IDisposable
         Assert.Contains(refused.ToString(), game.Text("TextNicknameRefusal"), StringComparison.Ordinal);
     }
 
-    [Fact]
-    public void TheNicknameStopsOnAWholeCharacterAtWhatTheServerKeepsAndTheFieldSaysSo()
+    [Theory]
+    [InlineData(40, "n")]
+    [InlineData(45, "\u9F8D")]
+    [InlineData(40, "e\u0301")]
+    [InlineData(33, "\U0001F680")]
+    [InlineData(17, "\U0001F1EB\U0001F1F7")]
+    public void ATypedNicknameStopsOnAWholeCharacterWhereTheGameServerCutsIt(int count, string character)
     {
-        string letters = new('n', NicknameCharacters.MaxCharacters - 1);
-        Type(letters + "\U0001F680\U0001F680x");
+        string typed = string.Concat(Enumerable.Repeat(character, count));
 
-        Assert.Equal(letters + "\U0001F680", game.Stored().playerName);
+        Type(typed);
+
+        Assert.Equal(Server.PlayerText.Nickname(typed), game.Stored().playerName);
         Assert.Contains(NicknameCharacters.MaxCharacters + " characters", game.Text("TextNicknameLimit"), StringComparison.Ordinal);
+    }
 
-        // Backspace takes the emoji whole, never half of its surrogate pair.
+    [Fact]
+    public void TheFieldsBoundIsTheGameServersAndBackspaceTakesAWholeCharacter()
+    {
+        Assert.Equal((Server.PlayerText.NicknameTextElements, Server.PlayerText.NicknameUtf8Bytes),
+            (NicknameCharacters.MaxCharacters, NicknameCharacters.MaxUtf8Bytes));
+
+        Type("ab\U0001F680");
         game.Host.PressKey(Key.Backspace);
-        Assert.Equal(letters, game.Stored().playerName);
+
+        Assert.Equal("ab", game.Stored().playerName);
     }
 
     [Fact]

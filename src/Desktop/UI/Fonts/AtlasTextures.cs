@@ -17,6 +17,12 @@ internal sealed class AtlasTextures : IDisposable
 
     public unsafe void Upload()
     {
+        // Pages the atlas emptied leave the driver too.
+        for (var i = textures.Count - 1; i >= atlas.Pages.Count; i--)
+        {
+            Raylib.UnloadTexture(textures[i]);
+            textures.RemoveAt(i);
+        }
         for (var i = 0; i < atlas.Pages.Count; i++)
         {
             var page = atlas.Pages[i];
@@ -42,7 +48,7 @@ internal sealed class AtlasTextures : IDisposable
                 else
                     textures.Add(texture);
             }
-            page.Changed = false;
+            page.Uploaded();
         }
     }
 

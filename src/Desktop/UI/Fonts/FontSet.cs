@@ -53,7 +53,25 @@ internal sealed class FontSet
         set.Bold.Require(CommonCharacters);
         foreach (var page in set.Atlas.Pages)
             page.Levels();
+        set.startPages = set.Atlas.Pages.Count;
         return set;
+    }
+
+    // The pages start-up filled with the common characters: never emptied.
+    private int startPages;
+
+    /// <summary>
+    /// Between screens, once later texts have filled half the atlas's budget: their pages are emptied, and the
+    /// next screen rasterises again what it shows. True when pages were emptied (layouts made before then are stale).
+    /// </summary>
+    public bool TrimBetweenScreens()
+    {
+        if (!Atlas.Full && Atlas.Pages.Count - startPages < GlyphAtlas.MaxPages / 2)
+            return false;
+        Atlas.TrimTo(startPages);
+        Regular.ForgetPagesFrom(startPages);
+        Bold.ForgetPagesFrom(startPages);
+        return true;
     }
 
     /// <summary>What nearly every screen draws: ASCII, the Latin-1 letters and signs, and the game's few symbols.</summary>

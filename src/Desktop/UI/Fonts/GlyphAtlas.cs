@@ -5,11 +5,18 @@ internal readonly record struct AtlasSlot(int Page, int X, int Y, int Width, int
 
 /// <summary>
 /// Glyph bitmaps packed in rows onto square pages of white pixels whose alpha is the coverage, grown a page at
-/// a time as characters are first drawn. Pages changed since the last upload are marked for it.
+/// a time as characters are first drawn, up to a budget of pages. Pages changed since the last upload are
+/// marked for it. Pages past the first few (what start-up rasterised) can be emptied again between screens.
 /// </summary>
 internal sealed class GlyphAtlas
 {
     public const int PageSize = 1024;
+
+    /// <summary>
+    /// About 250 glyphs a page, 4,000 in all: far more than any screen shows at once, and 16 pages of 2 MB here
+    /// and 2.7 MB in the driver at most, where replies of thousands of distinct characters grew it without end.
+    /// </summary>
+    public const int MaxPages = 16;
 
     /// <summary>Empty pixels around every glyph, so filtering and smaller mipmap levels never pick up a neighbour.</summary>
     public const int Padding = 4;
@@ -21,7 +28,11 @@ internal sealed class GlyphAtlas
 
     public IReadOnlyList<AtlasPage> Pages => pages;
 
-    public AtlasSlot Add(RasterGlyph glyph)
+    /// <summary>True once a glyph found no room within the budget; false again after <see cref="TrimTo"/>.</summary>
+    public bool Full { get; private set; }
+
+    /// <summary>The glyph's slot; null when it would need a page past the budget.</summary>
+    public AtlasSlot? Add(RasterGlyph glyph)
     {
         var width = Math.Min(glyph.Width + 2 * Padding, PageSize);
         var height = Math.Min(glyph.Height + 2 * Padding, PageSize);
@@ -33,6 +44,11 @@ internal sealed class GlyphAtlas
         }
         if (pages.Count == 0 || rowY + height > PageSize)
         {
+            if (pages.Count == MaxPages)
+            {
+                Full = true;
+                return null;
+            }
             pages.Add(new AtlasPage());
             rowX = rowY = rowHeight = 0;
         }
@@ -42,6 +58,19 @@ internal sealed class GlyphAtlas
         rowX += width;
         rowHeight = Math.Max(rowHeight, height);
         return slot;
+    }
+
+    /// <summary>Empties every page from <paramref name="kept"/> on; glyphs go on the next page after them.</summary>
+    public void TrimTo(int kept)
+    {
+        if (pages.Count <= kept)
+            return;
+        pages.RemoveRange(kept, pages.Count - kept);
+        Full = false;
+        // The last kept page may have room, but filling it anew would mark it changed for a new upload.
+        rowX = PageSize;
+        rowY = PageSize;
+        rowHeight = 0;
     }
 }
 
@@ -100,7 +129,14 @@ internal sealed class AtlasPage
     }
 
     /// <summary>True while the page holds glyphs its texture does not have yet.</summary>
-    public bool Changed { get; set; } = true;
+    public bool Changed { get; private set; } = true;
+
+    /// <summary>The texture has every glyph now; the levels made for it are let go until the page changes again.</summary>
+    public void Uploaded()
+    {
+        Changed = false;
+        levels = null;
+    }
 
     public void Write(RasterGlyph glyph, int x, int y)
     {

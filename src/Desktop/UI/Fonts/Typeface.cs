@@ -26,12 +26,13 @@ internal sealed class FontFace
 
 /// <summary>
 /// A style of text (regular or bold): a list of font faces tried in order for each character, so one line can
-/// mix scripts. Glyphs are rasterised the first time a text needs them; a character no face has is drawn as
-/// the first face's replacement character, a control character as nothing.
+/// mix scripts. Glyphs are rasterised the first time a text needs them; a character no face has, or one that
+/// finds the atlas full, is drawn as the first face's replacement character, a control character as nothing.
 /// </summary>
 internal sealed class Typeface
 {
     private const int Replacement = 0xFFFD;
+    private const int RasterBatch = 256;
 
     private readonly IReadOnlyList<FontFace> faces;
     private readonly GlyphAtlas atlas;
@@ -39,6 +40,9 @@ internal sealed class Typeface
     private readonly float baseline;
     private readonly float emShare;
     private readonly Dictionary<int, Glyph> glyphs = [];
+
+    // Characters drawn as the replacement only because the atlas was full: tried again once it has room.
+    private readonly HashSet<int> overBudget = [];
 
     public Typeface(IReadOnlyList<FontFace> faces, GlyphAtlas atlas, int rasterSize)
     {
@@ -106,6 +110,21 @@ internal sealed class Typeface
         return width * size / rasterSize;
     }
 
+    /// <summary>Forgets every glyph on the atlas's pages from <paramref name="keptPages"/> on, and those the full atlas turned away.</summary>
+    public void ForgetPagesFrom(int keptPages)
+    {
+        foreach (var codepoint in glyphs.Where(entry => entry.Value.Slot.Page >= keptPages && entry.Value.Slot.Width > 0).Select(entry => entry.Key).ToList())
+            glyphs.Remove(codepoint);
+        foreach (var face in faces)
+        {
+            foreach (var codepoint in face.Glyphs.Where(entry => entry.Value.Slot.Page >= keptPages).Select(entry => entry.Key).ToList())
+                face.Glyphs.Remove(codepoint);
+        }
+        foreach (var codepoint in overBudget)
+            glyphs.Remove(codepoint);
+        overBudget.Clear();
+    }
+
     private int FaceFor(int codepoint)
     {
         // Spaces come from the first face: fallback fonts size them oddly.
@@ -124,12 +143,26 @@ internal sealed class Typeface
         // A fallback face is drawn with the first face's em size, its baseline moved onto the first face's.
         var size = (int)MathF.Round(rasterSize * emShare / face.File.EmShare);
         var shift = baseline - face.File.BaselineAt(size);
-        foreach (var raster in GlyphRasterizer.Rasterize(face.File, size, codepoints.ToArray()))
+        // In batches of about a page, so a text of thousands of new characters stops rasterising once the atlas is full.
+        for (var start = 0; start < codepoints.Count; start += RasterBatch)
         {
-            var slot = atlas.Add(raster);
-            var glyph = new Glyph(slot, raster.OffsetX - GlyphAtlas.Padding, raster.OffsetY + shift - GlyphAtlas.Padding, raster.Advance, fallback);
-            face.Glyphs[raster.Codepoint] = glyph;
-            glyphs[raster.Codepoint] = glyph;
+            var batch = codepoints.GetRange(start, Math.Min(RasterBatch, codepoints.Count - start));
+            if (atlas.Full)
+            {
+                overBudget.UnionWith(batch);
+                continue;
+            }
+            foreach (var raster in GlyphRasterizer.Rasterize(face.File, size, batch.ToArray()))
+            {
+                if (atlas.Add(raster) is not { } slot)
+                {
+                    overBudget.Add(raster.Codepoint);
+                    continue;
+                }
+                var glyph = new Glyph(slot, raster.OffsetX - GlyphAtlas.Padding, raster.OffsetY + shift - GlyphAtlas.Padding, raster.Advance, fallback);
+                face.Glyphs[raster.Codepoint] = glyph;
+                glyphs[raster.Codepoint] = glyph;
+            }
         }
     }
 }
