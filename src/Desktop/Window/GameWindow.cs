@@ -113,6 +113,7 @@ internal sealed class GameWindow
     {
         var pacing = new FramePacing(audio);
         pacing.Start(options.FrameLimit, settings.FrameRateLimit);
+        (world.Services.Display as DisplayChoices)?.Attach(display, pacing);
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
         using var ui = new UiDrawer(textures);
