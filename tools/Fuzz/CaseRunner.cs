@@ -199,10 +199,18 @@ internal sealed class CaseRunner(string root, byte[] shippedLevel)
         const string Fingerprint = "X0 1\n";
         _ = WindowCheck.OpenedBefore(Data, Fingerprint);
         WindowCheck.Record(Data, Fingerprint);
-        using (var log = new GameLog())
+        // What the log says on the terminal about a file it cannot start (a folder at its name) is the case's own business.
+        var terminal = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
         {
+            using var log = new GameLog();
             log.WriteTo(Data);
             log.FileOnly("a fuzz case");
+        }
+        finally
+        {
+            Console.SetError(terminal);
         }
         RuntimeStartupProfile.Prepare(cache)?.KeepSession();
         Play(out _);
@@ -241,6 +249,9 @@ internal sealed class CaseRunner(string root, byte[] shippedLevel)
         host.Click("DailyMissionsButton");
         host.Step(5);
         host.Get<MissionsUI>("MissionsUI").onDailyRewardLoaded(Leaderboard.ReadReply(new TransportReply("", onTheWire)));
+        host.Step(2);
+        // Leaving the online screens takes their handlers off the server's callbacks, which outlive this host.
+        host.LoadScene(GameSetup.FirstScene);
         host.Step(2);
         host.World.Quit();
     }
