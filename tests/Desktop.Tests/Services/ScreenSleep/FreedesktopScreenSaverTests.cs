@@ -24,10 +24,13 @@ public sealed class PrivateBus : IDisposable
     public PrivateBus()
     {
         Directory.CreateDirectory(folder);
-        var start = new ProcessStartInfo(DaemonPath!) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Its standard error too: written to the test process's own, it would land in another test's captured output.
+        var start = new ProcessStartInfo(DaemonPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in new[] { "--session", "--nofork", "--nopidfile", "--print-address=1", "--address=unix:path=" + Path.Combine(folder, "bus") })
             start.ArgumentList.Add(argument);
         daemon = Process.Start(start)!;
+        daemon.ErrorDataReceived += (_, _) => { };
+        daemon.BeginErrorReadLine();
         Address = daemon.StandardOutput.ReadLine() ?? throw new InvalidOperationException("dbus-daemon printed no address");
     }
 
