@@ -21,6 +21,7 @@ internal sealed class FramePacing
     private double frameStarted;
     private double nextFrameDue;
     private int limit;
+    private int? option;
     private bool everFocused;
     private bool inBackground;
 
@@ -37,16 +38,23 @@ internal sealed class FramePacing
     /// <summary>Seconds since the clock started.</summary>
     public double Now => clock.Elapsed.TotalSeconds;
 
-    /// <summary>The frame-rate limit: the command line's (0 for none), else the setting, else the display's refresh rate.</summary>
+    /// <summary>
+    /// The frame-rate limit: the command line's (0 for none), else the setting (-1 for none), else the display's
+    /// refresh rate.
+    /// </summary>
     public static int LimitFor(int? option, int setting, int refreshRate) =>
-        option ?? (setting > 0 ? setting : refreshRate > 0 ? refreshRate : UnknownRefreshRate);
+        option ?? (setting > 0 ? setting : setting < 0 ? 0 : refreshRate > 0 ? refreshRate : UnknownRefreshRate);
 
     public void Start(int? option, int setting)
     {
-        limit = LimitFor(option, setting, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        this.option = option;
+        Use(setting);
         Raylib.SetTargetFPS(0);
         frameStarted = nextFrameDue = Now;
     }
+
+    /// <summary>A setting chosen in the game applies from the next frame, unless the command line set the limit for this run.</summary>
+    public void Use(int setting) => limit = LimitFor(option, setting, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
 
     /// <summary>Call as a frame begins: the seconds since the last one began, the time the world steps by.</summary>
     public float BeginFrame()

@@ -77,7 +77,7 @@ public sealed class LevelsUI : Behaviour
             GameManager.manager.Vibrosound(Sounds.Button);
             GameData.levelToLoad = (byte)levelID;
             textLoading.SetActive(true);
-            StartRoutine(LoadAfterNotice());
+            StartRoutine(LoadAfterNotice(World));
         }
         else
         {
@@ -86,10 +86,10 @@ public sealed class LevelsUI : Behaviour
     }
 
     /// <summary>The flight scene takes a moment to build: one frame shows the notice before the load starts.</summary>
-    private IEnumerator LoadAfterNotice()
+    public static IEnumerator LoadAfterNotice(World world)
     {
         yield return null;
-        World.LoadScene(GameplaySceneBuilder.Name);
+        world.LoadScene(GameplaySceneBuilder.Name);
     }
 
     public void BackButtonAction()
