@@ -57,10 +57,26 @@ internal sealed class UiDrawer : IDisposable
         {
             if (layer.Id != 0)
                 Raylib.UnloadRenderTexture(layer);
-            layer = Raylib.LoadRenderTexture(width, height);
+            layer = ColourOnly(width, height);
             plan.Reset();
         }
         return plan.Plan(world.Ui.DrawList, Raylib.GetTime(), world.Ui.Invalidations);
+    }
+
+    /// <summary>A picture to draw into with no depth buffer: the UI needs none, and under software OpenGL it would be another 4 bytes a pixel.</summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return target;
     }
 
     /// <summary>Whether items are drawn over the layer every frame: the frame then changes with them.</summary>

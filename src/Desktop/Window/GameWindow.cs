@@ -89,14 +89,18 @@ internal sealed class GameWindow
     /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
     /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected,
     /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
-    /// process (a Nashira flight peaked 25 MB higher).
+    /// process (a Nashira flight peaked 25 MB higher). Into a menu the collection compacts; into a flight, whose
+    /// load frame the player waits through, it only frees, without moving what lives (4 to 5 ms against 9 to 14).
     /// </summary>
     private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
         textures.ReleaseAll();
         ui.SceneReplaced();
         renderer.SceneReplaced(world);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (world.ActiveScene == GameplaySceneBuilder.Name)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        else
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
     /// <summary>
@@ -183,6 +187,7 @@ internal sealed class GameWindow
             {
                 LogStartupTime();
                 app.FirstFrameDone();
+                new Thread(FlightArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Flight art" }.Start();
                 GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)
