@@ -26,6 +26,11 @@ internal sealed class DisplayState
 
     public int Height => height;
 
+    public bool FullScreen => fullScreen;
+
+    /// <summary>False for a run with a size on the command line, which keeps nothing of the display.</summary>
+    public bool Keeps => keep;
+
     /// <summary>
     /// Call once the window is open. Sizes are kept in the display's scaled units: on a display at twice the
     /// scale the window grows to twice as many pixels (1280 x 720 becomes 2560 x 1440), and the UI, which spans
@@ -73,6 +78,28 @@ internal sealed class DisplayState
         var y = (Raylib.GetMonitorHeight(monitor) - Raylib.GetScreenHeight()) / 2;
         Raylib.SetWindowPosition((int)origin.X + Math.Max(0, x), (int)origin.Y + Math.Max(0, y));
     }
+
+    public void SetFullScreen(bool on)
+    {
+        if (on == fullScreen)
+            return;
+        Raylib.ToggleBorderlessWindowed();
+        fullScreen = on;
+    }
+
+    /// <summary>The window's size in scaled units; a full-screen game takes it when it returns to a window.</summary>
+    public void SetWindowSize(int newWidth, int newHeight)
+    {
+        (width, height) = (newWidth, newHeight);
+        if (fullScreen)
+            return;
+        Raylib.SetWindowSize(Pixels(width), Pixels(height));
+        Centre();
+    }
+
+    /// <summary>Those of the sizes that fit on the largest display (all of them where it cannot tell).</summary>
+    public IReadOnlyList<(int Width, int Height)> Fitting(IEnumerable<(int Width, int Height)> sizes) =>
+        LargestDisplay() is var (widest, tallest) ? [.. sizes.Where(size => size.Width <= widest && size.Height <= tallest)] : [.. sizes];
 
     /// <summary>Call once a frame: F11 switches, and the window's size is noted while it is a window.</summary>
     public void Update()
