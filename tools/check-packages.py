@@ -124,16 +124,18 @@ def check(archive):
             fail(f"{archive.name}: {name} has mode {stat.filemode(mode | (stat.S_IFDIR if is_dir else stat.S_IFREG))}")
             break
     files = {name: data for name, _, is_dir, data in members if not is_dir}
+    # The game server's package carries neither the game's fonts nor its icons.
+    server = archive.name.startswith("LabyrinthHunter.Server-")
     notices = [name for name in files if name.endswith("/" + NOTICES)]
     if not notices:
         fail(f"{archive.name}: no {NOTICES}")
     else:
         text = files[notices[0]].decode("utf-8")
-        for needed in ["raylib", "SQLite", ".NET"] + FONTS:
+        for needed in ["SQLite", ".NET", "Npgsql", "OpenTelemetry"] if server else ["raylib", "SQLite", ".NET"] + FONTS:
             if needed not in text:
                 fail(f"{archive.name}: {NOTICES} does not name {needed}")
     if "-linux-" in archive.name:
-        for size in (16, 24, 32, 48, 64, 128, 256, 512):
+        for size in () if server else (16, 24, 32, 48, 64, 128, 256, 512):
             if not any(n.endswith(f"/icons/hicolor/{size}x{size}/apps/labyrinth-hunter.png") for n in files):
                 fail(f"{archive.name}: no {size}x{size} icon")
         floor = version_tuple(glibc_floor())

@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Builds the player packages and archives them in dist/: a .tar.gz for Linux and macOS, a .zip for Windows,
 # each holding one folder (LabyrinthHunter, or "Labyrinth Hunter.app") that unpacks readable for everyone,
-# and SHA256SUMS beside them (check with: cd dist && sha256sum -c SHA256SUMS).
+# and SHA256SUMS beside them (check with: cd dist && sha256sum -c SHA256SUMS). With linux-x64 it also builds the
+# game server for Linux, self-contained, as LabyrinthHunter.Server-VERSION-linux-x64.tar.gz (one folder,
+# labyrinth-server, with the program, its settings file and its systemd unit).
 # Usage: tools/package.sh [RID...]   (default: linux-x64 win-x64 osx-arm64 osx-x64)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -29,6 +31,20 @@ for rid in "${rids[@]}"; do
   rm -rf "$stage"
   echo "$archive $(du -k "$archive" | cut -f1) KiB"
 done
+if [[ " ${rids[*]} " == *" linux-x64 "* ]]; then
+  server_version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Server/Server.csproj)
+  out=src/Server/bin/Release/net10.0/linux-x64/publish
+  rm -rf "$out"
+  dotnet publish src/Server -c Release -r linux-x64 --self-contained -p:WriteThirdPartyNotices=true -v quiet -nologo -o "$out"
+  stage=$(mktemp -d)
+  cp -a "$out" "$stage/labyrinth-server"
+  cp src/Server/deploy/labyrinth-server.service "$stage/labyrinth-server/"
+  chmod -R u+rwX,go+rX,go-w "$stage/labyrinth-server"
+  archive=dist/LabyrinthHunter.Server-$server_version-linux-x64.tar.gz
+  tar -C "$stage" --owner=0 --group=0 --numeric-owner --sort=name -czf "$archive" labyrinth-server
+  rm -rf "$stage"
+  echo "$archive $(du -k "$archive" | cut -f1) KiB"
+fi
 shopt -s nullglob
-(cd dist && archives=(LabyrinthHunter-"$version"-*.tar.gz LabyrinthHunter-"$version"-*.zip) && sha256sum "${archives[@]}" > SHA256SUMS)
+(cd dist && archives=(LabyrinthHunter-"$version"-*.tar.gz LabyrinthHunter-"$version"-*.zip LabyrinthHunter.Server-*-linux-x64.tar.gz) && sha256sum "${archives[@]}" > SHA256SUMS)
 echo "dist/SHA256SUMS: $(wc -l < dist/SHA256SUMS) archives"

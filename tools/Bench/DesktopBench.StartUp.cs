@@ -31,7 +31,7 @@ internal static partial class DesktopBench
     {
         var display = Display();
         if (SkipReason(display) is { } why)
-            return [new Result(Startup, "< 2x", why, null)];
+            return [new Result(Startup, "<= 1.4x", why, null)];
         var folder = Repository.NewTemporaryFolder("start-up");
         try
         {
@@ -68,10 +68,10 @@ internal static partial class DesktopBench
                 $"{sorted[StartupPairs / 2]:0} / {sorted[^1]:0} ms", sorted[^1] < 1000.0));
             ChildProcess.Print(new Result($"{Startup}, {name}: first session on a machine", "< 1 s", $"{firstSessions[g]:0} ms", firstSessions[g] < 1000.0));
             ChildProcess.Print(new Result($"{Startup}, {name}, against a bare window's first frame ({Median(bare):0} ms): median ratio of {StartupPairs} pairs",
-                target ? "< 2x" : "", $"{ratio:0.00}x", target ? ratio < 2.0 : null));
+                target ? "<= 1.4x" : "", $"{ratio:0.00}x", target ? ratio <= 1.4 : null));
         }
         if (package.Length == 0)
-            ChildProcess.Print(new Result($"{Startup}, the player package", "< 2x", "skipped: the package could not be published", null));
+            ChildProcess.Print(new Result($"{Startup}, the player package", "<= 1.4x", "skipped: the package could not be published", null));
     }
 
     private static double FirstFrameOf(string app, string data) =>

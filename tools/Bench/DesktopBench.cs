@@ -54,6 +54,8 @@ internal static partial class DesktopBench
             results.AddRange(StartUp(display!, data, published, package));
             results.AddRange(Compare(display!, data, folder));
             results.AddRange(FlightAndMemory(display!, data, published, package, folder, sceneFile, headlessStep));
+            results.AddRange(ProcessorAtTheCap(display!, data, folder));
+            results.AddRange(SteadyFlight(display!, data, folder));
             return results;
         }
         finally
@@ -118,6 +120,9 @@ internal static partial class DesktopBench
         {
             new($"{Drawing}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps", $"{fps:0.0} fps", fps >= 60.0),
         };
+        var loads = flights.SelectMany(f => f).Select(f => Number(LoadFrame().Match(f).Groups[1])).Order().ToList();
+        results.Add(new Result($"Longest frame when a flight loads (Confirm to the first flight frames): median / worst of {loads.Count} flights",
+            "<= 33 ms", $"{Median(loads):0.0} / {loads[^1]:0.0} ms", loads[^1] <= 33.0));
         var referencePeak = Median(references.Select(r => r.Peak));
         for (var g = 0; g < games.Count; g++)
         {
@@ -129,7 +134,7 @@ internal static partial class DesktopBench
             results.Add(new Result($"World step in the window, flying and firing, {games[g].Name}: median / 99th percentile of {MemoryPairs} flights{(headlessStep is null ? "" : $" (headless, hot: {headlessStep})")}",
                 target ? "< 0.4 ms" : "", $"{stepMedian:0.000} / {stepWorst:0.000} ms", target ? stepMedian < 0.4 : null));
             results.Add(new Result($"Peak memory in a Nashira flight, {games[g].Name}, against the lean reference program ({referencePeak:0} MiB, {Median(references.Select(r => r.Fps)):0} fps at the spawn view): median ratio of {MemoryPairs} pairs ({Median(peaks[g]):0} MiB)",
-                target ? "< 1.6x" : "", $"{memory:0.00}x", target ? memory < 1.6 : null));
+                target ? "<= 1.4x" : "", $"{memory:0.00}x", target ? memory <= 1.4 : null));
         }
         return results;
     }
@@ -238,6 +243,9 @@ internal static partial class DesktopBench
 
     [GeneratedRegex(@"World step in the window: median ([\d.]+) ms, 99th percentile ([\d.]+) ms")]
     private static partial Regex StepTime();
+
+    [GeneratedRegex(@"Loading GameplayScene: the longest frame ([\d.]+) ms")]
+    private static partial Regex LoadFrame();
 
     [GeneratedRegex(@"Peak memory ([\d.]+) MiB")]
     private static partial Regex Peak();

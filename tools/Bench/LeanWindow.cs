@@ -29,6 +29,21 @@ internal static class LeanWindow
         Print(PeakMemory, Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0);
     }
 
+    /// <summary>A bare window presenting empty frames at 60 a second, the idle cost every window pays.</summary>
+    public static void BareLoop(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        GameWindow.Open(1280, 720);
+        Raylib.SetTargetFPS(60);
+        for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+        GameWindow.Close();
+    }
+
     public static void Reference(string sceneFile, int frames)
     {
         var scene = LeanSceneFile.Read(sceneFile);

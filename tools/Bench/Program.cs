@@ -30,6 +30,9 @@ switch (args.FirstOrDefault())
     case DesktopBench.BareMode:
         LeanWindow.Bare();
         return 0;
+    case DesktopBench.BareLoopMode:
+        LeanWindow.BareLoop(int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture));
+        return 0;
     case DesktopBench.CompareMode:
         return DesktopBench.CompareInWindow(args[1..]);
     case LabyrinthHunter.Desktop.Window.WindowProbe.Option:

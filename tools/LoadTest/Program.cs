@@ -9,6 +9,7 @@ using LabyrinthHunter.Server;
 // a table per request kind. Exits non-zero on any error.
 // Usage: dotnet run -c Release --project tools/LoadTest -- [--seed N] [--players N] [--db CONNECTION]
 //   [--servers K | --address URL ...] [--clients 200] [--interval MS] [--seconds 20 (0: seed only)] [--warmup 3]
+//   [--flood N: instead, one address holds N idle connections while another sends 40 requests]
 var settings = LoadSettings.Parse(args);
 var folder = Path.Combine(Path.GetTempPath(), "labyrinth-load-" + Guid.NewGuid().ToString("N"));
 Directory.CreateDirectory(folder);
@@ -29,6 +30,15 @@ var salt = settings.Addresses.Count > 0
     ? Environment.GetEnvironmentVariable("LABYRINTH_SALT") ?? throw new InvalidOperationException("Set LABYRINTH_SALT to the running servers' salt.")
     : OnlineSettings.NewSalt();
 var started = new List<RunningGameServer>();
+if (settings.Flood > 0)
+{
+    // The shipped server's own limits, which the flood is there to try.
+    var target = settings.Addresses.FirstOrDefault();
+    await using var own = target is null ? await GameServer.StartAsync(new GameServerOptions { Url = "http://127.0.0.1:0", ConnectionString = database, Salt = salt }) : null;
+    var code = await FloodRun.RunAsync(target ?? own!.Address, settings.Flood, salt);
+    Directory.Delete(folder, recursive: true);
+    return code;
+}
 for (var i = 0; settings.Addresses.Count == 0 && i < settings.Servers; i++)
 {
     // Every simulated client comes from 127.0.0.1, so the per-client limits are off.

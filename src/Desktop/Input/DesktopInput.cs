@@ -31,13 +31,14 @@ internal sealed class DesktopInput(ActionBindings actions)
     /// <summary>Whether the pointer is hidden and held in the window for steering now.</summary>
     public bool PointerHeld => pointerHeld;
 
-    public void Read(InputState input, float pixelsPerUnit)
+    /// <param name="deltaTime">Seconds since the last frame.</param>
+    public void Read(InputState input, float pixelsPerUnit, float deltaTime)
     {
         HoldPointer(input.HoldPointer && Raylib.IsWindowFocused());
         ReadPointer(input, pixelsPerUnit);
         ReadKeys(input);
         ReadActions(input);
-        RepeatFire(input, Raylib.GetFrameTime());
+        RepeatFire(input, deltaTime);
         ReadAxes(input);
         ReadText(input);
         input.Scroll += Raylib.GetMouseWheelMove();

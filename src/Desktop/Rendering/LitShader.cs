@@ -28,7 +28,6 @@ internal sealed class LitShader : IDisposable
         uniform vec3 lightColor;
         uniform vec3 ambient;
         uniform float unlit;
-        uniform float farDepth;
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragLight;
@@ -43,9 +42,6 @@ internal sealed class LitShader : IDisposable
             fragTexCoord = vertexTexCoord;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            // The sky sits just short of the far plane, behind everything, so it fills only what nothing covers.
-            if (farDepth > 0.5)
-                gl_Position.z = gl_Position.w * 0.99999;
         }
         """;
 
@@ -97,7 +93,6 @@ internal sealed class LitShader : IDisposable
     private readonly int normal;
     private readonly int albedo;
     private readonly int checker;
-    private readonly int farDepth;
     private readonly int checkerGrid;
     private readonly int checkerA;
     private readonly int checkerB;
@@ -123,7 +118,6 @@ internal sealed class LitShader : IDisposable
         normal = Raylib.GetShaderLocation(Shader, "matNormal");
         albedo = Raylib.GetShaderLocation(Shader, "colDiffuse");
         checker = Raylib.GetShaderLocation(Shader, "checker");
-        farDepth = Raylib.GetShaderLocation(Shader, "farDepth");
         checkerGrid = Raylib.GetShaderLocation(Shader, "checkerGrid");
         checkerA = Raylib.GetShaderLocation(Shader, "checkerA");
         checkerB = Raylib.GetShaderLocation(Shader, "checkerB");
@@ -142,12 +136,6 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(Shader, fogColor, fogRgb, ShaderUniformDataType.Vec3);
     }
-
-    /// <summary>Puts the draws that follow at the far plane (the sky), or back where they are.</summary>
-    public void SetFarDepth(bool far) => Raylib.SetShaderValue(Shader, farDepth, far ? 1f : 0f, ShaderUniformDataType.Float);
-
-    /// <summary>Moves the fog for the draws that follow (the sky is drawn with none).</summary>
-    public void SetFogRange(Vector2 fog) => Raylib.SetShaderValue(Shader, fogRange, fog, ShaderUniformDataType.Vec2);
 
     /// <summary>Binds the program for a run of draws; call <see cref="End"/> after them.</summary>
     public void Begin()

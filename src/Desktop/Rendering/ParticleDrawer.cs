@@ -7,14 +7,23 @@ namespace LabyrinthHunter.Desktop.Rendering;
 /// <summary>
 /// Particles as soft round billboards added onto the picture (glow, never darkening). They test depth so walls
 /// hide them but do not write it, so overlapping sparks blend instead of cutting each other. Far particles fade
-/// with the same distances the fog uses, since the fog shader does not see them. Thousands of them are
-/// on screen at once, so the quads go straight into Raylib's batch, facing the camera.
+/// with the same distances the fog uses, since the fog shader does not see them. Thousands of them are on
+/// screen at once, so their quads, facing the camera, are written into one buffer and drawn in one call (more
+/// than it holds in a few), rather than handed to the driver corner by corner.
 /// </summary>
-internal sealed class ParticleDrawer : IDisposable
+internal sealed unsafe class ParticleDrawer : IDisposable
 {
     private const float MinimumAlpha = 0.04f;
 
+    /// <summary>Quads a draw holds: their corners just fit 16-bit indices.</summary>
+    private const int Capacity = 16384;
+
     private readonly Texture2D glow;
+    private readonly float[] positions = new float[Capacity * 4 * 3];
+    private readonly byte[] colors = new byte[Capacity * 4 * 4];
+    private Raylib_cs.Mesh quads;
+    private Raylib_cs.Material material;
+    private int count;
 
     public ParticleDrawer()
     {
@@ -22,6 +31,22 @@ internal sealed class ParticleDrawer : IDisposable
         glow = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(glow, TextureFilter.Bilinear);
+        quads = new Raylib_cs.Mesh(Capacity * 4, Capacity * 2);
+        quads.AllocVertices();
+        quads.AllocTexCoords();
+        quads.AllocColors();
+        quads.AllocIndices();
+        for (var q = 0; q < Capacity; q++)
+        {
+            ReadOnlySpan<float> uv = [0f, 0f, 0f, 1f, 1f, 1f, 1f, 0f];
+            uv.CopyTo(new Span<float>(quads.TexCoords + q * 8, 8));
+            var corner = (ushort)(q * 4);
+            ReadOnlySpan<ushort> triangles = [corner, (ushort)(corner + 1), (ushort)(corner + 2), corner, (ushort)(corner + 2), (ushort)(corner + 3)];
+            triangles.CopyTo(new Span<ushort>(quads.Indices + q * 6, 6));
+        }
+        Raylib.UploadMesh(ref quads, true);
+        material = Raylib.LoadMaterialDefault();
+        Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, glow);
     }
 
     public void Draw(Quaternion cameraRotation, ViewVolume view, WallOcclusion occlusion, Vector2 fogRange, List<(ParticleEffect Effect, Vector3 Origin)> effects)
@@ -35,9 +60,7 @@ internal sealed class ParticleDrawer : IDisposable
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        // One run of quads: Raylib starts a new batch by itself when one fills up.
-        Rlgl.SetTexture(glow.Id);
-        Rlgl.Begin(DrawMode.Quads);
+        count = 0;
         foreach (var (effect, origin) in effects)
         {
             // An effect whose particles cannot reach into the view is skipped whole (most of them, in a full labyrinth).
@@ -61,27 +84,47 @@ internal sealed class ParticleDrawer : IDisposable
                 Quad(GlSpace.Point(p.Position), right * (particleSize * 0.5f), up * (particleSize * 0.5f), ColorBytes.Of(color.WithAlpha(color.A * fade)));
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        Flush();
         Raylib.EndBlendMode();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
     }
 
-    public void Dispose() => Raylib.UnloadTexture(glow);
-
-    private static void Quad(Vector3 center, Vector3 right, Vector3 up, Raylib_cs.Color color)
+    public void Dispose()
     {
-        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
-        Corner(center - right + up, 0f, 0f);
-        Corner(center - right - up, 0f, 1f);
-        Corner(center + right - up, 1f, 1f);
-        Corner(center + right + up, 1f, 0f);
+        Raylib.UnloadMesh(quads);
+        Raylib.UnloadTexture(glow);
     }
 
-    private static void Corner(Vector3 at, float u, float v)
+    private void Quad(Vector3 center, Vector3 right, Vector3 up, Raylib_cs.Color color)
     {
-        Rlgl.TexCoord2f(u, v);
-        Rlgl.Vertex3f(at.X, at.Y, at.Z);
+        if (count == Capacity)
+            Flush();
+        var at = count * 12;
+        Corner(at, center - right + up);
+        Corner(at + 3, center - right - up);
+        Corner(at + 6, center + right - up);
+        Corner(at + 9, center + right + up);
+        var c = count * 16;
+        for (var corner = 0; corner < 16; corner += 4)
+            (colors[c + corner], colors[c + corner + 1], colors[c + corner + 2], colors[c + corner + 3]) = (color.R, color.G, color.B, color.A);
+        count++;
+    }
+
+    private void Corner(int at, Vector3 point) => (positions[at], positions[at + 1], positions[at + 2]) = (point.X, point.Y, point.Z);
+
+    /// <summary>Draws the quads written so far in one call and starts the buffer again.</summary>
+    private void Flush()
+    {
+        if (count == 0)
+            return;
+        fixed (float* p = positions)
+            Raylib.UpdateMeshBuffer(quads, 0, p, count * 12 * sizeof(float), 0);
+        fixed (byte* c = colors)
+            Raylib.UpdateMeshBuffer(quads, 3, c, count * 16, 0);
+        var drawn = quads;
+        drawn.TriangleCount = count * 2;
+        Raylib.DrawMesh(drawn, material, Matrix4x4.Identity);
+        count = 0;
     }
 }

@@ -20,6 +20,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly LitShader shader = new();
+    private readonly SkyShader sky = new();
     private readonly ParticleDrawer particles = new();
     private readonly WallOcclusion occlusion = new();
     private readonly RendererGrid grid = new();
@@ -27,7 +28,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<PlacedRenderer> translucent = [];
     private readonly List<(ParticleEffect Effect, Vector3 Origin)> effects = [];
     private readonly List<VisibleChunk> visible = [];
-    private static readonly Engine.Rendering.Material SkySurface = new() { Name = "Sky", Unlit = true };
     private long frame;
     private EngineCamera? mainCamera;
     private Light? sun;
@@ -75,8 +75,8 @@ internal sealed class SceneRenderer : IDisposable
         var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
         DrawnChunks = 0;
         DrawAll(opaque, view, viewProjection, frontToBack: true);
-        if (camera.Sky is { } sky)
-            DrawSky(sky, camera, eye, viewProjection);
+        if (camera.Sky is { } dome)
+            DrawSky(dome, eye, viewProjection);
         // Translucent surfaces blend in the order their renderers joined, as the world lists them.
         translucent.Sort(static (a, b) => a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder));
         DrawAll(translucent, view, viewProjection, frontToBack: false);
@@ -177,21 +177,8 @@ internal sealed class SceneRenderer : IDisposable
     /// shades only the pixels they left empty, the same picture as drawing it first under them at a fraction of
     /// the cost; it writes no depth, so what is translucent still blends over it.
     /// </summary>
-    private void DrawSky(Engine.Rendering.Mesh sky, EngineCamera camera, Vector3 eye, in Matrix4x4 viewProjection)
-    {
-        var skyMatrix = GlSpace.Matrix(Matrix4x4.CreateTranslation(eye));
-        shader.SetFogRange(new Vector2(float.MaxValue / 4f, float.MaxValue / 2f));
-        shader.Begin();
-        Prepare(SkySurface);
-        Rlgl.DisableDepthMask();
-        shader.SetFarDepth(true);
-        foreach (var chunk in meshes.Get(sky, frame).Chunks)
-            shader.Draw(chunk.Mesh, skyMatrix, viewProjection);
-        shader.SetFarDepth(false);
-        Rlgl.EnableDepthMask();
-        shader.End();
-        shader.SetFogRange(new Vector2(camera.FogStart, camera.FogEnd));
-    }
+    private void DrawSky(Engine.Rendering.Mesh dome, Vector3 eye, in Matrix4x4 viewProjection) =>
+        sky.Draw(meshes.Get(dome, frame), GlSpace.Matrix(Matrix4x4.CreateTranslation(eye)), viewProjection);
 
     private void Prepare(Engine.Rendering.Material surface)
     {
@@ -206,6 +193,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         particles.Dispose();
         meshes.Dispose();
+        sky.Dispose();
         shader.Dispose();
     }
 

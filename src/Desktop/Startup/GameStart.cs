@@ -29,7 +29,9 @@ internal static class GameStart
         var bindings = new ActionBindings();
         var controls = new KeyRemapping(bindings, dataFolder);
         Texts.Install(Languages());
-        var world = new World(Services(dataFolder, log, app, device, audio(), controls), options.Seed);
+        Palette.Install(Themes());
+        var display = new DisplayChoices(dataFolder);
+        var world = new World(Services(dataFolder, log, app, device, audio(), controls, display), options.Seed);
         GameSetup.Register(world);
         var (server, unusable) = online.GetAwaiter().GetResult();
         // Only once that write is done; the application object reads the file again as its scene loads.
@@ -42,6 +44,7 @@ internal static class GameStart
             desktopSettings.Save(dataFolder);
         }
         controls.Restore(desktopSettings);
+        display.Restore(desktopSettings);
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(firstScene))
@@ -71,6 +74,20 @@ internal static class GameStart
         try
         {
             return Directory.Exists(folder) ? LanguageFile.LoadFolder(folder) : [];
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartRefused(e.Message, ExitCodes.UnreadableFile);
+        }
+    }
+
+    /// <summary>The colour themes shipped in assets/themes; without the folder the game keeps its own colours.</summary>
+    private static List<ColourTheme> Themes()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "themes");
+        try
+        {
+            return Directory.Exists(folder) ? ColourThemeFile.LoadFolder(folder) : [];
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
@@ -123,7 +140,7 @@ internal static class GameStart
         return (server, unusable);
     }
 
-    private static EngineServices Services(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device, IAudioDevice audio, KeyRemapping controls)
+    private static EngineServices Services(FolderFiles dataFolder, ILog log, DesktopAppHost app, DesktopDevice device, IAudioDevice audio, KeyRemapping controls, DisplayChoices display)
     {
         var services = new EngineServices
         {
@@ -137,6 +154,7 @@ internal static class GameStart
             Audio = audio,
             Purchasing = new StoreSimulator(ProductCatalogueFile.Load(Path.Combine(AppContext.BaseDirectory, "assets", "store", "products.json")), StoreSimulator.ModeFromEnvironment()),
             Controls = controls,
+            Display = display,
             Ads = new TestModeAdvertising(TestModeAdvertising.TrialFrom(Environment.GetEnvironmentVariable(TestModeAdvertising.TrialVariable))),
         };
         // Profile saves write their file on a worker thread, so a kill never waits for the disk.

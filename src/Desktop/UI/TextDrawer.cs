@@ -91,7 +91,7 @@ internal sealed class TextDrawer
         var y = rect.Y + (rect.Height - size) / 2f;
         if (text.Length > 0)
             Draw(fonts.Regular, text, new Vector2(x, y), size, color, opacity, scale);
-        if (field.IsEditing && time % 1.0 < 0.6)
+        if (field.IsEditing && time % 1.0 < UiLook.CaretOn)
         {
             var caret = new Rectangle((x + width + 2f) * scale, y * scale, MathF.Max(2f, 3f * scale), size * scale);
             Raylib.DrawRectangleRec(caret, ColorBytes.Of(field.TextColor.WithAlpha(field.TextColor.A * opacity)));

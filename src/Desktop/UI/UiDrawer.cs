@@ -12,17 +12,28 @@ namespace LabyrinthHunter.Desktop.UI;
 /// <summary>
 /// Draws the UI's draw list over the 3D picture, back to front, scaling canvas units to pixels and clipping
 /// to scroll views. A button shows its state through its own image: lighter under the pointer, darker while
-/// pressed, dimmed when it cannot be used, outlined while it has keyboard focus.
+/// pressed, dimmed when it cannot be used, outlined while it has keyboard focus. The list is kept drawn in a
+/// picture of the window's size, drawn again only when something in it changes (<see cref="UiLayerPlan"/>) and
+/// shown as one quad, with the few items that change every frame drawn over it directly.
 /// </summary>
 internal sealed class UiDrawer : IDisposable
 {
     private const int CornerSegments = 8;
+    private const int TileColumns = 16;
+    private const int TileRows = 9;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlOne = 1;
+    private const int GlFuncAdd = 0x8006;
     private static readonly EngineColor FocusColor = new(1f, 0.85f, 0.3f);
 
     private readonly AtlasTextures glyphTextures;
     private readonly TextDrawer text;
     private readonly TextureCache textures;
+    private readonly UiLayerPlan plan = new();
+    private readonly bool[] tiles = new bool[TileColumns * TileRows];
     private readonly FontSet fonts;
+    private RenderTexture2D layer;
     private CanvasRect? scissor;
 
     public UiDrawer(TextureCache textures)
@@ -33,20 +44,148 @@ internal sealed class UiDrawer : IDisposable
         text = new TextDrawer(fonts, glyphTextures);
     }
 
-    public void Draw(World world, float scale)
+    /// <summary>Times the layer was drawn again, for the log.</summary>
+    public int LayerRedraws { get; private set; }
+
+    /// <summary>
+    /// Sorts this frame's UI into the kept layer and the live items; true when the layer must be drawn again,
+    /// and with it the frame. Call once a frame, before <see cref="Draw"/>.
+    /// </summary>
+    public bool Plan(World world, int width, int height)
     {
+        if (layer.Texture.Width != width || layer.Texture.Height != height)
+        {
+            if (layer.Id != 0)
+                Raylib.UnloadRenderTexture(layer);
+            layer = ColourOnly(width, height);
+            plan.Reset();
+        }
+        return plan.Plan(world.Ui.DrawList, Raylib.GetTime(), world.Ui.Invalidations);
+    }
+
+    /// <summary>A picture to draw into with no depth buffer: the UI needs none, and under software OpenGL it would be another 4 bytes a pixel.</summary>
+    private static unsafe RenderTexture2D ColourOnly(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        return target;
+    }
+
+    /// <summary>Whether items are drawn over the layer every frame: the frame then changes with them.</summary>
+    public bool HasLive => plan.Live.Count > 0;
+
+    /// <summary>Draws the planned frame's UI: the layer, drawn again first if <see cref="Plan"/> said so, then the live items.</summary>
+    public void Draw(World world, float scale, bool redrawLayer)
+    {
+        var items = world.Ui.DrawList;
         var canvas = new CanvasRect(0f, 0f, world.Ui.CanvasSize.X, world.Ui.CanvasSize.Y);
         var time = Raylib.GetTime();
-        foreach (var item in world.Ui.DrawList)
+        if (redrawLayer)
         {
+            LayerRedraws++;
+            Prepare(items, plan.Layered);
+            Prepare(items, plan.Live);
+            glyphTextures.Upload();
+            Raylib.BeginTextureMode(layer);
+            Raylib.ClearBackground(new Color(0, 0, 0, 0));
+            // Colour blends as on screen; coverage adds up, so the picture holds colour already multiplied by it.
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            DrawItems(items, plan.Layered, canvas, scale, time);
+            Raylib.EndBlendMode();
+            Raylib.EndTextureMode();
+            text.EndFrame();
+        }
+        else
+        {
+            Prepare(items, plan.Live);
+            glyphTextures.Upload();
+        }
+        if (redrawLayer)
+            MarkTiles(items, scale);
+        DrawLayer();
+        DrawItems(items, plan.Live, canvas, scale, time);
+    }
+
+    /// <summary>The screen tiles the layer puts pixels in: only they are blended over the 3D picture.</summary>
+    private void MarkTiles(IReadOnlyList<UiDrawItem> items, float scale)
+    {
+        Array.Clear(tiles);
+        var tileWidth = layer.Texture.Width / (float)TileColumns;
+        var tileHeight = layer.Texture.Height / (float)TileRows;
+        foreach (var i in plan.Layered)
+        {
+            var item = items[i];
+            if (item.Opacity <= 0.001f)
+                continue;
+            var reach = UiLook.ReachOf(item);
+            if (reach.Width <= 0f || reach.Height <= 0f)
+                continue;
+            var left = Math.Clamp((int)(reach.X * scale / tileWidth), 0, TileColumns - 1);
+            var right = Math.Clamp((int)(reach.Right * scale / tileWidth), 0, TileColumns - 1);
+            var top = Math.Clamp((int)(reach.Y * scale / tileHeight), 0, TileRows - 1);
+            var bottom = Math.Clamp((int)(reach.Bottom * scale / tileHeight), 0, TileRows - 1);
+            for (var row = top; row <= bottom; row++)
+            {
+                for (var column = left; column <= right; column++)
+                    tiles[row * TileColumns + column] = true;
+            }
+        }
+    }
+
+    /// <summary>The layer's marked tiles, each row's neighbours as one rectangle, all in one batch of the one texture.</summary>
+    private void DrawLayer()
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var height = layer.Texture.Height;
+        var tileWidth = layer.Texture.Width / (float)TileColumns;
+        var tileHeight = height / (float)TileRows;
+        for (var row = 0; row < TileRows; row++)
+        {
+            for (var column = 0; column < TileColumns; column++)
+            {
+                if (!tiles[row * TileColumns + column])
+                    continue;
+                var first = column;
+                while (column + 1 < TileColumns && tiles[row * TileColumns + column + 1])
+                    column++;
+                var x = MathF.Round(first * tileWidth);
+                var y = MathF.Round(row * tileHeight);
+                var w = MathF.Round((column + 1) * tileWidth) - x;
+                var h = MathF.Round((row + 1) * tileHeight) - y;
+                // A render texture's rows run bottom up: a negative height reads them top down.
+                Raylib.DrawTextureRec(layer.Texture, new Rectangle(x, height - y - h, w, -h), new Vector2(x, y), Color.White);
+            }
+        }
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>Lays out the texts to draw, so glyphs seen for the first time reach the atlas in one upload.</summary>
+    private void Prepare(IReadOnlyList<UiDrawItem> items, List<int> which)
+    {
+        foreach (var i in which)
+        {
+            var item = items[i];
             if (item.Widget is Label label)
                 text.PrepareLabel(label, item.Rect);
             else if (item.Widget is TextField field)
                 text.PrepareField(field);
         }
-        glyphTextures.Upload();
-        foreach (var item in world.Ui.DrawList)
+    }
+
+    private void DrawItems(IReadOnlyList<UiDrawItem> items, List<int> which, CanvasRect canvas, float scale, double time)
+    {
+        foreach (var i in which)
         {
+            var item = items[i];
             if (item.Opacity <= 0.001f || item.Clip.Width <= 0f || item.Clip.Height <= 0f)
                 continue;
             Clip(item.Clip, canvas, scale);
@@ -71,7 +210,6 @@ internal sealed class UiDrawer : IDisposable
             }
         }
         Clip(canvas, canvas, scale);
-        text.EndFrame();
     }
 
     /// <summary>In the frame that loaded a scene, before it draws: glyphs the old screens added may leave the atlas.</summary>
@@ -81,7 +219,12 @@ internal sealed class UiDrawer : IDisposable
             text.ForgetLayouts();
     }
 
-    public void Dispose() => glyphTextures.Dispose();
+    public void Dispose()
+    {
+        glyphTextures.Dispose();
+        if (layer.Id != 0)
+            Raylib.UnloadRenderTexture(layer);
+    }
 
     private void Clip(CanvasRect clip, CanvasRect canvas, float scale)
     {

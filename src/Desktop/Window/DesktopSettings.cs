@@ -23,7 +23,7 @@ internal sealed record DesktopSettings
 
     public int WindowHeight { get; set; } = 720;
 
-    /// <summary>Most frames a second; 0 follows the display's refresh rate.</summary>
+    /// <summary>Most frames a second; 0 follows the display's refresh rate, -1 sets no limit.</summary>
     public int FrameRateLimit { get; set; }
 
     /// <summary>Each remapped action's keyboard keys by name; actions not listed keep their defaults.</summary>
@@ -52,7 +52,7 @@ internal sealed record DesktopSettings
     [
         new("windowWidth", MinWidth + " to " + MaxWidth, s => s.WindowWidth is >= MinWidth and <= MaxWidth, s => s with { WindowWidth = Defaults.WindowWidth }),
         new("windowHeight", MinHeight + " to " + MaxHeight, s => s.WindowHeight is >= MinHeight and <= MaxHeight, s => s with { WindowHeight = Defaults.WindowHeight }),
-        new("frameRateLimit", "0, or 15 to 1000", s => s.FrameRateLimit is 0 or (>= 15 and <= 1000), s => s with { FrameRateLimit = Defaults.FrameRateLimit }),
+        new("frameRateLimit", "0 (the display's rate), -1 (no limit), or 15 to 1000", s => s.FrameRateLimit is 0 or -1 or (>= 15 and <= 1000), s => s with { FrameRateLimit = Defaults.FrameRateLimit }),
         new("keys", "game actions with the names of keys that can be chosen",
             s => s.Keys is null || s.Keys.All(KeyRemapping.Usable),
             s => s with { Keys = s.Keys!.Where(KeyRemapping.Usable).ToDictionary() }),

@@ -23,6 +23,12 @@ internal sealed class GameWindow
     private const string Title = "Labyrinth Hunter";
     private const float CanvasHeight = 1080f;
 
+    /// <summary>How often the 3D scene of a menu is drawn again at most while only it moves.</summary>
+    private const int MenuMotionRate = 30;
+
+    /// <summary>A still screen is drawn again this often all the same, should the window have lost its picture.</summary>
+    private const double KeepAliveSeconds = 0.5;
+
     private readonly World world;
     private readonly DesktopAppHost app;
     private readonly RaylibAudioDevice audio;
@@ -30,6 +36,8 @@ internal sealed class GameWindow
     private readonly DesktopInput input;
     private readonly FrameRateMeter meter = new();
     private readonly PhaseTimer stepTimer = new("World step in the window");
+    private readonly PhaseTimer frameTimes = new("Frames presented in the window");
+    private readonly LoadFrames loadFrames = new();
 
     private readonly KeyRemapping controls;
     private readonly GameLog log;
@@ -64,7 +72,9 @@ internal sealed class GameWindow
 
     public static bool Open(int width, int height)
     {
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // On macOS the window's framebuffer gets the screen's own pixels (Retina). Elsewhere the display's scale
+        // sizes the window (DisplayState), as this flag's own scaling does not survive a resize.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | (OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0));
         Raylib.InitWindow(width, height, Title);
         if (!Raylib.IsWindowReady())
             return false;
@@ -79,27 +89,41 @@ internal sealed class GameWindow
     /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
     /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected,
     /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
-    /// process (a Nashira flight peaked 25 MB higher).
+    /// process (a Nashira flight peaked 25 MB higher). Into a menu the collection compacts; into a flight, whose
+    /// load frame the player waits through, it only frees, without moving what lives (4 to 5 ms against 9 to 14).
     /// </summary>
     private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
         textures.ReleaseAll();
         ui.SceneReplaced();
         renderer.SceneReplaced(world);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        if (world.ActiveScene == GameplaySceneBuilder.Name)
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
+        else
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 
-    /// <summary>The frame loop, over a world whose first scene is loaded.</summary>
+    /// <summary>
+    /// The frame loop, over a world whose first scene is loaded. Under a frame limit a frame is drawn only when
+    /// it would look different: the UI changed or has live items, or, outside the flight, the 3D scene moved, at
+    /// most <see cref="MenuMotionRate"/> times a second (the turning ships). Otherwise the frame only reads the
+    /// devices and steps the world, and nothing is presented.
+    /// </summary>
     public void Run(ScriptRunner? script, DisplayState display, DesktopSettings settings)
     {
         var pacing = new FramePacing(audio);
         pacing.Start(options.FrameLimit, settings.FrameRateLimit);
+        (world.Services.Display as DisplayChoices)?.Attach(display, pacing);
         using var textures = new TextureCache();
         using var renderer = new SceneRenderer(textures);
         using var ui = new UiDrawer(textures);
+        var scene = new SceneLook();
+        var lastDrawn = double.NegativeInfinity;
+        var wasInBackground = false;
         long frame = 0;
         while (true)
         {
+            var deltaTime = pacing.BeginFrame();
             // Closing the window still runs and draws one last frame, so a screenshot can be taken of it.
             var closing = Raylib.WindowShouldClose();
             display.Update();
@@ -113,37 +137,63 @@ internal sealed class GameWindow
                 continue;
             }
             frame++;
+            var workStarted = Stopwatch.GetTimestamp();
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
-            input.Read(world.Input, pixelsPerUnit);
+            input.Read(world.Input, pixelsPerUnit, deltaTime);
             script?.BeforeStep(world);
             var loads = world.SceneLoads;
             stepTimer.Begin();
-            world.Step(pacing.InBackground ? 0f : Raylib.GetFrameTime());
+            world.Step(pacing.InBackground ? 0f : deltaTime);
             stepTimer.End(world.ActiveScene);
             controls.Poll();
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
-            if (world.SceneLoads != loads)
+            var loaded = world.SceneLoads != loads;
+            if (loaded)
                 SceneReplaced(textures, renderer, ui);
-            Raylib.BeginDrawing();
-            renderer.Draw(world, Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
-            ui.Draw(world, pixelsPerUnit);
-            if (script?.ScreenshotRequest is { } requested)
-                WriteScreenshot(requested);
-            if (lastFrame && options.Screenshot is { } finalShot)
-                WriteScreenshot(finalShot);
-            Raylib.EndDrawing();
+            var width = Raylib.GetRenderWidth();
+            var height = Raylib.GetRenderHeight();
+            var redrawUi = ui.Plan(world, width, height);
+            var now = pacing.Now;
+            var draw = pacing.Rate == 0 || frame == 1 || loaded || lastFrame || redrawUi || ui.HasLive
+                || script?.ScreenshotRequest is not null || pacing.InBackground != wasInBackground
+                || now - lastDrawn >= KeepAliveSeconds
+                || (scene.Changed(world) && (world.ActiveScene == GameplaySceneBuilder.Name || now - lastDrawn >= 1.0 / MenuMotionRate));
+            wasInBackground = pacing.InBackground;
+            if (draw)
+            {
+                Raylib.BeginDrawing();
+                renderer.Draw(world, width, height);
+                ui.Draw(world, pixelsPerUnit, redrawUi);
+                if (script?.ScreenshotRequest is { } requested)
+                    WriteScreenshot(requested);
+                if (lastFrame && options.Screenshot is { } finalShot)
+                    WriteScreenshot(finalShot);
+                Raylib.EndDrawing();
+                scene.Drawn();
+                lastDrawn = now;
+                frameTimes.End(world.ActiveScene);
+                frameTimes.Begin();
+            }
+            else
+            {
+                // What presenting a frame would have done for the devices.
+                Raylib.PollInputEvents();
+            }
             meter.FrameDone(world.ActiveScene);
+            loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, log);
             if (frame == 1)
             {
                 LogStartupTime();
                 app.FirstFrameDone();
+                new Thread(FlightArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Flight art" }.Start();
                 GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)
                 break;
             Guest?.FrameDone(world);
+            pacing.WaitForNextFrame();
         }
         world.Quit();
         display.Save(world.Services.DataFolder);
@@ -152,6 +202,9 @@ internal sealed class GameWindow
             log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"{frame} frames at {Raylib.GetRenderWidth()}x{Raylib.GetRenderHeight()}, {fps:0.0} frames per second in {meter.Scene}, {renderer.DrawnChunks} meshes drawn in the last one."));
         if (stepTimer.Report() is { } steps)
             log.FileOnly(steps);
+        if (frameTimes.Report() is { } frames)
+            log.FileOnly(frames);
+        log.FileOnly($"The UI layer was drawn {ui.LayerRedraws} times in {frame} frames.");
         if (renderer.Culling.Report() is { } culling)
             log.FileOnly(culling);
         log.FileOnly(string.Create(CultureInfo.InvariantCulture, $"Peak memory {Process.GetCurrentProcess().PeakWorkingSet64 / 1048576.0:0.0} MiB."));

@@ -40,6 +40,6 @@ internal sealed class PhaseTimer(string part)
             return null;
         var sorted = milliseconds.Order().ToList();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{part}: median {sorted[sorted.Count / 2]:0.000} ms, 99th percentile {sorted[sorted.Count * 99 / 100]:0.000} ms over {sorted.Count} frames in {scene}.");
+            $"{part}: median {sorted[sorted.Count / 2]:0.000} ms, 99th percentile {sorted[sorted.Count * 99 / 100]:0.000} ms, longest {sorted[^1]:0.000} ms over {sorted.Count} frames in {scene}.");
     }
 }

@@ -11,7 +11,7 @@ internal static class Screenshot
         var full = Path.GetFullPath(path);
         if (Path.GetDirectoryName(full) is { } folder)
             Directory.CreateDirectory(folder);
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         try
         {
             return Raylib.ExportImage(image, full);
@@ -20,5 +20,17 @@ internal static class Screenshot
         {
             Raylib.UnloadImage(image);
         }
+    }
+
+    /// <summary>
+    /// The window's pixels. Raylib's own read multiplies the size by the display's scale, which only macOS's
+    /// high-DPI framebuffer has; elsewhere the window is sized in pixels already (DisplayState).
+    /// </summary>
+    private static unsafe Image ReadFramebuffer()
+    {
+        if (OperatingSystem.IsMacOS())
+            return Raylib.LoadImageFromScreen();
+        var (width, height) = (Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
+        return new Image { Data = Rlgl.ReadScreenPixels(width, height), Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 }

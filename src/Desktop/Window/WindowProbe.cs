@@ -26,6 +26,21 @@ internal static class WindowProbe
         return Opened;
     }
 
+    /// <summary>
+    /// The runtime's diagnostic settings in an environment: a game started under a tracing or monitoring tool
+    /// passes them on, and the probe would wait for that tool to attach (or write a trace of its own) instead
+    /// of answering at once.
+    /// </summary>
+    public static List<string> DiagnosticVariables(IEnumerable<string> names) =>
+        [.. names.Where(name => DiagnosticPrefixes.Any(prefix => name.StartsWith(prefix, StringComparison.OrdinalIgnoreCase)))];
+
+    private static readonly string[] DiagnosticPrefixes =
+    [
+        .. ((string[])["DOTNET_", "COMPlus_"]).SelectMany(runtime => ((string[])["DiagnosticPorts", "DefaultDiagnosticPortSuspend", "EnableEventPipe", "EventPipe", "EnableDiagnostics"])
+            .Select(setting => runtime + setting)),
+        "CORECLR_ENABLE_PROFILING", "CORECLR_PROFILER",
+    ];
+
     /// <summary>The sentence and exit code when no window can open, or null once the child opened one.</summary>
     public static async Task<(string Sentence, int ExitCode)?> Start()
     {
@@ -39,6 +54,8 @@ internal static class WindowProbe
         if (Path.GetFileNameWithoutExtension(start.FileName) == "dotnet")
             start.ArgumentList.Add(typeof(WindowProbe).Assembly.Location);
         start.ArgumentList.Add(Option);
+        foreach (var name in DiagnosticVariables(start.Environment.Keys))
+            start.Environment.Remove(name);
         using var child = Process.Start(start);
         if (child is null)
             return null;

@@ -16,7 +16,7 @@ public interface IRealTimeFrameHandler : IFrameHandler
 {
 }
 
-/// <summary>Called once per fixed step of 0.02 s, before physics moves volumes and raises events.</summary>
+/// <summary>Called once per fixed step (0.01 s by default), before physics moves volumes and raises events.</summary>
 public interface IFixedStepHandler
 {
     void OnFixedStep();

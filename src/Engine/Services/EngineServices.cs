@@ -28,4 +28,7 @@ public sealed class EngineServices
 
     /// <summary>Remappable keys; null where the host has no keyboard to remap.</summary>
     public IControls? Controls { get; init; }
+
+    /// <summary>The window's display settings; null where the host has no window of its own.</summary>
+    public IDisplay? Display { get; init; }
 }

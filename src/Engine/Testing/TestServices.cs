@@ -8,7 +8,7 @@ namespace LabyrinthHunter.Engine.Testing;
 /// </summary>
 public static class TestServices
 {
-    public static EngineServices Create(string? dataFolder = null, string? filesFolder = null, IPurchasingService? purchasing = null, IControls? controls = null)
+    public static EngineServices Create(string? dataFolder = null, string? filesFolder = null, IPurchasingService? purchasing = null, IControls? controls = null, IDisplay? display = null)
     {
         var root = Path.Combine(Path.GetTempPath(), "lh-tests", Guid.NewGuid().ToString("N"));
         return new EngineServices
@@ -24,6 +24,7 @@ public static class TestServices
             Ads = new ScriptedAdvertising(),
             Purchasing = purchasing ?? new NoPurchasing(),
             Controls = controls,
+            Display = display,
         };
     }
 }

@@ -29,6 +29,16 @@ public sealed class UiSystem
     /// <summary>Widgets to draw, back to front, from the end of the last frame.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => layout.DrawList;
 
+    /// <summary>How often <see cref="Invalidate"/> was called: a host keeping the UI drawn in a layer draws it again when this moves.</summary>
+    public int Invalidations { get; private set; }
+
+    /// <summary>
+    /// Has a host that keeps the UI drawn in a layer (<see cref="UiLayerPlan"/>) draw it again at the next frame.
+    /// Changing a widget's properties needs no call (its <see cref="UiLook"/> changes); this is for a change the
+    /// looks cannot see.
+    /// </summary>
+    public void Invalidate() => Invalidations++;
+
     /// <summary>The widget keyboard and gamepad act on.</summary>
     public Selectable? Focused => focus.Focused;
 
@@ -43,6 +53,13 @@ public sealed class UiSystem
     public bool IsReachable(SceneObject widget) => layout.IsReachable(widget);
 
     public void SetFocus(Selectable? widget) => focus.SetFocus(widget);
+
+    /// <summary>The widget a screen's first direction key focuses, where the top-left one (often Back) is not the start.</summary>
+    public Selectable? StartFocus
+    {
+        get => focus.StartFocus;
+        set => focus.StartFocus = value;
+    }
 
     internal void DropDestroyed() => focus.DropDestroyed();
 

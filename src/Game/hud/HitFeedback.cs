@@ -69,8 +69,8 @@ public sealed class HitFeedback : Behaviour, IFrameHandler
 
     public void OnFrame()
     {
-        // Real time: a hit taken just before a pause still fades behind the pause panel.
-        var dt = Time.RealDeltaTime;
+        // Game time: a flash stands still behind the pause panel, as the fight does.
+        var dt = Time.DeltaTime;
         for (var i = 0; i < edges.Count; i++)
         {
             if (flashTimers[i] <= 0f)

@@ -6,7 +6,7 @@ namespace LabyrinthHunter.Game;
 /// Asks the host to hide and hold the pointer while the player flies with nothing open, so the mouse steers and
 /// its button fires; any panel, the map, the pause or a dialog, and a stopped clock, free it again.
 /// </summary>
-public sealed class PointerSteering : Behaviour, IFrameHandler
+public sealed class PointerSteering : Behaviour, IRealTimeFrameHandler
 {
     public PlayerController ship = null!;
 

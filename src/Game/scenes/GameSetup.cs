@@ -23,6 +23,7 @@ public static class GameSetup
         world.Scenes.Register(HangarSceneBuilder.Name, HangarSceneBuilder.Build);
         world.Scenes.Register(SettingsSceneBuilder.Name, SettingsSceneBuilder.Build);
         world.Scenes.Register(ControlsSceneBuilder.Name, ControlsSceneBuilder.Build);
+        world.Scenes.Register(DisplaySceneBuilder.Name, DisplaySceneBuilder.Build);
         world.Scenes.Register(GameplaySceneBuilder.Name, GameplaySceneBuilder.Build);
         world.Scenes.Register(LeaderboardSceneBuilder.Name, LeaderboardSceneBuilder.Build);
         world.Scenes.Register(MissionsSceneBuilder.Name, MissionsSceneBuilder.Build);

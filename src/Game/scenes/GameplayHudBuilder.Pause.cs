@@ -19,13 +19,14 @@ public static partial class GameplayHudBuilder
     private static SceneObject BuildPause(SceneObject canvas, GameplayUI ui, Button button)
     {
         var shroud = Theme.Shroud(canvas, "PanelPause").Object;
-        var window = Theme.PanelBox(shroud, "Window", Centre, new Vector2(700f, 560f)).Object;
+        var window = Theme.PanelBox(shroud, "Window", Centre, new Vector2(700f, 680f)).Object;
         window.GetRequired<Image>().Tint = Theme.Panel.WithAlpha(1f);
         Heading(window, Texts.Of("PAUSED"));
         var resume = Theme.MenuButton(window, "ResumeButton", Texts.Of("RESUME"), new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 140f), Theme.ButtonPositive);
         resume.ShortcutAction = GameActions.Pause;
         var sound = Theme.MenuButton(window, "SoundButton", Texts.Of("SOUND"), new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 260f));
-        var leave = Theme.MenuButton(window, "LeaveButton", Texts.Of("LEAVE LABYRINTH"), new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 380f), Theme.ButtonWarning);
+        var controls = Theme.MenuButton(window, "ControlsButton", Texts.Of("CONTROLS"), new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 380f));
+        var leave = Theme.MenuButton(window, "LeaveButton", Texts.Of("LEAVE LABYRINTH"), new Vector2(0.5f, 0f), new Vector2(440f, 96f), new Vector2(0f, 500f), Theme.ButtonWarning);
         DialogKeys.Set(shroud, resume, resume);
 
         var pause = canvas.Add<FlightPause>(p =>
@@ -38,6 +39,9 @@ public static partial class GameplayHudBuilder
         resume.AddListener(pause.ResumeButtonAction);
         sound.AddListener(pause.SoundButtonAction);
         leave.AddListener(pause.LeaveButtonAction);
+        // Only where the host has remappable controls, as the guide itself.
+        controls.Object.SetActive(canvas.World.Services.Controls is not null);
+        controls.AddListener(() => canvas.GetRequired<FlightGuide>().Show());
         return shroud;
     }
 }

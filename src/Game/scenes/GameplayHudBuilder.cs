@@ -13,8 +13,8 @@ public static partial class GameplayHudBuilder
 {
     public const string CanvasName = "GameplayCanvas";
 
-    private static readonly Color ShieldColour = Color.FromHex("#2fd4ffff");
-    private static readonly Color WeaponColour = Color.FromHex("#ff9a2eff");
+    private static Color ShieldColour => Palette.Of(ColourRoles.ShieldBar, Color.FromHex("#2fd4ffff"));
+    private static Color WeaponColour => Palette.Of(ColourRoles.WeaponBar, Color.FromHex("#ff9a2eff"));
     private static readonly Color Track = Color.FromHex("#050914cc");
     private static readonly Color Glass = Color.FromHex("#0b1430c0");
     private static readonly Color KeyCapFill = Color.FromHex("#070d20e6");
@@ -39,7 +39,8 @@ public static partial class GameplayHudBuilder
             BuildPanels(canvas, ui, hud);
             BuildCues(canvas, ui, player, missions, aim);
             var pausePanel = BuildPause(canvas, ui, pause);
-            BuildSteering(canvas, ui, player, pausePanel);
+            var guide = BuildGuide(canvas);
+            BuildSteering(canvas, ui, player, pausePanel, guide.panelGuide);
             BuildHitFeedback(world, ui, player);
             Configure(ui, player);
             Bind(ui, hud);

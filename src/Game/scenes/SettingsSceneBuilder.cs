@@ -24,11 +24,13 @@ public static partial class SettingsSceneBuilder
         screen.webSite = GameConfig.Load(world.Services.DataFolder).privacyPolicySite.TrimEnd('/');
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
-        Theme.Title(canvas, "Title", Texts.Of("SETTINGS"), ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
+        // Narrow enough to leave the buttons of the top right room on a 4:3 screen.
+        Theme.Title(canvas, "Title", Texts.Of("SETTINGS"), ScreenParts.Top, new Vector2(540f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
         // Keys can be remapped only where the host has a keyboard.
         if (world.Services.Controls is not null)
-            Theme.MenuButton(canvas, "ControlsButton", Texts.Of("CONTROLS"), ScreenParts.TopRight, new Vector2(280f, 90f), new Vector2(-40f, 36f))
-                .AddListener(() => ScreenChange.Open(world, ControlsSceneBuilder.Name));
+            TopButton(canvas, "ControlsButton", Texts.Of("CONTROLS"), -40f, ControlsSceneBuilder.Name);
+        if (world.Services.Display is not null)
+            TopButton(canvas, "DisplayButton", Texts.Of("DISPLAY"), world.Services.Controls is null ? -40f : -250f, DisplaySceneBuilder.Name);
         var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
 
         var rows = 0;
@@ -66,11 +68,11 @@ public static partial class SettingsSceneBuilder
         screen.buttonMusicOff = Switch(music, "ButtonMusicOff", Texts.Of("OFF"), Theme.ButtonWarning, screen.MusicOnOffButtonAction);
         screen.sliderMusicVolume = Volume("MusicVolume", Texts.Of("Music volume"), screen.MusicVolumeChanges);
         screen.sliderEffectsVolume = Volume("EffectsVolume", Texts.Of("Effects volume"), screen.EffectsVolumeChanges);
+        ShowValue(screen.sliderMusicVolume, Percent);
+        ShowValue(screen.sliderEffectsVolume, Percent);
 
         // "On" lets the display sleep as the device decides; "off" keeps it awake.
-        var sleep = Row("ScreenSleep", Texts.Of("Screen sleep"));
-        screen.buttonScreenSleepOn = Switch(sleep, "ButtonScreenSleepOn", Texts.Of("AS DEVICE"), Theme.ButtonPositive, screen.ScreenSleepOnOffButtonAction);
-        screen.buttonScreenSleepOff = Switch(sleep, "ButtonScreenSleepOff", Texts.Of("NEVER"), Theme.ButtonWarning, screen.ScreenSleepOnOffButtonAction);
+        ScreenSleepRow(Row("ScreenSleep", Texts.Of("Screen saver and sleep")), screen, Switch);
 
         var sensitivity = Row("Sensitivity", Texts.Of("Stick sensitivity"));
         var slider = Ui.Node(sensitivity, "SliderSensitivity", new Vector2(1f, 0.5f), SliderSize).Add<Slider>();
@@ -80,6 +82,7 @@ public static partial class SettingsSceneBuilder
         slider.FillColor = Theme.Accent;
         slider.AddListener(_ => screen.SensitivityChanges());
         screen.sliderSensitivity = slider;
+        ShowValue(slider, Plain);
 
         var nickname = Row("Nickname", Texts.Of("Nickname"));
         var fieldBox = Ui.Box(nickname, "InputTextNickname", Theme.Background, new Vector2(1f, 0.5f), new Vector2(560f, 72f));

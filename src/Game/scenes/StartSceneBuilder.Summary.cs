@@ -45,9 +45,12 @@ public static partial class StartSceneBuilder
         screen.textSummaryMissionList.Color = Theme.Accent;
         screen.textSummaryMissionList.ShrinkToFit = true;
 
-        var ok = Theme.MenuButton(window, "OkButton", Texts.Of("MAIN MENU"), ScreenParts.Bottom, new Vector2(360f, 90f), new Vector2(0f, -30f), Theme.ButtonPositive);
+        var ok = Theme.MenuButton(window, "OkButton", Texts.Of("MAIN MENU"), ScreenParts.Bottom, new Vector2(360f, 90f), new Vector2(-200f, -30f), Theme.ButtonPositive);
         DialogKeys.Set(shroud, ok, ok);
         ok.AddListener(screen.FlightSummaryOkButtonAction);
+        var again = Theme.MenuButton(window, "FlyAgainButton", Texts.Of("FLY AGAIN"), ScreenParts.Bottom, new Vector2(360f, 90f), new Vector2(200f, -30f));
+        screen.textFlyAgain = again.Object.Find("Text")!.GetRequired<Label>();
+        again.AddListener(screen.FlyAgainButtonAction);
         screen.panelFlightSummary = shroud;
         shroud.SetActive(false);
     }

@@ -32,6 +32,9 @@ public sealed class LevelsUI : Behaviour
             Map map = GameData.Maps[i];
             var card = World.Instantiate(templateLevel, Vector3.Zero, Quaternion.Identity);
             card.Name = "LevelCard" + i;
+            // The first key press goes to the first labyrinth, not to Back.
+            if (i == 0)
+                World.Ui.StartFocus = card.GetRequired<Button>();
             var item = card.GetRequired<LevelTemplateItem>();
             item.labyrinthNameText.Text = map.name;
             item.aliensAmountText.Text = Texts.Format("Aliens: {0}", Number(map.amountMobs));
@@ -77,7 +80,7 @@ public sealed class LevelsUI : Behaviour
             GameManager.manager.Vibrosound(Sounds.Button);
             GameData.levelToLoad = (byte)levelID;
             textLoading.SetActive(true);
-            StartRoutine(LoadAfterNotice());
+            StartRoutine(LoadAfterNotice(World));
         }
         else
         {
@@ -86,10 +89,10 @@ public sealed class LevelsUI : Behaviour
     }
 
     /// <summary>The flight scene takes a moment to build: one frame shows the notice before the load starts.</summary>
-    private IEnumerator LoadAfterNotice()
+    public static IEnumerator LoadAfterNotice(World world)
     {
         yield return null;
-        World.LoadScene(GameplaySceneBuilder.Name);
+        world.LoadScene(GameplaySceneBuilder.Name);
     }
 
     public void BackButtonAction()

@@ -19,6 +19,10 @@ public sealed partial class StartUI
     public Label textSummaryTime = null!;
     public Label textSummaryMissions = null!;
     public Label textSummaryMissionList = null!;
+    public Label textFlyAgain = null!;
+
+    // The labyrinth the summary is of, for FLY AGAIN.
+    private byte summaryLabyrinth;
 
     private void ShowFlightSummary()
     {
@@ -33,6 +37,7 @@ public sealed partial class StartUI
             FlightEnding.Destroyed => Texts.Of("SHIP DESTROYED"),
             _ => Texts.Of("FLIGHT OVER"),
         };
+        summaryLabyrinth = flight.labyrinth;
         textSummaryLabyrinth.Text = GameData.Maps[flight.labyrinth].name;
         textSummaryWeak.Text = Number(flight.weakKills);
         textSummaryStrong.Text = Number(flight.strongKills);
@@ -49,6 +54,15 @@ public sealed partial class StartUI
     {
         panelFlightSummary.SetActive(false);
         GameManager.manager.Vibrosound(Sounds.Button);
+    }
+
+    /// <summary>The same labyrinth again, the way the labyrinth list enters one: a notice first, the load in the next frame.</summary>
+    public void FlyAgainButtonAction()
+    {
+        GameManager.manager.Vibrosound(Sounds.Button);
+        GameData.levelToLoad = summaryLabyrinth;
+        textFlyAgain.Text = Texts.Of("LOADING...");
+        StartRoutine(LevelsUI.LoadAfterNotice(World));
     }
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

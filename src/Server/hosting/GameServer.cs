@@ -9,6 +9,8 @@ namespace LabyrinthHunter.Server;
 /// </summary>
 public static class GameServer
 {
+    private const int ListenBacklog = 4096;
+
     public static Task<RunningGameServer> StartAsync(
         string url, string connectionString, string salt, TimeProvider? clock = null, TimeZoneInfo? timeZone = null) =>
         StartAsync(new GameServerOptions
@@ -48,10 +50,17 @@ public static class GameServer
         builder.Services.AddMetrics();
         builder.Services.AddSingleton(services => new ServerMetrics(
             services.GetRequiredService<System.Diagnostics.Metrics.IMeterFactory>(), services.GetRequiredService<ILoggerFactory>(), TimeProvider.System));
-        if (options.ListenSocket is { } bound)
+        builder.Services.Configure<SocketTransportOptions>(sockets =>
         {
-            builder.Services.Configure<SocketTransportOptions>(sockets => sockets.CreateBoundListenSocket = _ => bound);
-        }
+            // A queue long enough that one address's connections, closed and opened again as fast as they can,
+            // do not fill it and leave the others' to be dropped and tried again a second later (the system
+            // keeps it to its own bound, net.core.somaxconn).
+            sockets.Backlog = ListenBacklog;
+            if (options.ListenSocket is { } bound)
+            {
+                sockets.CreateBoundListenSocket = _ => bound;
+            }
+        });
         // Registered last, so Kestrel binds through it rather than through the plain socket transport.
         builder.Services.AddSingleton<IConnectionListenerFactory>(services => new ConnectionLimits(
             ActivatorUtilities.CreateInstance<SocketTransportFactory>(services),

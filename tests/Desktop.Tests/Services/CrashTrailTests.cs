@@ -4,6 +4,7 @@ using LabyrinthHunter.Desktop.Window;
 namespace LabyrinthHunter.Desktop.Tests.Services;
 
 /// <summary>What the game leaves in its data folder and says on the terminal when things go wrong.</summary>
+[Collection(StandardErrorCollection.Name)]
 public sealed class CrashTrailTests : IDisposable
 {
     private readonly string folder = Path.Combine(Path.GetTempPath(), "lh-desktop-tests", Guid.NewGuid().ToString("N"));

@@ -37,7 +37,7 @@ public sealed class GameStartTests : IDisposable
 
     [Theory]
     [InlineData("script", ExitCodes.BadCommandLine, "Cannot use the script")]
-    [InlineData("scene", ExitCodes.BadCommandLine, "No scene named 'NoSuchScene'. Scenes: ControlsScene, GameplayScene")]
+    [InlineData("scene", ExitCodes.BadCommandLine, "No scene named 'NoSuchScene'. Scenes: ControlsScene, DisplayScene, GameplayScene")]
     [InlineData("settings", ExitCodes.UnreadableFile, GameConfig.FileName)]
     public void WhatCannotBeUsedStopsTheStartWithItsMessageAndExitCode(string broken, int exitCode, string said)
     {

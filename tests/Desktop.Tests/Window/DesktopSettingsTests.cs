@@ -33,6 +33,7 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("""{ "desktop": { "windowWidth": 32768, "windowHeight": 900, "frameRateLimit": 1 } }""", 1280, 900, 0, "windowWidth frameRateLimit")]
     [InlineData("""{ "desktop": { "frameRateLimit": 100000, "windowWidth": 1600 } }""", 1600, 720, 0, "frameRateLimit")]
     [InlineData("""{ "desktop": { "frameRateLimit": 15, "windowWidth": "wide", "fullScreen": 1 } }""", 1280, 720, 15, "windowWidth fullScreen")]
+    [InlineData("""{ "desktop": { "frameRateLimit": -1 } }""", 1280, 720, -1, "")]
     [InlineData("""{ "desktop": "full screen please" }""", 1280, 720, 0, "")]
     public void HandEditedValuesOutOfRangeOrOfTheWrongTypeFallBackOneByOneAndAreNamed(string file, int width, int height, int limit, string named)
     {
@@ -61,12 +62,25 @@ public sealed class DesktopSettingsTests : IDisposable
         Assert.Single(unusable);
     }
 
+    [Fact]
+    public void DisplayChoicesMadeInTheGameAreKept()
+    {
+        var choices = new DisplayChoices(folder);
+        choices.Restore(DesktopSettings.Load(folder));
+        choices.FrameRateLimit = -1;
+        choices.VSync = false;
+        var again = DesktopSettings.Load(folder);
+        Assert.Equal((-1, false), (again.FrameRateLimit, again.VSync));
+    }
+
     [Theory]
     [InlineData(null, 0, 144, 144)]
     [InlineData(null, 0, 0, 60)]
     [InlineData(null, 90, 144, 90)]
     [InlineData(0, 90, 144, 0)]
     [InlineData(30, 90, 144, 30)]
+    [InlineData(null, -1, 144, 0)]
+    [InlineData(60, -1, 144, 60)]
     public void FrameRateLimitComesFromTheCommandLineThenTheSettingsThenTheDisplay(int? option, int setting, int refresh, int expected) =>
         Assert.Equal(expected, FramePacing.LimitFor(option, setting, refresh));
 }

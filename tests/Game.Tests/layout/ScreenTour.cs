@@ -13,7 +13,7 @@ public static class ScreenTour
     public static IReadOnlyList<string> Menus { get; } = [.. MenuHost.MenuScenes, "MissionsScene/Daily", "HangarScene/Upgrade", "StartScene/Summary"];
 
     public static IReadOnlyList<string> FlightWindows { get; } =
-        ["", "PanelFinishBanner", "PanelMap", "PanelFillWeaponEnergy", "PanelTeleport", "PanelErrorNew", "PanelLeaveMap", "PanelPause"];
+        ["", "PanelFinishBanner", "PanelMap", "PanelFillWeaponEnergy", "PanelTeleport", "PanelErrorNew", "PanelLeaveMap", "PanelPause", "PanelGuide"];
 
     /// <summary>Windows the flight opens over itself, one at a time, and the markers that move with the ship: they only have to fit.</summary>
     public static IReadOnlyList<string> OverTheFlight { get; } =
@@ -22,7 +22,7 @@ public static class ScreenTour
     /// <summary>A game with a menu screen open in the state named (scene, or scene/state), in a profile's language.</summary>
     public static MenuHost OpenMenu(string screen, byte language = 0)
     {
-        var game = new MenuHost(controls: new FakeControls());
+        var game = new MenuHost(controls: new FakeControls(), display: new FakeDisplay());
         game.Change(s =>
         {
             s.playerExperience = 50000;

@@ -9,7 +9,7 @@ public sealed class KeyboardReachTests : IDisposable
 {
     private static readonly Key[] Arrows = [Key.Up, Key.Down, Key.Left, Key.Right];
 
-    private readonly MenuHost game = new(controls: new FakeControls());
+    private readonly MenuHost game = new(controls: new FakeControls(), display: new FakeDisplay());
 
     public static TheoryData<string> Screens => new(MenuHost.MenuScenes);
 

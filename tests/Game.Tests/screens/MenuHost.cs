@@ -18,10 +18,11 @@ public sealed class MenuHost : IDisposable
     /// <param name="root">The folders of an earlier run, to start the game again over them; new ones when null.</param>
     /// <param name="soundDevice">Whether the recorded audio says it has a sound device, so the game plays music.</param>
     /// <param name="controls">The host's remappable keys, if it has any.</param>
-    public MenuHost(byte[]? storedProfile = null, string? root = null, bool soundDevice = false, IControls? controls = null)
+    /// <param name="display">The host's window settings, if it has a window.</param>
+    public MenuHost(byte[]? storedProfile = null, string? root = null, bool soundDevice = false, IControls? controls = null, IDisplay? display = null)
     {
         Root = root ?? Path.Combine(Path.GetTempPath(), "lh-menus-" + Guid.NewGuid().ToString("N"));
-        var services = TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing(), controls: controls);
+        var services = TestServices.Create(Path.Combine(Root, "data"), Path.Combine(Root, "files"), purchasing: new ScriptedPurchasing(), controls: controls, display: display);
         ((RecordingAudio)services.Audio).HasOutput = soundDevice;
         Host = new HeadlessHost(services);
         if (storedProfile is not null)

@@ -13,7 +13,7 @@ public sealed class ScriptableWidgetsDocTests
     public void EveryWidgetOfEveryScreenIsListed()
     {
         var names = new SortedSet<string>(StringComparer.Ordinal);
-        using (var game = new MenuHost(controls: new FakeControls()))
+        using (var game = new MenuHost(controls: new FakeControls(), display: new FakeDisplay()))
         {
             foreach (var scene in MenuHost.MenuScenes)
             {

@@ -47,6 +47,20 @@ public sealed class StartUITests : IDisposable
         Assert.False(game.Shown("PanelFlightSummary"));
     }
 
+    [Fact]
+    public void FlyAgainEntersTheSameLabyrinthAfterItsLoadingNotice()
+    {
+        GameData.lastFlight = new FlightSummary(1, FlightEnding.Destroyed, false, 0, 0, 0, 0, 0, 0, 30f, []);
+        GameData.levelToLoad = 0;
+        game.Open("StartScene");
+
+        Assert.True(game.Host.Click("StartUI/PanelFlightSummary/Window/FlyAgainButton"));
+        Assert.Equal("LOADING...", game.Text("StartUI/PanelFlightSummary/Window/FlyAgainButton/Text"));
+        game.Host.Step(2);
+        Assert.Equal(GameplaySceneBuilder.Name, game.ActiveScene);
+        Assert.Equal(1, GameData.levelToLoad);
+    }
+
     [Theory]
     [InlineData(1999, "Sirma Labyrinth")]
     [InlineData(2000, "Nusakan Labyrinth")]

@@ -26,6 +26,9 @@ internal sealed class ReferenceComparison : IFrameGuest, IDisposable
     private readonly List<double> gameRates = [];
     private readonly List<double> referenceRates = [];
     private readonly Stopwatch clock = new();
+    private readonly List<double> gameProcessor = [];
+    private readonly List<double> referenceProcessor = [];
+    private TimeSpan processorAtBlockStart;
     private int gameplayFrames;
     private int framesInBlock;
     private bool referenceBlock;
@@ -46,13 +49,19 @@ internal sealed class ReferenceComparison : IFrameGuest, IDisposable
         {
             // The first game block starts after this frame.
             if (stretches.TryPeek(out var next) && gameplayFrames >= next.Start)
+            {
                 clock.Start();
+                processorAtBlockStart = Process.GetCurrentProcess().TotalProcessorTime;
+            }
             return;
         }
         var stretch = stretches.Peek();
         if (++framesInBlock < stretch.Block)
             return;
         (referenceBlock ? referenceRates : gameRates).Add(stretch.Block / clock.Elapsed.TotalSeconds);
+        var processor = Process.GetCurrentProcess().TotalProcessorTime;
+        (referenceBlock ? referenceProcessor : gameProcessor).Add((processor - processorAtBlockStart).TotalMilliseconds / stretch.Block);
+        processorAtBlockStart = processor;
         framesInBlock = 0;
         referenceBlock = !referenceBlock;
         if (referenceBlock)
@@ -69,6 +78,8 @@ internal sealed class ReferenceComparison : IFrameGuest, IDisposable
         stretches.Dequeue();
         gameRates.Clear();
         referenceRates.Clear();
+        gameProcessor.Clear();
+        referenceProcessor.Clear();
         clock.Reset();
     }
 
@@ -78,7 +89,7 @@ internal sealed class ReferenceComparison : IFrameGuest, IDisposable
     {
         var ratios = gameRates.Zip(referenceRates, (game, reference) => game / reference).Order().ToList();
         return string.Create(CultureInfo.InvariantCulture,
-            $"{Prefix} from frame {stretch.Start}: game {Median(gameRates):0.0} fps, reference {Median(referenceRates):0.0} fps, ratio {Median(ratios):0.000} (median of {stretch.Pairs} pairs of {stretch.Block} frames; ratios {string.Join(' ', ratios.Select(r => r.ToString("0.000", CultureInfo.InvariantCulture)))}).");
+            $"{Prefix} from frame {stretch.Start}: game {Median(gameRates):0.0} fps, reference {Median(referenceRates):0.0} fps, ratio {Median(ratios):0.000} (median of {stretch.Pairs} pairs of {stretch.Block} frames; ratios {string.Join(' ', ratios.Select(r => r.ToString("0.000", CultureInfo.InvariantCulture)))}); processor time a frame, all threads: game {Median(gameProcessor):0.00} ms, reference {Median(referenceProcessor):0.00} ms, reference / game {Median(referenceProcessor.Zip(gameProcessor, (r, g) => r / g).ToList()):0.000}.");
     }
 
     private static double Median(IReadOnlyList<double> values)

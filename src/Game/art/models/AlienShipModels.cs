@@ -20,6 +20,9 @@ public static class AlienShipModels
     private static readonly Lazy<Mesh[]> alienMeshes = new(() => Enumerable.Range(0, Count).Select(i => BuildMesh(i, boss: false)).ToArray());
     private static readonly Lazy<Mesh[]> bossMeshes = new(() => Enumerable.Range(0, Count).Select(i => BuildMesh(i, boss: true)).ToArray());
 
+    /// <summary>Builds every hull now, so a flight's first frame does not.</summary>
+    public static void Prepare() => _ = (alienMeshes.Value, bossMeshes.Value);
+
     /// <summary>A weak or strong alien of hull <paramref name="id"/>.</summary>
     public static Template Alien(int id) => new("MobSpaceship" + id, world => Build(world, id, boss: false));
 

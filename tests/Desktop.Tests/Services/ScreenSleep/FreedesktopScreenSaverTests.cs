@@ -24,7 +24,7 @@ public sealed class PrivateBus : IDisposable
     public PrivateBus()
     {
         Directory.CreateDirectory(folder);
-        // Its standard error too: written to the test process's own, it would land in another test's captured output.
+        // Its complaints (it cannot raise its file limit here) go nowhere: tests elsewhere read this process's standard error.
         var start = new ProcessStartInfo(DaemonPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var argument in new[] { "--session", "--nofork", "--nopidfile", "--print-address=1", "--address=unix:path=" + Path.Combine(folder, "bus") })
             start.ArgumentList.Add(argument);
