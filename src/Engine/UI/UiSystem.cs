@@ -72,6 +72,13 @@ public sealed class UiSystem
 
     public void SetFocus(Selectable? widget) => focus.SetFocus(widget);
 
+    /// <summary>The widget a screen's first direction key focuses, where the top-left one (often Back) is not the start.</summary>
+    public Selectable? StartFocus
+    {
+        get => focus.StartFocus;
+        set => focus.StartFocus = value;
+    }
+
     internal void DropDestroyed() => focus.DropDestroyed();
 
     internal void ProcessInput()
