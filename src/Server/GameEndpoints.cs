@@ -32,7 +32,9 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
         var text = await ReadBodyAsync(context.Request, cancellationToken).ConfigureAwait(false);
         var player = text is null ? null : PlayerRequest.TryParse(ProtocolText.Complement(text), salt);
         string reply;
+        // As the log line says it, and as the metrics label it.
         string outcome;
+        var label = "unverified";
         if (player is null)
         {
             (reply, outcome) = (ProtocolText.Error, "refused, not verified");
@@ -42,7 +44,7 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
             try
             {
                 reply = await answer(player, cancellationToken).ConfigureAwait(false);
-                outcome = reply == ProtocolText.Error ? "refused" : "answered";
+                outcome = label = reply == ProtocolText.Error ? "refused" : "answered";
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {
@@ -50,12 +52,12 @@ internal sealed class GameEndpoints(GameService service, string salt, int maxBod
                 // would bury the log.
                 metrics.DatabaseFailed();
                 logger.LogError("{Path} failed in the store: {Reason}", context.Request.Path.Value, Reason(e));
-                (reply, outcome) = (ProtocolText.Error, "failed");
+                (reply, outcome, label) = (ProtocolText.Error, "failed", "failed");
             }
         }
         await ReplyAsync(context, reply).ConfigureAwait(false);
         var took = Stopwatch.GetElapsedTime(started);
-        metrics.Answered(endpoint, outcome == "refused, not verified" ? "unverified" : outcome, took);
+        metrics.Answered(endpoint, label, took);
         logger.LogInformation("{Path} {Outcome} in {Milliseconds:F1} ms for {Client}",
             context.Request.Path.Value, outcome, took.TotalMilliseconds, context.Connection.RemoteIpAddress);
     }

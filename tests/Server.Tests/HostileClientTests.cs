@@ -2,6 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 using LabyrinthHunter.Game;
+using LabyrinthHunter.LoadTest;
 
 namespace LabyrinthHunter.Server.Tests;
 
@@ -22,21 +23,6 @@ public sealed class HostileClientTests
             RequestsPerSecond = 0,
         });
 
-    /// <summary>The game's own transport, connecting from <paramref name="from"/>, giving up after <paramref name="patience"/>.</summary>
-    private static HttpOnlineTransport TransportFrom(IPAddress from, TimeSpan patience) => new(new HttpClient(new SocketsHttpHandler
-    {
-        ConnectCallback = async (context, cancellationToken) =>
-        {
-            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            socket.Bind(new IPEndPoint(from, 0));
-            await socket.ConnectAsync(context.DnsEndPoint, cancellationToken);
-            return new NetworkStream(socket, ownsSocket: true);
-        },
-        // A new connection for every request, as a player whose last one was closed meets the flood.
-        PooledConnectionLifetime = TimeSpan.Zero,
-    })
-    { Timeout = patience });
-
     [Fact]
     public async Task AnAddressThatHoldsAndReopensConnectionsLeavesOtherAddressesServed()
     {
@@ -45,10 +31,10 @@ public sealed class HostileClientTests
         await using var server = await StartAsync(store, connections: 64);
         var port = new Uri(server.Address).Port;
         using var stop = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        var flood = Enumerable.Range(0, 300).Select(_ => HoldAndReopenAsync(port, stop.Token)).ToList();
+        var flood = Enumerable.Range(0, 300).Select(_ => FloodRun.HoldAsync(port, stop.Token)).ToList();
         await Task.Delay(500);
 
-        using var transport = TransportFrom(Player, TimeSpan.FromSeconds(3));
+        using var transport = FloodRun.TransportFrom(Player, TimeSpan.FromSeconds(3));
         var replies = new List<string>();
         for (var i = 0; i < 20; i++)
         {
@@ -59,24 +45,6 @@ public sealed class HostileClientTests
         await Task.WhenAll(flood);
 
         Assert.All(replies, reply => Assert.StartsWith("dev-p;P;0;0;", reply, StringComparison.Ordinal));
-    }
-
-    /// <summary>One idle connection, opened again each time the server closes it, until told to stop.</summary>
-    private static async Task HoldAndReopenAsync(int port, CancellationToken stop)
-    {
-        var buffer = new byte[1];
-        while (!stop.IsCancellationRequested)
-        {
-            using var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-            try
-            {
-                await socket.ConnectAsync(new IPEndPoint(IPAddress.Loopback, port), stop);
-                await socket.ReceiveAsync(buffer, SocketFlags.None, stop);
-            }
-            catch (Exception e) when (e is SocketException or OperationCanceledException)
-            {
-            }
-        }
     }
 
     [Fact]

@@ -24,18 +24,7 @@ internal static class FloodRun
         var flood = Enumerable.Range(0, connections).Select(_ => HoldAsync(port, stop.Token)).ToList();
         await Task.Delay(TimeSpan.FromSeconds(3));
 
-        using var player = new HttpOnlineTransport(new HttpClient(new SocketsHttpHandler
-        {
-            ConnectCallback = async (context, cancellationToken) =>
-            {
-                var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
-                socket.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.2"), 0));
-                await socket.ConnectAsync(context.DnsEndPoint, cancellationToken);
-                return new NetworkStream(socket, ownsSocket: true);
-            },
-            PooledConnectionLifetime = TimeSpan.Zero,
-        })
-        { Timeout = Patience });
+        using var player = TransportFrom(IPAddress.Parse("127.0.0.2"), Patience);
         var times = new List<double>();
         var answered = 0;
         for (var i = 0; i < Requests; i++)
@@ -58,8 +47,26 @@ internal static class FloodRun
         return answered == Requests ? 0 : 1;
     }
 
-    /// <summary>One idle connection, opened again each time it is closed or refused, until the run ends.</summary>
-    private static async Task HoldAsync(int port, CancellationToken stop)
+    /// <summary>
+    /// The game's own transport, connecting from <paramref name="from"/> (any 127.x address on loopback), a new
+    /// connection for every request, as a player whose last one was closed meets the flood; giving up after
+    /// <paramref name="patience"/>.
+    /// </summary>
+    internal static HttpOnlineTransport TransportFrom(IPAddress from, TimeSpan patience) => new(new HttpClient(new SocketsHttpHandler
+    {
+        ConnectCallback = async (context, cancellationToken) =>
+        {
+            var socket = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+            socket.Bind(new IPEndPoint(from, 0));
+            await socket.ConnectAsync(context.DnsEndPoint, cancellationToken);
+            return new NetworkStream(socket, ownsSocket: true);
+        },
+        PooledConnectionLifetime = TimeSpan.Zero,
+    })
+    { Timeout = patience });
+
+    /// <summary>One idle connection from 127.0.0.1, opened again each time it is closed or refused, until the run ends.</summary>
+    internal static async Task HoldAsync(int port, CancellationToken stop)
     {
         var buffer = new byte[1];
         while (!stop.IsCancellationRequested)

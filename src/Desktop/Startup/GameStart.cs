@@ -29,6 +29,7 @@ internal static class GameStart
         var bindings = new ActionBindings();
         var controls = new KeyRemapping(bindings, dataFolder);
         Texts.Install(Languages());
+        Palette.Install(Themes());
         var display = new DisplayChoices(dataFolder);
         var world = new World(Services(dataFolder, log, app, device, audio(), controls, display), options.Seed);
         GameSetup.Register(world);
@@ -44,6 +45,7 @@ internal static class GameStart
         }
         controls.Restore(desktopSettings);
         display.Restore(desktopSettings);
+        world.Ui.TextScale = desktopSettings.TextSize / 100f;
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(firstScene))
@@ -73,6 +75,20 @@ internal static class GameStart
         try
         {
             return Directory.Exists(folder) ? LanguageFile.LoadFolder(folder) : [];
+        }
+        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            throw new StartRefused(e.Message, ExitCodes.UnreadableFile);
+        }
+    }
+
+    /// <summary>The colour themes shipped in assets/themes; without the folder the game keeps its own colours.</summary>
+    private static List<ColourTheme> Themes()
+    {
+        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "themes");
+        try
+        {
+            return Directory.Exists(folder) ? ColourThemeFile.LoadFolder(folder) : [];
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -38,8 +38,13 @@ internal sealed class FocusNavigator(UiLayout layout)
     }
 
     /// <summary>Lets go of widgets a scene load destroyed, so the screen they belonged to can be collected.</summary>
+    /// <summary>The widget the first direction key focuses while nothing is focused; the top-left one when unset.</summary>
+    public Selectable? StartFocus { get; set; }
+
     public void DropDestroyed()
     {
+        if (StartFocus is { IsGone: true })
+            StartFocus = null;
         if (focused is { IsGone: true })
             focused = null;
         if (focusBeforeModal is { IsGone: true })
@@ -130,7 +135,7 @@ internal sealed class FocusNavigator(UiLayout layout)
         var current = Focused is { } f && candidates.Contains(f) ? f : null;
         if (current is null)
         {
-            SetFocus(TopLeft(candidates));
+            SetFocus(StartFocus is { } start && candidates.Contains(start) ? start : TopLeft(candidates));
             return;
         }
         var from = Rect(current).Center;

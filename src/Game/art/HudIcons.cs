@@ -12,24 +12,25 @@ public static class HudIcons
     private static readonly Color BossGold = Color.FromHex("#ffc940ff");
     private static readonly Color PlayerCyan = Color.FromHex("#2fd4ffff");
 
-    private static readonly Lazy<Sprite> alienMarker = new(() => new IconPainter("marker-alien", IconSize)
-        .Circle(new Vector2(0.5f), 0.48f, AlienRed.WithAlpha(0.3f))
-        .Polygon(AlienRed, new(0.5f, 0.1f), new(0.9f, 0.5f), new(0.5f, 0.9f), new(0.1f, 0.5f))
-        .Circle(new Vector2(0.5f), 0.12f, Color.White)
-        .ToSprite());
+    // The map's marks take the selected theme's colours, so each theme paints its own once.
+    private static readonly Dictionary<string, Sprite> marks = [];
 
-    private static readonly Lazy<Sprite> bossMarker = new(() => new IconPainter("marker-boss", IconSize)
-        .Circle(new Vector2(0.5f), 0.48f, BossGold.WithAlpha(0.3f))
-        .Ring(new Vector2(0.5f), 0.4f, 0.08f, BossGold)
-        .Polygon(BossGold, new(0.22f, 0.68f), new(0.22f, 0.32f), new(0.36f, 0.48f), new(0.5f, 0.26f), new(0.64f, 0.48f), new(0.78f, 0.32f), new(0.78f, 0.68f))
-        .Circle(new Vector2(0.5f, 0.56f), 0.06f, AlienRed)
-        .ToSprite());
+    private static Color Alien => Palette.Of(ColourRoles.MapAlien, AlienRed);
 
-    private static readonly Lazy<Sprite> playerMarker = new(() => new IconPainter("marker-player", IconSize)
-        .Circle(new Vector2(0.5f), 0.48f, PlayerCyan.WithAlpha(0.35f))
-        .Circle(new Vector2(0.5f), 0.3f, PlayerCyan)
-        .Circle(new Vector2(0.5f), 0.14f, Color.White)
-        .ToSprite());
+    private static Color Boss => Palette.Of(ColourRoles.MapBoss, BossGold);
+
+    private static Color Player => Palette.Of(ColourRoles.MapPlayer, PlayerCyan);
+
+    private static Sprite Mark(string name, Func<IconPainter, IconPainter> paint)
+    {
+        var themed = name + Palette.Suffix;
+        lock (marks)
+        {
+            if (!marks.TryGetValue(themed, out var sprite))
+                marks[themed] = sprite = paint(new IconPainter(themed, IconSize)).ToSprite();
+            return sprite;
+        }
+    }
 
     private static readonly Lazy<Sprite> energy = new(() => new IconPainter("energy", IconSize)
         .Polygon(Color.FromHex("#ffc940ff"), new(0.5f, 0.06f), new(0.82f, 0.4f), new(0.5f, 0.94f), new(0.18f, 0.4f))
@@ -63,20 +64,27 @@ public static class HudIcons
         .Line(new(0.76f, 0.5f), new(0.98f, 0.5f), 0.06f, Color.White)
         .ToSprite());
 
-    private static readonly Lazy<Sprite> headingMarker = new(() => new IconPainter("marker-heading", IconSize)
-        .Circle(new Vector2(0.5f), 0.48f, Color.White)
-        .Circle(new Vector2(0.5f), 0.3f, PlayerCyan)
-        .ToSprite());
-
     public static Sprite AimMarker => aimMarker.Value;
 
-    public static Sprite HeadingMarker => headingMarker.Value;
+    public static Sprite HeadingMarker => Mark("marker-heading", p => p
+        .Circle(new Vector2(0.5f), 0.48f, Color.White)
+        .Circle(new Vector2(0.5f), 0.3f, Player));
 
-    public static Sprite AlienMarker => alienMarker.Value;
+    public static Sprite AlienMarker => Mark("marker-alien", p => p
+        .Circle(new Vector2(0.5f), 0.48f, Alien.WithAlpha(0.3f))
+        .Polygon(Alien, new(0.5f, 0.1f), new(0.9f, 0.5f), new(0.5f, 0.9f), new(0.1f, 0.5f))
+        .Circle(new Vector2(0.5f), 0.12f, Color.White));
 
-    public static Sprite BossMarker => bossMarker.Value;
+    public static Sprite BossMarker => Mark("marker-boss", p => p
+        .Circle(new Vector2(0.5f), 0.48f, Boss.WithAlpha(0.3f))
+        .Ring(new Vector2(0.5f), 0.4f, 0.08f, Boss)
+        .Polygon(Boss, new(0.22f, 0.68f), new(0.22f, 0.32f), new(0.36f, 0.48f), new(0.5f, 0.26f), new(0.64f, 0.48f), new(0.78f, 0.32f), new(0.78f, 0.68f))
+        .Circle(new Vector2(0.5f, 0.56f), 0.06f, Alien));
 
-    public static Sprite PlayerMarker => playerMarker.Value;
+    public static Sprite PlayerMarker => Mark("marker-player", p => p
+        .Circle(new Vector2(0.5f), 0.48f, Player.WithAlpha(0.35f))
+        .Circle(new Vector2(0.5f), 0.3f, Player)
+        .Circle(new Vector2(0.5f), 0.14f, Color.White));
 
     public static Sprite Energy => energy.Value;
 

@@ -25,8 +25,8 @@ public static class Theme
     public static readonly Color Shade = Color.FromHex("#000000b3");
 
     /// <summary>States of things the player may or may not use yet (labyrinth cards, ship status).</summary>
-    public static readonly Color Open = Color.FromHex("#3ddc84ff");
-    public static readonly Color Locked = Color.FromHex("#ff4d4dff");
+    public static Color Open => Palette.Of(ColourRoles.Open, Color.FromHex("#3ddc84ff"));
+    public static Color Locked => Palette.Of(ColourRoles.Locked, Color.FromHex("#ff4d4dff"));
 
     /// <summary>Upgrade bars: the filled part and the empty track behind it.</summary>
     public static readonly Color BarFill = Color.FromHex("#2fd4ffff");

@@ -7,7 +7,8 @@ namespace LabyrinthHunter.Game;
 /// <summary>
 /// Keeps the destroyed-ship window honest: with the restore button shown it offers the advertisement beside
 /// LEAVE; once no restore is left (or the one left has been spent) LEAVE stands alone in the middle and the
-/// text no longer mentions an advertisement.
+/// text no longer mentions an advertisement. A restore spent without an advertisement to show leaves the focus
+/// on the hidden button; it moves to LEAVE, so Enter still answers.
 /// </summary>
 public sealed class LeaveMapTexts : Behaviour, IRealTimeFrameHandler
 {
@@ -21,6 +22,7 @@ public sealed class LeaveMapTexts : Behaviour, IRealTimeFrameHandler
     public Button buttonRestore = null!;
     public UiRect leaveButton = null!;
     public Label message = null!;
+    public Button leave = null!;
 
     public void OnFrame()
     {
@@ -29,5 +31,7 @@ public sealed class LeaveMapTexts : Behaviour, IRealTimeFrameHandler
         var restore = buttonRestore.Object.ActiveSelf;
         leaveButton.Position = restore ? BesideRestore : Alone;
         message.Text = Texts.Of(restore ? WithRestore : WithoutRestore);
+        if (!restore && (World.Ui.Focused is null || World.Ui.Focused == buttonRestore))
+            World.Ui.SetFocus(leave);
     }
 }

@@ -48,6 +48,7 @@ public static partial class GameplayHudBuilder
             t.panelLeaveMap = ui.panelLeaveMap;
             t.buttonRestore = ui.buttonRestore;
             t.leaveButton = ui.panelLeaveMap.Find("Window/OkButton")!.GetRequired<UiRect>();
+            t.leave = ui.panelLeaveMap.Find("Window/OkButton")!.GetRequired<Button>();
             t.message = ui.panelLeaveMap.Find("Window/Message")!.GetRequired<Label>();
         });
         canvas.Add<FlightCues>(c =>

@@ -13,8 +13,8 @@ public static partial class GameplayHudBuilder
 {
     public const string CanvasName = "GameplayCanvas";
 
-    private static readonly Color ShieldColour = Color.FromHex("#2fd4ffff");
-    private static readonly Color WeaponColour = Color.FromHex("#ff9a2eff");
+    private static Color ShieldColour => Palette.Of(ColourRoles.ShieldBar, Color.FromHex("#2fd4ffff"));
+    private static Color WeaponColour => Palette.Of(ColourRoles.WeaponBar, Color.FromHex("#ff9a2eff"));
     private static readonly Color Track = Color.FromHex("#050914cc");
     private static readonly Color Glass = Color.FromHex("#0b1430c0");
     private static readonly Color KeyCapFill = Color.FromHex("#070d20e6");

@@ -32,6 +32,9 @@ public sealed class LevelsUI : Behaviour
             Map map = GameData.Maps[i];
             var card = World.Instantiate(templateLevel, Vector3.Zero, Quaternion.Identity);
             card.Name = "LevelCard" + i;
+            // The first key press goes to the first labyrinth, not to Back.
+            if (i == 0)
+                World.Ui.StartFocus = card.GetRequired<Button>();
             var item = card.GetRequired<LevelTemplateItem>();
             item.labyrinthNameText.Text = map.name;
             item.aliensAmountText.Text = Texts.Format("Aliens: {0}", Number(map.amountMobs));

@@ -41,7 +41,9 @@ public static class ServerHost
           IdleTimeoutSeconds          a silent connection is closed after this (15)
           RequestHeadersTimeoutSeconds  a slow request is cut after this (10)
           StartupRetrySeconds         how long to wait for PostgreSQL at start (60)
-        Logging section: the standard ASP.NET Core one (Logging__LogLevel__Default=Warning ...).
+        Logging section: the standard ASP.NET Core one (Logging__LogLevel__Default=Warning ...;
+          Logging__Console__FormatterName=json for one JSON object a line).
+        HTTPS: --urls https://... with Kestrel__Certificates__Default__Path (and __Password or __KeyPath).
         Health: GET /healthz (the process serves), GET /readyz (the database answers): 200 or 503.
         Metrics: GET /metrics, in the Prometheus text format.
 

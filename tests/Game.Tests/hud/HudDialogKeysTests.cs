@@ -51,6 +51,31 @@ public sealed class HudDialogKeysTests
         Assert.Equal(offered, hud.Text("PanelLeaveMap/Window/Message").Contains("advertisement", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AfterAFailedRestoreTheLoneLeaveButtonHasTheFocus(bool adReady)
+    {
+        using var hud = new HudScene().Start();
+        hud.Ads.Ready = adReady;
+        hud.Ads.Result = Engine.Services.AdvertisementResult.Failed;
+        hud.Ui.resurrectionNumber = 1;
+        hud.Ui.HidePanels(true);
+        hud.Host.Step();
+
+        hud.Host.Click(HudScene.Canvas + "/PanelLeaveMap/Window/RestoreButton");
+        hud.Host.Step(5);
+        // A failed advertisement says so over the window; none at all leaves the window as it is.
+        Assert.Equal(adReady, hud.Find("PanelErrorNew").ActiveSelf);
+        if (adReady)
+            hud.Host.PressKey(Key.Confirm);
+        hud.Host.Step(2);
+
+        Assert.False(hud.Find("PanelErrorNew").ActiveSelf);
+        Assert.Equal("OkButton", hud.Host.World.Ui.Focused?.Object.Name);
+        Assert.Equal("PanelLeaveMap", hud.Host.World.Ui.Focused!.Object.Parent!.Parent!.Name);
+    }
+
     [Fact]
     public void NothingBehindAnOpenWindowTakesThePointer()
     {

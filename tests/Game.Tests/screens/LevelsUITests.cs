@@ -15,6 +15,18 @@ public sealed class LevelsUITests : IDisposable
 
     private bool Open(int i) => Card(i).availableText.ActiveSelf && !Card(i).notAvailableText.ActiveSelf;
 
+    [Theory]
+    [InlineData(Engine.Input.Key.Right)]
+    [InlineData(Engine.Input.Key.Down)]
+    public void TheFirstDirectionKeyFocusesTheFirstLabyrinth(Engine.Input.Key key)
+    {
+        game.Open("LevelsScene");
+        game.Host.PressKey(key);
+        Assert.Equal("LevelCard0", game.Host.World.Ui.Focused?.Object.Name);
+        game.Host.PressKey(Engine.Input.Key.Right);
+        Assert.Equal("LevelCard1", game.Host.World.Ui.Focused?.Object.Name);
+    }
+
     [Fact]
     public void ANewPlayerMayEnterOnlyTheLabyrinthsThatNeedNoExp()
     {
