@@ -16,4 +16,6 @@ public sealed class FakeDisplay : IDisplay
     public IReadOnlyList<int> FrameRateLimits { get; } = [0, 30, 60, 120, 144, -1];
 
     public bool VSync { get; set; } = true;
+
+    public int TextSize { get; set; } = 100;
 }

@@ -1,5 +1,9 @@
 using System.Diagnostics;
+using LabyrinthHunter.Desktop.Input;
+using LabyrinthHunter.Desktop.Services;
+using LabyrinthHunter.Desktop.Window;
 using LabyrinthHunter.Engine.Hosting;
+using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
 using LabyrinthHunter.Game;
@@ -24,6 +28,8 @@ internal sealed class CaseRunner(string root, byte[] shippedLevel)
     private string Files => Path.Combine(root, "files");
 
     private string ProfilePath => Path.Combine(Data, "KVY_final.dat");
+
+    private string SettingsPath => Path.Combine(Data, GameConfig.FileName);
 
     private string LevelPath => Path.Combine(Files, "labyrinth0.txt");
 
@@ -107,11 +113,161 @@ internal sealed class CaseRunner(string root, byte[] shippedLevel)
             Fail(failures, ref counts.FilesLost, "file lost", store.description, outcome);
     }
 
+    /// <summary>A settings file read as the desktop reads it, then the game played over it.</summary>
+    public void RunSettings(byte[]? bytes, string? special, string description, byte[] profile, FuzzCounts counts, List<string> failures)
+    {
+        Reset();
+        File.WriteAllBytes(LevelPath, shippedLevel);
+        File.WriteAllBytes(ProfilePath, profile);
+        if (special is not null)
+            SpecialFile.Make(special, SettingsPath);
+        else
+            File.WriteAllBytes(SettingsPath, bytes!);
+
+        string outcome = "";
+        string? fault = null;
+        if (!Run(counts, failures, description, out Exception? error, out _, () => (outcome, fault) = ReadSettingsAndPlay()))
+            return;
+        if (error is not null || fault is not null)
+        {
+            Fail(failures, ref counts.Crashes, "crash", description, fault ?? error!.GetType().Name + ": " + error!.Message);
+            return;
+        }
+        counts.Count("settings " + outcome);
+        bool kept = outcome != "refused, naming the file" || special is not null || File.ReadAllBytes(SettingsPath).AsSpan().SequenceEqual(bytes);
+        if (!kept)
+            Fail(failures, ref counts.FilesLost, "file lost", description, outcome);
+    }
+
+    /// <summary>What the desktop reads of the settings file before the game starts; null as the fault when all held.</summary>
+    private (string Outcome, string? Fault) ReadSettingsAndPlay()
+    {
+        var folder = new FolderFiles(Data);
+        _ = WindowSettingsFile.Read(folder);
+        GameConfig config;
+        try
+        {
+            config = GameConfig.Load(folder);
+        }
+        catch (InvalidDataException refused) when (refused.Message.Contains(GameConfig.FileName, StringComparison.Ordinal))
+        {
+            return ("refused, naming the file", null);
+        }
+        var unusable = new List<string>(config.unusable);
+        var desktop = DesktopSettings.Load(folder, unusable);
+        KeyRemapping.Apply(new ActionBindings(), desktop);
+        if (desktop != desktop.Checked() || !SoundMix.IsVolume(config.sound.musicVolume) || !SoundMix.IsVolume(config.sound.effectsVolume))
+            return ("", "a value out of range came through");
+        if (unusable.Count > 0)
+            desktop.Save(folder);
+        Play(out _);
+        var again = new List<string>(GameConfig.Load(folder).unusable);
+        DesktopSettings.Load(folder, again);
+        if (again.Count > 0)
+            return ("", "named again at the next start: " + string.Join(", ", again));
+        return (unusable.Count > 0 ? "loaded, values back at their defaults" : "loaded", null);
+    }
+
+    /// <summary>Something planted at one of the data folder's other files, read and written as the desktop does; a linked file must stay untouched.</summary>
+    public void RunDataFile(Random rng, string description, byte[] profile, FuzzCounts counts, List<string> failures)
+    {
+        Reset();
+        File.WriteAllBytes(LevelPath, shippedLevel);
+        File.WriteAllBytes(ProfilePath, profile);
+        string name = DataFileCases.Names[rng.Next(DataFileCases.Names.Length)];
+        string path = Path.Combine(Data, name);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string victim = Path.Combine(root, DataFileCases.Victim);
+        File.WriteAllText(victim, "the player's own file");
+        description += " " + name + ": " + DataFileCases.Make(rng, path, victim);
+
+        if (!Run(counts, failures, description, out Exception? error, out _, () => UseDataFiles(Path.GetDirectoryName(path)!)))
+            return;
+        if (error is not null)
+        {
+            Fail(failures, ref counts.Crashes, "crash", description, error.GetType().Name + ": " + error.Message);
+            return;
+        }
+        counts.Count("data file handled");
+        if (File.ReadAllText(victim) != "the player's own file")
+            Fail(failures, ref counts.FilesLost, "file lost", description, "written through a link");
+    }
+
+    private void UseDataFiles(string cache)
+    {
+        _ = new DesktopDevice(Data).DeviceId;
+        const string Fingerprint = "X0 1\n";
+        _ = WindowCheck.OpenedBefore(Data, Fingerprint);
+        WindowCheck.Record(Data, Fingerprint);
+        // What the log says on the terminal about a file it cannot start (a folder at its name) is the case's own business.
+        var terminal = Console.Error;
+        Console.SetError(TextWriter.Null);
+        try
+        {
+            using var log = new GameLog();
+            log.WriteTo(Data);
+            log.FileOnly("a fuzz case");
+        }
+        finally
+        {
+            Console.SetError(terminal);
+        }
+        RuntimeStartupProfile.Prepare(cache)?.KeepSession();
+        Play(out _);
+    }
+
+    /// <summary>A server reply delivered to the leaderboard and the daily missions, and as a claimed reward.</summary>
+    public void RunReply(string reply, string description, byte[] profile, FuzzCounts counts, List<string> failures)
+    {
+        Reset();
+        File.WriteAllBytes(LevelPath, shippedLevel);
+        File.WriteAllBytes(ProfilePath, profile);
+
+        if (!Run(counts, failures, description, out Exception? error, out _, () => PlayReply(ReplyCases.OnTheWire(reply))))
+            return;
+        if (error is not null)
+        {
+            Fail(failures, ref counts.Crashes, "crash", description, error.GetType().Name + ": " + error.Message);
+            return;
+        }
+        counts.Count("reply shown");
+        if (!ReloadsCleanly())
+            Fail(failures, ref counts.FilesLost, "file lost", description, "the profile no longer loads cleanly");
+    }
+
+    private void PlayReply(string onTheWire)
+    {
+        var host = new HeadlessHost(TestServices.Create(Data, Files));
+        GameSetup.Register(host.World);
+        Leaderboard.Configure(new OnlineSettings("http://fuzz.test", "Fw7pQ2xLm9Zk4Rt8Vb3N"), new AnsweringTransport(onTheWire));
+        host.LoadScene(GameSetup.FirstScene);
+        host.Step(2);
+        host.LoadScene(LeaderboardSceneBuilder.Name);
+        host.Step(5);
+        host.LoadScene(MissionsSceneBuilder.Name);
+        host.Step(2);
+        host.Click("DailyMissionsButton");
+        host.Step(5);
+        host.Get<MissionsUI>("MissionsUI").onDailyRewardLoaded(Leaderboard.ReadReply(new TransportReply("", onTheWire)));
+        host.Step(2);
+        // Leaving the online screens takes their handlers off the server's callbacks, which outlive this host.
+        host.LoadScene(GameSetup.FirstScene);
+        host.Step(2);
+        host.World.Quit();
+    }
+
+    /// <summary>Every request gets the same reply at once.</summary>
+    private sealed class AnsweringTransport(string text) : IOnlineTransport
+    {
+        public Task<TransportReply> PostAsync(string url, byte[] body, CancellationToken cancellationToken) =>
+            Task.FromResult(new TransportReply("", text, OnlineFailure.None));
+    }
+
     /// <summary>
     /// Plays the case on a thread; false when it failed in time or memory (counted here), else true with the
     /// exception it ended with, if any.
     /// </summary>
-    private bool Run(FuzzCounts counts, List<string> failures, string description, out Exception? error, out string? notice)
+    private bool Run(FuzzCounts counts, List<string> failures, string description, out Exception? error, out string? notice, Action? play = null)
     {
         counts.Cases++;
         Exception? thrown = null;
@@ -122,7 +278,10 @@ internal sealed class CaseRunner(string root, byte[] shippedLevel)
             long before = GC.GetAllocatedBytesForCurrentThread();
             try
             {
-                Play(out seen);
+                if (play is null)
+                    Play(out seen);
+                else
+                    play();
             }
             catch (Exception e)
             {

@@ -13,7 +13,7 @@ internal static partial class LevelCases
 {
     public const int Kinds = 9;
 
-    private static readonly string[] HostileNumbers =
+    internal static readonly string[] HostileNumbers =
         ["5e12", "3e38", "-3e38", "1e39", "-1", "2147483647", "-2147483648", "2147483648", "NaN", "0.0000001", "12", "10", "99999", "\"x\"", "[]", "{}", "null", "true"];
 
     /// <summary>What to put in the store: the level file's bytes (null for none) and any extra entries by name.</summary>

@@ -4,14 +4,19 @@ using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Fuzz;
 using LabyrinthHunter.Game;
 
-// Mutates a real profile and a real level file and loads each through the game's start-up, then flies,
-// visits the hangar and the labyrinth list and quits. Prints crashes, hangs over 1 s, cases over 200 MB and
-// files lost; any of them makes the exit code 1. Cases are split over worker processes, since the game's
-// state is shared within one.
-//   dotnet run -c Release --project tools/Fuzz -- [--profiles N] [--levels N] [--seed N] [--jobs N] [--case profile|level K]
+// Mutates a real profile, a real level file, a settings file, the data folder's other files and the game
+// server's replies, and takes each through the game as a player meets it: the start-up, a flight, the hangar,
+// the labyrinth list and (for replies) the online screens, then quitting. Prints crashes, hangs over 1 s,
+// cases over 200 MB and files lost; any of them makes the exit code 1. Cases are split over worker
+// processes, since the game's state is shared within one.
+//   dotnet run -c Release --project tools/Fuzz -- [--profiles N] [--levels N] [--settings N] [--datafiles N]
+//       [--replies N] [--seed N] [--jobs N] [--case profile|level|settings|datafile|reply K]
 
 var profiles = 10_000;
 var levels = 5_000;
+var settingsFiles = 3_000;
+var dataFiles = 2_000;
+var replies = 3_000;
 var seed = 1;
 var jobs = Math.Max(1, Math.Min(8, Environment.ProcessorCount / 2));
 int? worker = null;
@@ -24,12 +29,15 @@ for (int i = 0; i < args.Length; i++)
     {
         case "--profiles": profiles = Next(); break;
         case "--levels": levels = Next(); break;
+        case "--settings": settingsFiles = Next(); break;
+        case "--datafiles": dataFiles = Next(); break;
+        case "--replies": replies = Next(); break;
         case "--seed": seed = Next(); break;
         case "--jobs": jobs = Next(); break;
         case "--worker": worker = Next(); break;
         case "--case": oneKind = args[++i]; oneCase = Next(); break;
         default:
-            Console.Error.WriteLine("usage: Fuzz [--profiles N] [--levels N] [--seed N] [--jobs N] [--case profile|level K]");
+            Console.Error.WriteLine("usage: Fuzz [--profiles N] [--levels N] [--settings N] [--datafiles N] [--replies N] [--seed N] [--jobs N] [--case profile|level|settings|datafile|reply K]");
             return 2;
     }
 }
@@ -40,7 +48,8 @@ byte[] shippedLevel = File.ReadAllBytes(Path.Combine(repository, "assets", "laby
 if (worker is null && oneKind is null)
     return RunWorkers();
 
-// A worker, or one case to look at: cases k with k % jobs == worker, profiles first, then level files.
+// A worker, or one case to look at: cases k with k % jobs == worker, taken kind after kind in this order.
+(string kind, int count)[] kinds = [("profile", profiles), ("level", levels), ("settings", settingsFiles), ("datafile", dataFiles), ("reply", replies)];
 var scratch = Path.Combine(Path.GetTempPath(), "lh-fuzz-" + Environment.ProcessId);
 var runner = new CaseRunner(scratch, shippedLevel);
 var counts = new FuzzCounts();
@@ -49,23 +58,38 @@ var (played, layout, json) = Seeds();
 try
 {
     runner.WarmUp(played);
-    for (int k = 0; k < profiles + levels; k++)
+    int k = 0;
+    foreach (var (kind, count) in kinds)
     {
-        bool isProfile = k < profiles;
-        if (oneKind is not null ? (oneKind == "profile") != isProfile || (isProfile ? k : k - profiles) != oneCase : k % jobs != worker)
-            continue;
-        int index = isProfile ? k : k - profiles;
-        // The same case from the same seed in every run and every process.
-        var rng = new Random(unchecked(seed * 1_000_003 + k));
-        if (isProfile)
+        for (int index = 0; index < count; index++, k++)
         {
-            byte[]? bytes = ProfileCases.Make(rng, index % ProfileCases.Kinds, played, WriteProfile, out string description, out string? special);
-            runner.RunProfile(bytes, special, "profile " + index + ": " + description, counts, failures);
-        }
-        else
-        {
-            var store = LevelCases.Make(rng, index % LevelCases.Kinds, shippedLevel, json, layout, WriteLevel);
-            runner.RunLevel(store with { description = "level " + index + ": " + store.description }, counts, failures);
+            if (oneKind is not null ? oneKind != kind || index != oneCase : k % jobs != worker)
+                continue;
+            // The same case from the same seed in every run and every process.
+            var rng = new Random(unchecked(seed * 1_000_003 + k));
+            string name = kind + " " + index + ": ";
+            switch (kind)
+            {
+                case "profile":
+                    byte[]? bytes = ProfileCases.Make(rng, index % ProfileCases.Kinds, played, WriteProfile, out string description, out string? special);
+                    runner.RunProfile(bytes, special, name + description, counts, failures);
+                    break;
+                case "level":
+                    var store = LevelCases.Make(rng, index % LevelCases.Kinds, shippedLevel, json, layout, WriteLevel);
+                    runner.RunLevel(store with { description = name + store.description }, counts, failures);
+                    break;
+                case "settings":
+                    byte[]? file = SettingsCases.Make(rng, index % SettingsCases.Kinds, out string what, out string? planted);
+                    runner.RunSettings(file, planted, name + what, played, counts, failures);
+                    break;
+                case "datafile":
+                    runner.RunDataFile(rng, name.TrimEnd(' ', ':'), played, counts, failures);
+                    break;
+                default:
+                    string reply = ReplyCases.Make(rng, index % ReplyCases.Kinds, out string shape);
+                    runner.RunReply(reply, name + shape, played, counts, failures);
+                    break;
+            }
         }
     }
 }
@@ -88,7 +112,7 @@ return counts.Failures == 0 ? 0 : 1;
 int RunWorkers()
 {
     var clock = Stopwatch.StartNew();
-    Console.WriteLine($"{profiles} profiles and {levels} level files, seed {seed}, {jobs} worker processes");
+    Console.WriteLine($"{profiles} profiles, {levels} level files, {settingsFiles} settings files, {dataFiles} data files and {replies} replies, seed {seed}, {jobs} worker processes");
     var children = Enumerable.Range(0, jobs).Select(w =>
     {
         var start = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, UseShellExecute = false };
@@ -96,6 +120,8 @@ int RunWorkers()
             start.ArgumentList.Add(typeof(FuzzCounts).Assembly.Location);
         foreach (string a in new[] { "--worker", w.ToString(CultureInfo.InvariantCulture), "--jobs", jobs.ToString(CultureInfo.InvariantCulture),
                      "--profiles", profiles.ToString(CultureInfo.InvariantCulture), "--levels", levels.ToString(CultureInfo.InvariantCulture),
+                     "--settings", settingsFiles.ToString(CultureInfo.InvariantCulture), "--datafiles", dataFiles.ToString(CultureInfo.InvariantCulture),
+                     "--replies", replies.ToString(CultureInfo.InvariantCulture),
                      "--seed", seed.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(a);
         return Process.Start(start)!;

@@ -31,9 +31,18 @@ internal sealed class RuntimeStartupProfile
     /// <summary>Starts the runtime's recording with the kept file's copy; null when the folder cannot hold one (then nothing is recorded).</summary>
     public static RuntimeStartupProfile? Start(string folder)
     {
+        if (Prepare(folder) is not { } profile)
+            return null;
+        ProfileOptimization.SetProfileRoot(folder);
+        ProfileOptimization.StartProfile(Path.GetFileName(profile.session));
+        return profile;
+    }
+
+    /// <summary>The session's own copy of the kept file, made new; null when the folder cannot hold one.</summary>
+    internal static RuntimeStartupProfile? Prepare(string folder)
+    {
         var kept = Path.Combine(folder, FileName);
-        var sessionName = FileName + "." + Environment.ProcessId + SessionSuffix;
-        var session = Path.Combine(folder, sessionName);
+        var session = Path.Combine(folder, FileName + "." + Environment.ProcessId + SessionSuffix);
         try
         {
             Directory.CreateDirectory(folder);
@@ -54,8 +63,6 @@ internal sealed class RuntimeStartupProfile
         {
             return null;
         }
-        ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(sessionName);
         return new RuntimeStartupProfile(kept, session);
     }
 
@@ -64,6 +71,12 @@ internal sealed class RuntimeStartupProfile
     {
         // Stopping the recording writes it out before this returns.
         ProfileOptimization.StartProfile(null);
+        KeepSession();
+    }
+
+    /// <summary>The session's copy, as the runtime left it, replaces the kept file whole; an empty one is dropped.</summary>
+    internal void KeepSession()
+    {
         try
         {
             if (BoundedFile.TargetLength(session) > 0)

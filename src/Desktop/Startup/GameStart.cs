@@ -45,6 +45,7 @@ internal static class GameStart
         }
         controls.Restore(desktopSettings);
         display.Restore(desktopSettings);
+        world.Ui.TextScale = desktopSettings.TextSize / 100f;
 
         var firstScene = options.Scene ?? GameSetup.FirstScene;
         if (!world.Scenes.Contains(firstScene))

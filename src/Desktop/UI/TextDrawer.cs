@@ -27,6 +27,9 @@ internal sealed class TextDrawer
         this.atlas = atlas;
     }
 
+    /// <summary>The player's text size, from the world's UI each frame.</summary>
+    public float TextScale { get; set; } = 1f;
+
     public void PrepareLabel(Label label, CanvasRect rect) => LayoutFor(label, rect);
 
     public void PrepareField(TextField field) => fonts.Regular.Require(field.Text.Length == 0 ? field.Placeholder : field.Text);
@@ -100,10 +103,10 @@ internal sealed class TextDrawer
 
     private TextLayout LayoutFor(Label label, CanvasRect rect)
     {
-        var key = new LayoutKey(label.Text, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit, label.Bold, label.Color);
+        var key = new LayoutKey(label.Text, label.FontSize * TextScale, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit, label.Bold, label.Color);
         if (!(layouts.TryGetValue(label, out var kept) && kept.Key == key) && !(used.TryGetValue(label, out kept) && kept.Key == key))
         {
-            kept = (key, TextLayout.Of(label, rect, fonts));
+            kept = (key, TextLayout.Of(label, rect, fonts, TextScale));
         }
         used[label] = kept;
         return kept.Layout;

@@ -29,10 +29,17 @@ internal sealed class TextLayout
 
     public float Width => Lines.Count == 0 ? 0f : Lines.Max(l => l.Width);
 
-    /// <summary>A label's text laid out in its rectangle, in the label's style.</summary>
-    public static TextLayout Of(Label label, CanvasRect rect, FontSet fonts) =>
-        Build(label.Runs, label.Color, label.FontSize, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit,
-            (label.Bold ? fonts.Bold : fonts.Regular).Measure);
+    /// <summary>
+    /// A label's text laid out in its rectangle, in the label's style, grown by the player's text size as far as
+    /// the rectangle has room: it comes back towards the label's own size (or the smallest a shrinking label
+    /// takes) until it fits.
+    /// </summary>
+    public static TextLayout Of(Label label, CanvasRect rect, FontSet fonts, float textScale = 1f)
+    {
+        var size = label.FontSize * MathF.Max(1f, textScale);
+        var smallest = label.ShrinkToFit ? label.FontSize * MinShrink : label.FontSize;
+        return Fit(label.Runs, label.Color, size, smallest, rect.Width, rect.Height, label.Wrap, (label.Bold ? fonts.Bold : fonts.Regular).Measure);
+    }
 
     /// <summary>Height from the top of the first line to the foot of the last one's letters.</summary>
     public float InkHeight => Lines.Count == 0 ? 0f : (Lines.Count - 1) * FontSize * LineHeightFactor + FontSize;
@@ -40,14 +47,17 @@ internal sealed class TextLayout
     /// <param name="measure">Width of a string at a font size, in the same units as the size.</param>
     public static TextLayout Build(IReadOnlyList<TextRun> runs, Color defaultColor, float fontSize, float width, float height,
         bool wrap, bool shrinkToFit, Func<string, float, float> measure)
+        => shrinkToFit ? Fit(runs, defaultColor, fontSize, fontSize * MinShrink, width, height, wrap, measure) : Arrange(runs, defaultColor, fontSize, width, wrap, measure);
+
+    /// <summary>Tries smaller sizes from <paramref name="fontSize"/> down to <paramref name="smallest"/> until the text fits.</summary>
+    private static TextLayout Fit(IReadOnlyList<TextRun> runs, Color defaultColor, float fontSize, float smallest, float width, float height,
+        bool wrap, Func<string, float, float> measure)
     {
         var layout = Arrange(runs, defaultColor, fontSize, width, wrap, measure);
-        if (!shrinkToFit)
-            return layout;
         var size = fontSize;
-        while ((layout.Height > height || layout.Width > width) && size > fontSize * MinShrink)
+        while ((layout.Height > height || layout.Width > width) && size > smallest)
         {
-            size = MathF.Max(fontSize * MinShrink, size * 0.92f);
+            size = MathF.Max(smallest, size * 0.92f);
             layout = Arrange(runs, defaultColor, size, width, wrap, measure);
         }
         return layout;

@@ -53,6 +53,7 @@ internal sealed class UiDrawer : IDisposable
     /// </summary>
     public bool Plan(World world, int width, int height)
     {
+        text.TextScale = world.Ui.TextScale;
         if (layer.Texture.Width != width || layer.Texture.Height != height)
         {
             if (layer.Id != 0)

@@ -74,6 +74,16 @@ internal sealed class DisplayChoices(IDataFolder dataFolder) : IDisplay
         }
     }
 
+    public int TextSize
+    {
+        get => stored.TextSize;
+        set
+        {
+            stored = stored with { TextSize = value };
+            Save(s => s with { TextSize = value });
+        }
+    }
+
     private void ApplyVSync()
     {
         if (window is null)

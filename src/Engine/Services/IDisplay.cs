@@ -22,4 +22,7 @@ public interface IDisplay
 
     /// <summary>Whether frames wait for the display's vertical refresh.</summary>
     bool VSync { get; set; }
+
+    /// <summary>The size of the UI's texts in percent (100, 125 or 150), kept for the next start.</summary>
+    int TextSize { get; set; }
 }

@@ -26,6 +26,24 @@ public sealed class UiSystem
     /// <summary>The canvas in UI units: always 1080 high, as wide as the window's shape makes it.</summary>
     public Vector2 CanvasSize { get; set; } = new(1920f, 1080f);
 
+    /// <summary>
+    /// How much larger than their font size hosts draw texts (the player's text size), each as far as its
+    /// rectangle has room and never smaller than its own size.
+    /// </summary>
+    public float TextScale
+    {
+        get => textScale;
+        set
+        {
+            if (value == textScale)
+                return;
+            textScale = value;
+            Invalidate();
+        }
+    }
+
+    private float textScale = 1f;
+
     /// <summary>Widgets to draw, back to front, from the end of the last frame.</summary>
     public IReadOnlyList<UiDrawItem> DrawList => layout.DrawList;
 

@@ -5,7 +5,7 @@ using LabyrinthHunter.Engine.UI;
 namespace LabyrinthHunter.Game;
 
 /// <summary>"DisplayScene": a framed panel of four rows, each a caption and a button that steps through its choices.</summary>
-public static class DisplaySceneBuilder
+public static partial class DisplaySceneBuilder
 {
     public const string Name = "DisplayScene";
 
@@ -22,7 +22,7 @@ public static class DisplaySceneBuilder
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         Theme.Title(canvas, "Title", Texts.Of("DISPLAY"), ScreenParts.Top, new Vector2(800f, 100f), new Vector2(0f, 30f));
-        var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 530f), new Vector2(0f, 50f)).Object;
+        var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 742f), new Vector2(0f, 50f)).Object;
 
         var rows = 0;
         Label Row(string name, string caption, Action choose)
@@ -42,5 +42,7 @@ public static class DisplaySceneBuilder
         screen.textWindowSize = Row("WindowSize", Texts.Of("Window size"), screen.WindowSizeButtonAction);
         screen.textFrameRateLimit = Row("FrameRateLimit", Texts.Of("Frame-rate limit"), screen.FrameRateLimitButtonAction);
         screen.textVSync = Row("VSync", Texts.Of("Vertical sync"), screen.VSyncButtonAction);
+        screen.textTextSize = Row("TextSize", Texts.Of("Text size"), screen.TextSizeButtonAction);
+        screen.textColours = Row("Colours", Texts.Of("Colours"), screen.ColoursButtonAction);
     }
 }

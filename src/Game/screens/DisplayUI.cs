@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Game;
 /// the window's size, the frame-rate limit and vertical sync. Each button steps to the next choice, which the
 /// host applies at once and keeps.
 /// </summary>
-public sealed class DisplayUI : Behaviour
+public sealed partial class DisplayUI : Behaviour
 {
     public Label textFullScreen = null!;
     public Label textWindowSize = null!;
@@ -32,6 +32,7 @@ public sealed class DisplayUI : Behaviour
         textWindowSize.Text = Texts.Format("{0} x {1}", width, height);
         textFrameRateLimit.Text = LimitText(display.FrameRateLimit);
         textVSync.Text = display.VSync ? Texts.Of("ON") : Texts.Of("OFF");
+        ShowReading();
     }
 
     public static string LimitText(int limit) => limit switch

@@ -2,6 +2,7 @@ using LabyrinthHunter.Desktop.UI;
 using LabyrinthHunter.Desktop.UI.Fonts;
 using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.UI;
+using LabyrinthHunter.Game;
 using LabyrinthHunter.Game.Tests.languages;
 using LabyrinthHunter.Game.Tests.layout;
 
@@ -9,7 +10,8 @@ namespace LabyrinthHunter.Desktop.Tests.UI;
 
 /// <summary>
 /// Every screen in every language at every window shape, its texts laid out with the fonts the desktop draws:
-/// no text may run out of its rectangle (a shrinking label may shrink, down to half, before it counts).
+/// no text may run out of its rectangle (a shrinking label may shrink, down to half, before it counts), also
+/// at the larger text sizes from 1280 x 720 up.
 /// </summary>
 [Collection("GameData")]
 public sealed class TextFitTests
@@ -37,17 +39,22 @@ public sealed class TextFitTests
 
     public static TheoryData<byte> Languages => new(ShippedLanguages.Ids);
 
+    /// <summary>Each window shape with the text sizes tried there: every size from 1280 x 720 up, the normal one below.</summary>
+    private static IEnumerable<((int Width, int Height) Window, float Scale)> Shapes() =>
+        ScreenShapes.Windows.SelectMany(w => (w.Width >= 1280 && w.Height >= 720 ? DisplayUI.TextSizes : [100]).Select(size => (w, size / 100f)));
+
     [Theory]
     [MemberData(nameof(MenusInEveryLanguage))]
     public void EveryMenuTextFitsInEveryWindowShape(byte language, string screen)
     {
         using var game = ScreenTour.OpenMenu(screen, language);
         var faults = new List<string>();
-        foreach (var window in ScreenShapes.Windows)
+        foreach (var (window, scale) in Shapes())
         {
             game.Host.CanvasSize = ScreenShapes.Canvas(window);
+            game.Host.World.Ui.TextScale = scale;
             game.Host.StepSeconds(0.3f);
-            faults.AddRange(Clipped(game.Host.World).Select(f => $"{window.Width}x{window.Height} {f}"));
+            faults.AddRange(Clipped(game.Host.World).Select(f => $"{window.Width}x{window.Height} at {scale:P0} {f}"));
         }
 
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
@@ -59,13 +66,14 @@ public sealed class TextFitTests
     {
         using var flight = ScreenTour.Fly(language);
         var faults = new List<string>();
-        foreach (var window in ScreenShapes.Windows)
+        foreach (var (window, scale) in Shapes())
         {
             flight.Host.CanvasSize = ScreenShapes.Canvas(window);
+            flight.World.Ui.TextScale = scale;
             foreach (var open in ScreenTour.FlightWindows)
             {
                 ScreenTour.Show(flight, open);
-                faults.AddRange(Clipped(flight.World).Select(f => $"{window.Width}x{window.Height} {f}"));
+                faults.AddRange(Clipped(flight.World).Select(f => $"{window.Width}x{window.Height} at {scale:P0} {f}"));
             }
         }
 
@@ -80,7 +88,7 @@ public sealed class TextFitTests
             switch (item.Widget)
             {
                 case Label label when label.PlainText.Length > 0:
-                    var layout = TextLayout.Of(label, rect, Fonts.Value);
+                    var layout = TextLayout.Of(label, rect, Fonts.Value, world.Ui.TextScale);
                     if (layout.Width > rect.Width + Slack || layout.InkHeight > rect.Height + Slack)
                         yield return $"{Path(label.Object)} \"{label.PlainText}\" needs {layout.Width:0} x {layout.InkHeight:0} in {rect.Width:0} x {rect.Height:0}";
                     break;

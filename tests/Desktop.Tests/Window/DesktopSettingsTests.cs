@@ -35,6 +35,8 @@ public sealed class DesktopSettingsTests : IDisposable
     [InlineData("""{ "desktop": { "frameRateLimit": 15, "windowWidth": "wide", "fullScreen": 1 } }""", 1280, 720, 15, "windowWidth fullScreen")]
     [InlineData("""{ "desktop": { "frameRateLimit": -1 } }""", 1280, 720, -1, "")]
     [InlineData("""{ "desktop": "full screen please" }""", 1280, 720, 0, "")]
+    [InlineData("""{ "desktop": { "textSize": 175, "frameRateLimit": 30 } }""", 1280, 720, 30, "textSize")]
+    [InlineData("""{ "desktop": { "textSize": 150 } }""", 1280, 720, 0, "")]
     public void HandEditedValuesOutOfRangeOrOfTheWrongTypeFallBackOneByOneAndAreNamed(string file, int width, int height, int limit, string named)
     {
         File.WriteAllText(FilePath, file);

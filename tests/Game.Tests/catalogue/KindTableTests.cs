@@ -38,6 +38,15 @@ public sealed class KindTableTests
             captured.AddAlien(alien.Object);
         }
         Assert.Equal(AlienKinds.All.Select(k => k.StoredName), captured.enemies.Select(e => e.mobType));
+
+        // Brought down, each pays its reward and has its line in the flight summary.
+        var exp = GameData.settings.playerExperience;
+        while (FlightStaging.BringDownNextAlien(flight.World))
+            flight.Host.StepSeconds(5f);
+        Assert.Empty(flight.Aliens);
+        Assert.Equal(AlienKinds.All.Sum(k => (int)k.Reward), GameData.settings.playerExperience - exp);
+        var summary = FlightLog.data!.Summary();
+        Assert.Equal(AlienKinds.All.Count, summary.weakKills + summary.strongKills + summary.bossKills);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using LabyrinthHunter.Game.Tests.art;
 using LabyrinthHunter.Game.Tests.levels;
 
 namespace LabyrinthHunter.Game.Tests.languages;
@@ -21,7 +22,8 @@ public static partial class TextKeys
     [GeneratedRegex(@"Texts\.(?:Format|Key)\(\s*[^""\s]")]
     private static partial Regex NonLiteral();
 
-    public static IReadOnlySet<string> InCode { get; } = Scan();
+    /// <summary>The keys of the code and the names of the shipped colour themes, which the display screen shows.</summary>
+    public static IReadOnlySet<string> InCode { get; } = Scan().Concat(ShippedThemes.All.Select(t => t.name)).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Places where Format or Key is handed something other than a literal, which no scan can read.</summary>
     public static IReadOnlyList<string> Unreadable { get; } = FindUnreadable();
