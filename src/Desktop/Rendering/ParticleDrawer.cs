@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
-/// Particles as soft round billboards added onto the picture (glow, never darkening). They test depth so walls
+/// Particles as soft round billboards added onto the picture (glow, never darkening), their falloff worked
+/// out per pixel rather than read from a texture. They test depth so walls
 /// hide them but do not write it, so overlapping sparks blend instead of cutting each other. Far particles fade
 /// with the same distances the fog uses, since the fog shader does not see them. Thousands of them are on
 /// screen at once, so their quads, facing the camera, are written into one buffer and drawn in one call (more
@@ -18,7 +19,38 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     /// <summary>Quads a draw holds: their corners just fit 16-bit indices.</summary>
     private const int Capacity = 16384;
 
-    private readonly Texture2D glow;
+    // The glow of a spark, worked out per pixel: bright at the centre, gone at the rim, nothing in the corners.
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord * 2.0 - 1.0;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            float glow = 1.0 - length(fragTexCoord);
+            if (glow <= 0.0)
+                discard;
+            finalColor = glow * fragColor;
+        }
+        """;
+
+    private readonly Shader shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
     private readonly float[] positions = new float[Capacity * 4 * 3];
     private readonly byte[] colors = new byte[Capacity * 4 * 4];
     private Raylib_cs.Mesh quads;
@@ -27,10 +59,6 @@ internal sealed unsafe class ParticleDrawer : IDisposable
 
     public ParticleDrawer()
     {
-        var image = Raylib.GenImageGradientRadial(64, 64, 0f, Raylib_cs.Color.White, Raylib_cs.Color.Blank);
-        glow = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.SetTextureFilter(glow, TextureFilter.Bilinear);
         quads = new Raylib_cs.Mesh(Capacity * 4, Capacity * 2);
         quads.AllocVertices();
         quads.AllocTexCoords();
@@ -46,7 +74,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         }
         Raylib.UploadMesh(ref quads, true);
         material = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, glow);
+        material.Shader = shader;
     }
 
     public void Draw(Quaternion cameraRotation, ViewVolume view, WallOcclusion occlusion, Vector2 fogRange, List<(ParticleEffect Effect, Vector3 Origin)> effects)
@@ -93,7 +121,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     public void Dispose()
     {
         Raylib.UnloadMesh(quads);
-        Raylib.UnloadTexture(glow);
+        Raylib.UnloadShader(shader);
     }
 
     private void Quad(Vector3 center, Vector3 right, Vector3 up, Raylib_cs.Color color)
