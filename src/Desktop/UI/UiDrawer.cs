@@ -61,8 +61,14 @@ internal sealed class UiDrawer : IDisposable
             layer = ColourOnly(width, height);
             plan.Reset();
         }
-        return plan.Plan(world.Ui.DrawList, Raylib.GetTime(), world.Ui.Invalidations);
+        var redraw = plan.Plan(world.Ui.DrawList, Raylib.GetTime(), world.Ui.Invalidations);
+        // Glyphs the last frame left for later: drawn again until every one is in.
+        var glyphsWaiting = fonts.Atlas.Deferrals != deferralsDrawn;
+        deferralsDrawn = fonts.Atlas.Deferrals;
+        return redraw || glyphsWaiting;
     }
+
+    private int deferralsDrawn;
 
     /// <summary>A picture to draw into with no depth buffer: the UI needs none, and under software OpenGL it would be another 4 bytes a pixel.</summary>
     private static unsafe RenderTexture2D ColourOnly(int width, int height)
@@ -89,6 +95,7 @@ internal sealed class UiDrawer : IDisposable
         var items = world.Ui.DrawList;
         var canvas = new CanvasRect(0f, 0f, world.Ui.CanvasSize.X, world.Ui.CanvasSize.Y);
         var time = Raylib.GetTime();
+        fonts.Atlas.BeginFrame();
         if (redrawLayer)
         {
             LayerRedraws++;

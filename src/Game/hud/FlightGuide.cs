@@ -31,7 +31,7 @@ public sealed class FlightGuide : Behaviour, IRealTimeFrameHandler
     /// <summary>The keys of each of <see cref="Rows"/>, in order.</summary>
     public List<Label> keyTexts = [];
 
-    private bool pausedHere;
+    private readonly ClockHold clock = new();
     private long openedInFrame;
 
     public bool IsOpen => panelGuide.ActiveSelf;
@@ -56,11 +56,7 @@ public sealed class FlightGuide : Behaviour, IRealTimeFrameHandler
         textDevice.Text = gamepad ? Texts.Of("GAMEPAD") : Texts.Of("KEYBOARD AND MOUSE");
         for (var i = 0; i < Rows.Count; i++)
             keyTexts[i].Text = gamepad ? PadText(controls, Rows[i].Actions) : KeyText(controls, Rows[i].Actions);
-        if (!Time.Paused)
-        {
-            Time.Paused = true;
-            pausedHere = true;
-        }
+        clock.Take(Time);
         openedInFrame = Time.FrameCount;
         panelGuide.SetActive(true);
     }
@@ -83,13 +79,7 @@ public sealed class FlightGuide : Behaviour, IRealTimeFrameHandler
 
     protected override void OnDestroyed() => Release();
 
-    private void Release()
-    {
-        if (!pausedHere)
-            return;
-        pausedHere = false;
-        Time.Paused = false;
-    }
+    private void Release() => clock.Release(Time);
 
     private static string KeyText(IControls controls, string[] actions)
     {

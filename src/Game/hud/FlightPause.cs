@@ -14,7 +14,7 @@ public sealed class FlightPause : Behaviour
     public Label textSound = null!;
     public GameplayUI hud = null!;
 
-    private bool pausedHere;
+    private readonly ClockHold clock = new();
 
     public bool IsPaused => panelPause.ActiveSelf;
 
@@ -28,10 +28,8 @@ public sealed class FlightPause : Behaviour
             ResumeButtonAction();
             return;
         }
-        if (Time.Paused)
+        if (!clock.Take(Time))
             return;
-        Time.Paused = true;
-        pausedHere = true;
         ShowSound();
         panelPause.SetActive(true);
         GameManager.manager.Vibrosound(Sounds.Button);
@@ -62,13 +60,7 @@ public sealed class FlightPause : Behaviour
 
     protected override void OnDestroyed() => Release();
 
-    private void Release()
-    {
-        if (!pausedHere)
-            return;
-        pausedHere = false;
-        Time.Paused = false;
-    }
+    private void Release() => clock.Release(Time);
 
     private void ShowSound() => textSound.Text = GameData.settings.isSoundOn ? Texts.Of("SOUND: ON") : Texts.Of("SOUND: OFF");
 }
