@@ -19,8 +19,8 @@ namespace LabyrinthHunter.Desktop.UI;
 internal sealed class UiDrawer : IDisposable
 {
     private const int CornerSegments = 8;
-    private const int TileColumns = 16;
-    private const int TileRows = 9;
+    private const int TileColumns = 32;
+    private const int TileRows = 18;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
@@ -132,7 +132,7 @@ internal sealed class UiDrawer : IDisposable
         foreach (var i in plan.Layered)
         {
             var item = items[i];
-            if (item.Opacity <= 0.001f)
+            if (item.Opacity <= 0.001f || Clear(item))
                 continue;
             var reach = UiLook.ReachOf(item);
             if (reach.Width <= 0f || reach.Height <= 0f)
@@ -148,6 +148,11 @@ internal sealed class UiDrawer : IDisposable
             }
         }
     }
+
+    /// <summary>A box that puts no pixel down (a clear overlay waiting to flash), which needs no tile.</summary>
+    private static bool Clear(in UiDrawItem item) =>
+        item.Widget is Image { Sprite: null, BorderWidth: <= 0f } image && image.Tint.A * item.Opacity <= 0.001f
+        && image.Object.Get<Selectable>() is not { IsFocused: true };
 
     /// <summary>The layer's marked tiles, each row's neighbours as one rectangle, all in one batch of the one texture.</summary>
     private void DrawLayer()
