@@ -70,8 +70,9 @@ internal static partial class DesktopBench
     /// </summary>
     private static IEnumerable<Result> Compare(string[] display, string data, string folder)
     {
-        var script = new StringBuilder(RouteScript());
-        script.Append($"wait {FlightStart}\n").Append(FlightScript(""));
+        // The first flight of a data folder opens the controls guide over a paused game; any key closes it.
+        var script = new StringBuilder(RouteScript()).Append("wait 5\nkey Fire\n");
+        script.Append($"wait {FlightStart - 5}\n").Append(FlightScript(""));
         var path = Path.Combine(folder, "compare.txt");
         File.WriteAllText(path, script.ToString());
         var compared = Compared().Matches(RunInWindow(display, ChildProcess.SelfCommand([CompareMode, .. GameArguments(data), "--script", path])));

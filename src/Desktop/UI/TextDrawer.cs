@@ -106,7 +106,11 @@ internal sealed class TextDrawer
         var key = new LayoutKey(label.Text, label.FontSize * TextScale, rect.Width, rect.Height, label.Wrap, label.ShrinkToFit, label.Bold, label.Color);
         if (!(layouts.TryGetValue(label, out var kept) && kept.Key == key) && !(used.TryGetValue(label, out kept) && kept.Key == key))
         {
+            var deferrals = fonts.Atlas.Deferrals;
             kept = (key, TextLayout.Of(label, rect, fonts, TextScale));
+            // Made while some of its glyphs wait for a later frame: made again then, with them.
+            if (fonts.Atlas.Deferrals != deferrals)
+                return kept.Layout;
         }
         used[label] = kept;
         return kept.Layout;

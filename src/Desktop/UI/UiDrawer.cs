@@ -19,8 +19,8 @@ namespace LabyrinthHunter.Desktop.UI;
 internal sealed class UiDrawer : IDisposable
 {
     private const int CornerSegments = 8;
-    private const int TileColumns = 16;
-    private const int TileRows = 9;
+    private const int TileColumns = 32;
+    private const int TileRows = 18;
     private const int GlSrcAlpha = 0x0302;
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlOne = 1;
@@ -61,8 +61,14 @@ internal sealed class UiDrawer : IDisposable
             layer = ColourOnly(width, height);
             plan.Reset();
         }
-        return plan.Plan(world.Ui.DrawList, Raylib.GetTime(), world.Ui.Invalidations);
+        var redraw = plan.Plan(world.Ui.DrawList, Raylib.GetTime(), world.Ui.Invalidations);
+        // Glyphs the last frame left for later: drawn again until every one is in.
+        var glyphsWaiting = fonts.Atlas.Deferrals != deferralsDrawn;
+        deferralsDrawn = fonts.Atlas.Deferrals;
+        return redraw || glyphsWaiting;
     }
+
+    private int deferralsDrawn;
 
     /// <summary>A picture to draw into with no depth buffer: the UI needs none, and under software OpenGL it would be another 4 bytes a pixel.</summary>
     private static unsafe RenderTexture2D ColourOnly(int width, int height)
@@ -89,6 +95,7 @@ internal sealed class UiDrawer : IDisposable
         var items = world.Ui.DrawList;
         var canvas = new CanvasRect(0f, 0f, world.Ui.CanvasSize.X, world.Ui.CanvasSize.Y);
         var time = Raylib.GetTime();
+        fonts.Atlas.BeginFrame();
         if (redrawLayer)
         {
             LayerRedraws++;
@@ -125,7 +132,7 @@ internal sealed class UiDrawer : IDisposable
         foreach (var i in plan.Layered)
         {
             var item = items[i];
-            if (item.Opacity <= 0.001f)
+            if (item.Opacity <= 0.001f || Clear(item))
                 continue;
             var reach = UiLook.ReachOf(item);
             if (reach.Width <= 0f || reach.Height <= 0f)
@@ -141,6 +148,11 @@ internal sealed class UiDrawer : IDisposable
             }
         }
     }
+
+    /// <summary>A box that puts no pixel down (a clear overlay waiting to flash), which needs no tile.</summary>
+    private static bool Clear(in UiDrawItem item) =>
+        item.Widget is Image { Sprite: null, BorderWidth: <= 0f } image && image.Tint.A * item.Opacity <= 0.001f
+        && image.Object.Get<Selectable>() is not { IsFocused: true };
 
     /// <summary>The layer's marked tiles, each row's neighbours as one rectangle, all in one batch of the one texture.</summary>
     private void DrawLayer()

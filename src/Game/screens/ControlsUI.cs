@@ -91,8 +91,26 @@ public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
             ScreenChange.Open(World, SettingsSceneBuilder.Name);
     }
 
+    /// <summary>An action's caption in the profile's language; an action the game does not name reads as its spaced name.</summary>
+    public static string Caption(string action) => action switch
+    {
+        GameActions.MoveForward => Texts.Of("Move forward"),
+        GameActions.StrafeLeft => Texts.Of("Strafe left"),
+        GameActions.StrafeRight => Texts.Of("Strafe right"),
+        GameActions.TurnLeft => Texts.Of("Turn left"),
+        GameActions.TurnRight => Texts.Of("Turn right"),
+        GameActions.Fire => Texts.Of("Fire"),
+        GameActions.ChangeWeapon => Texts.Of("Change weapon"),
+        GameActions.Map => Texts.Of("Map"),
+        GameActions.Teleport => Texts.Of("Teleport"),
+        GameActions.RefillWeapon => Texts.Of("Refill weapon"),
+        GameActions.RefillShield => Texts.Of("Refill shield"),
+        GameActions.Pause => Texts.Of("Pause"),
+        _ => Spaced(action),
+    };
+
     /// <summary>"ChangeWeapon" reads "Change weapon".</summary>
-    public static string Caption(string action)
+    private static string Spaced(string action)
     {
         var caption = new StringBuilder();
         foreach (var c in action)

@@ -56,19 +56,19 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
         if (m_PurchaseInProgress)
         {
             Log.Info("Please wait, purchase in progress");
-            Report("Please wait, purchase in progress");
+            Report(Texts.Of("Please wait, purchase in progress"));
             return;
         }
         if (m_Controller is null)
         {
             Log.Error("Purchasing is not initialized");
-            Report("Purchasing is not initialized");
+            Report(Texts.Of("Purchasing is not initialized"));
             return;
         }
         if (!m_Controller.Products.Any(p => p.Id == productID))
         {
             Log.Error("No product has id " + productID);
-            Report("No product has id " + productID);
+            Report(Texts.Format("No product has id {0}", productID));
             return;
         }
         callback = actionCallback;
@@ -90,17 +90,17 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
         {
             case StoreInitFailure.PurchasingUnavailable:
                 Log.Info("Billing disabled!");
-                Report("Billing failed to initialize! Billing disabled!");
+                Report(Texts.Of("Billing failed to initialize! Billing disabled!"));
                 break;
             case StoreInitFailure.NoProductsAvailable:
                 Log.Info("No products available for purchase!");
                 var catalogue = World.Services.Purchasing.Catalogue;
-                Report("Billing failed to initialize! No products available for purchase! Products: " + catalogue.Count
-                    + " ValidProducts: " + catalogue.Count(IsValid));
+                Report(Texts.Format("Billing failed to initialize! No products available for purchase! Products: {0} ValidProducts: {1}",
+                    catalogue.Count, catalogue.Count(IsValid)));
                 break;
             case StoreInitFailure.AppNotKnown:
                 Log.Error("Is your App correctly uploaded on the relevant publisher console?");
-                Report("Billing failed to initialize! Is your App correctly uploaded on the relevant publisher console?");
+                Report(Texts.Of("Billing failed to initialize! Is your App correctly uploaded on the relevant publisher console?"));
                 break;
         }
     }
@@ -122,11 +122,11 @@ public sealed class IAPManager : Behaviour, IPurchaseListener
         Log.Info(reason.ToString());
         Log.Info("Store specific error code: " + code);
         m_PurchaseInProgress = false;
-        Report("Purchase failed: " + productId + " Store specific error code: " + code);
+        Report(Texts.Format("Purchase failed: {0} Store specific error code: {1}", productId, code));
         if (description is not null)
         {
             Log.Info("Purchase failure description message: " + description);
-            Report("Purchase failed: " + productId + " Store specific error code: " + code + " Purchase failure description message: " + description);
+            Report(Texts.Format("Purchase failed: {0} Store specific error code: {1} Purchase failure description message: {2}", productId, code, description));
         }
     }
 

@@ -122,6 +122,28 @@ public class FontTests
     }
 
     [Fact]
+    public void AFrameRasterisesItsShareOfNewCharactersAndLaterFramesTheRest()
+    {
+        var fonts = FontSet.Load(Folder);
+        var font = fonts.Regular;
+        var text = string.Concat(Enumerable.Range(0xAC00, 3 * GlyphAtlas.GlyphsPerFrame).Select(c => (char)c));
+
+        fonts.Atlas.BeginFrame();
+        font.Require(text);
+        var deferrals = fonts.Atlas.Deferrals;
+
+        Assert.True(deferrals > 0);
+        Assert.NotEqual(font['\uFFFD'], font[text[0]]);
+        Assert.Equal(font['\uFFFD'], font[text[^1]]);
+        for (var frame = 0; frame < 3; frame++)
+        {
+            fonts.Atlas.BeginFrame();
+            font.Require(text);
+        }
+        Assert.NotEqual(font['\uFFFD'], font[text[^1]]);
+    }
+
+    [Fact]
     public void EachMipmapLevelAveragesFourPixelsOfTheOneAboveAndFollowsPageChanges()
     {
         var atlas = new GlyphAtlas();

@@ -18,8 +18,7 @@ public sealed class TranslationCoverageTests : IDisposable
 
     public void Dispose() => ShippedLanguages.Install();
 
-    // The controls screen's captions are being rebuilt with the gamepad column; they join once that is in.
-    public static TheoryData<string> Menus => new(ScreenTour.Menus.Where(m => m != ControlsSceneBuilder.Name));
+    public static TheoryData<string> Menus => new(ScreenTour.Menus);
 
     [Theory]
     [MemberData(nameof(Menus))]
@@ -46,12 +45,12 @@ public sealed class TranslationCoverageTests : IDisposable
 
     /// <summary>
     /// Names the game keeps in every language: its title, ships, labyrinths, languages, keys (on key caps and
-    /// the controls screen's buttons) and the close cross.
+    /// the controls screen's key and gamepad buttons) and the close cross.
     /// </summary>
     private static bool IsName(Label label, string text) =>
         text is "LABYRINTH HUNTER" or "English" or "X"
         || Texts.Languages.Any(l => l.name == text)
-        || label.Object.Parent?.Name == "KeyButton"
+        || label.Object.Parent?.Name is "KeyButton" or "PadButton"
         || GameData.spaceships.Any(s => s.spaceshipName == text)
         || GameData.Maps.Any(m => m.name == text)
         || label.Object.Parent?.Name == "KeyHint";

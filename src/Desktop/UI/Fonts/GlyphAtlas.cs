@@ -31,6 +31,24 @@ internal sealed class GlyphAtlas
     /// <summary>True once a glyph found no room within the budget; false again after <see cref="TrimTo"/>.</summary>
     public bool Full { get; private set; }
 
+    /// <summary>
+    /// Glyphs one frame may still rasterise: about 10 ms of work here, so a reply of thousands of new characters
+    /// fills in over a few frames instead of stalling one. Unlimited until frames are counted (start-up, tests).
+    /// </summary>
+    public int RasterQuota { get; private set; } = int.MaxValue;
+
+    public const int GlyphsPerFrame = 128;
+
+    /// <summary>Call at the start of every drawn frame.</summary>
+    public void BeginFrame() => RasterQuota = GlyphsPerFrame;
+
+    public void Rasterised(int glyphs) => RasterQuota = Math.Max(0, RasterQuota - glyphs);
+
+    /// <summary>Counts the times characters were left for a later frame: what was laid out or drawn meanwhile is to be done again.</summary>
+    public int Deferrals { get; private set; }
+
+    public void Deferred() => Deferrals++;
+
     /// <summary>The glyph's slot; null when it would need a page past the budget.</summary>
     public AtlasSlot? Add(RasterGlyph glyph)
     {

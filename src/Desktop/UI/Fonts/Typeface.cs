@@ -32,7 +32,7 @@ internal sealed class FontFace
 internal sealed class Typeface
 {
     private const int Replacement = 0xFFFD;
-    private const int RasterBatch = 256;
+    private const int RasterBatch = 64;
 
     private readonly IReadOnlyList<FontFace> faces;
     private readonly GlyphAtlas atlas;
@@ -55,6 +55,7 @@ internal sealed class Typeface
 
     public int RasterSize => rasterSize;
 
+
     /// <summary>The glyph of a character that <see cref="Require"/> has seen.</summary>
     public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var glyph) ? glyph : glyphs[Replacement];
 
@@ -73,6 +74,7 @@ internal sealed class Typeface
             missing.Add(Replacement);
         // Each character goes to the first face that has it; each face rasterises its share in one call.
         var byFace = new List<int>[faces.Count];
+        List<int>? noFace = null;
         foreach (var codepoint in missing)
         {
             if (Rune.IsControl(new Rune(codepoint)))
@@ -82,7 +84,10 @@ internal sealed class Typeface
             }
             var index = FaceFor(codepoint);
             if (index < 0)
+            {
+                (noFace ??= []).Add(codepoint);
                 continue;
+            }
             if (faces[index].Glyphs.TryGetValue(codepoint, out var known))
                 glyphs[codepoint] = known;
             else
@@ -93,9 +98,11 @@ internal sealed class Typeface
             if (byFace[i] is { } wanted)
                 Rasterize(faces[i], wanted, fallback: i > 0);
         }
+        // A character no face has, or the full atlas turned away, is the replacement; one left for a later frame
+        // stays unknown and is tried again then.
         foreach (var codepoint in missing)
         {
-            if (!glyphs.ContainsKey(codepoint) && codepoint != Replacement)
+            if (!glyphs.ContainsKey(codepoint) && codepoint != Replacement && ((noFace?.Contains(codepoint) ?? false) || overBudget.Contains(codepoint)))
                 glyphs[codepoint] = glyphs[Replacement];
         }
     }
@@ -152,6 +159,13 @@ internal sealed class Typeface
                 overBudget.UnionWith(batch);
                 continue;
             }
+            // Past this frame's share they stay unknown, drawn as the replacement until a later frame has them.
+            if (atlas.RasterQuota == 0)
+            {
+                atlas.Deferred();
+                continue;
+            }
+            atlas.Rasterised(batch.Count);
             foreach (var raster in GlyphRasterizer.Rasterize(face.File, size, batch.ToArray()))
             {
                 if (atlas.Add(raster) is not { } slot)
