@@ -21,8 +21,10 @@ internal sealed class DesktopInput(ActionBindings actions)
     private const float FireRepeatInterval = 0.15f;
 
     private float fireHeldFor;
+    private readonly X11RawClicks? rawClicks = X11RawClicks.Start();
     private bool mouseDown;
     private bool mouseTapped;
+    private readonly TapCheck taps = new();
     private bool pointerHeld;
 
     private readonly StringBuilder typed = new();
@@ -64,13 +66,14 @@ internal sealed class DesktopInput(ActionBindings actions)
     }
 
     /// <summary>
-    /// Reads the left button; a press and release between two frames, which the window library reports only as a
-    /// release (a tap on a touchpad), counts as a tap.
+    /// Reads the left button. A press and release that reach the window library together (a touchpad's tap, a
+    /// quick click) leave no trace in its state; the X server's own count of presses tells of them (<see cref="TapCheck"/>).
     /// </summary>
     private void ReadLeftButton()
     {
         var down = Raylib.IsMouseButtonDown(MouseButton.Left);
-        mouseTapped = !down && !mouseDown && Raylib.IsMouseButtonReleased(MouseButton.Left);
+        var seen = down || Raylib.IsMouseButtonPressed(MouseButton.Left) || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        mouseTapped = taps.Next(seen, rawClicks?.Presses ?? 0, Raylib.IsWindowFocused());
         mouseDown = down;
     }
 

@@ -118,7 +118,7 @@ internal sealed class ScriptRunner
             world.Log.Warning($"Script line {command.Line}: no alien left to hunt.");
     }
 
-    /// <summary>Logs where a scene object is, and the heading of the ship, so a run with real input can be checked.</summary>
+    /// <summary>Logs where a scene object is, and the ship's heading and its shots in flight, so a run with real input can be checked.</summary>
     private static void Report(World world, ScriptCommand command)
     {
         if (world.FindByName(command.Argument) is not { } target)
@@ -128,7 +128,7 @@ internal sealed class ScriptRunner
         }
         var at = target.Position;
         var heading = target.Get<Game.PlayerController>() is { } ship
-            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $", heading {ship.tiltAroundY:0.0}")
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $", heading {ship.tiltAroundY:0.0}, {world.Roots.Count(root => !root.IsDestroyed && root.Tag.StartsWith("Shot", StringComparison.Ordinal))} shots of its own in flight")
             : "";
         world.Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"{command.Argument} at ({at.X:0.00}, {at.Y:0.00}, {at.Z:0.00}){heading}."));
     }

@@ -28,8 +28,8 @@ internal static class GameStart
         var online = Task.Run(() => Online(dataFolder, log, app, device));
         var bindings = new ActionBindings();
         var controls = new KeyRemapping(bindings, dataFolder);
-        Texts.Install(Languages());
-        Palette.Install(Themes());
+        Texts.Install(Shipped("languages", LanguageFile.LoadFolder));
+        Palette.Install(Shipped("themes", ColourThemeFile.LoadFolder));
         var display = new DisplayChoices(dataFolder);
         var world = new World(Services(dataFolder, log, app, device, audio(), controls, display), options.Seed);
         GameSetup.Register(world);
@@ -68,27 +68,16 @@ internal static class GameStart
         return new PreparedGame(world, desktopSettings, bindings, controls, script, server);
     }
 
-    /// <summary>The translations shipped in assets/languages; without the folder the game speaks English only.</summary>
-    private static List<Language> Languages()
+    /// <summary>
+    /// The files of one folder of the assets (the languages, the colour themes); without the folder the game keeps
+    /// its own texts or colours, and a file it cannot use stops the start naming it.
+    /// </summary>
+    private static List<T> Shipped<T>(string folder, Func<string, List<T>> load)
     {
-        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "languages");
+        var path = Path.Combine(AppContext.BaseDirectory, "assets", folder);
         try
         {
-            return Directory.Exists(folder) ? LanguageFile.LoadFolder(folder) : [];
-        }
-        catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
-        {
-            throw new StartRefused(e.Message, ExitCodes.UnreadableFile);
-        }
-    }
-
-    /// <summary>The colour themes shipped in assets/themes; without the folder the game keeps its own colours.</summary>
-    private static List<ColourTheme> Themes()
-    {
-        var folder = Path.Combine(AppContext.BaseDirectory, "assets", "themes");
-        try
-        {
-            return Directory.Exists(folder) ? ColourThemeFile.LoadFolder(folder) : [];
+            return Directory.Exists(path) ? load(path) : [];
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {

@@ -23,21 +23,5 @@ public static class LanguageFile
     }
 
     /// <summary>Every language file of a folder, in the order of their ids; an unreadable file stops the loading naming it.</summary>
-    public static List<Language> LoadFolder(string folder)
-    {
-        var languages = new List<Language>();
-        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
-        {
-            try
-            {
-                languages.Add(Parse(File.ReadAllText(path)));
-            }
-            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                throw new InvalidDataException($"The language file \"{Path.GetFileName(path)}\" cannot be used: {e.Message}", e);
-            }
-        }
-        languages.Sort((a, b) => a.id.CompareTo(b.id));
-        return languages;
-    }
+    public static List<Language> LoadFolder(string folder) => AssetFolder.Load(folder, "language", Parse, item => item.id);
 }

@@ -32,7 +32,7 @@ public static partial class Leaderboard
     public static string FailureMessage => lastFailure switch
     {
         OnlineFailure.NoAnswer => Texts.Of("The game server did not answer in time. Try again later."),
-        OnlineFailure.Refused when SaltWarning is { } warning => warning,
+        OnlineFailure.Refused when SaltWarning is { } warning => Texts.Of(warning),
         OnlineFailure.Refused => Texts.Of("The game server refused the request. Try again later."),
         _ => Texts.Of("The game server could not be reached. Check the connection and try again."),
     };

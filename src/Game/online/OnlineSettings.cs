@@ -49,7 +49,7 @@ public sealed record OnlineSettings(string host, string salt)
     /// </summary>
     public static string? SaltWarning(string? serverOverride, string? saltOverride) =>
         !string.IsNullOrWhiteSpace(serverOverride) && string.IsNullOrEmpty(saltOverride)
-            ? "No answer from the game server. A shared server needs its salt: set LABYRINTH_SALT to it and start again."
+            ? Texts.Key("No answer from the game server. A shared server needs its salt: set LABYRINTH_SALT to it and start again.")
             : null;
 
     public static string? SaltWarningFromEnvironment() =>

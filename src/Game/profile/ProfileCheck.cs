@@ -20,7 +20,7 @@ public static class ProfileCheck
         if (s.playerCurrentSpaceshipID >= s.playerSpaceships.Count)
         {
             s.playerCurrentSpaceshipID = 0;
-            repairs.Add("the ship in use, which you did not own, is now your first ship");
+            repairs.Add(Texts.Key("the ship in use, which you did not own, is now your first ship"));
         }
 
         RepairMissions(s, repairs);
@@ -30,12 +30,12 @@ public static class ProfileCheck
             s.playerExperience = Math.Max(0, s.playerExperience);
             s.playerEnergyAmount = Math.Max(0, s.playerEnergyAmount);
             s.playerHuntingPoints = Math.Max(0, s.playerHuntingPoints);
-            repairs.Add("a negative EXP, energy or hunting points amount is now 0");
+            repairs.Add(Texts.Key("a negative EXP, energy or hunting points amount is now 0"));
         }
         if (!(s.sensitivity >= SensitivityMin && s.sensitivity <= SensitivityMax))
         {
             s.sensitivity = float.IsNaN(s.sensitivity) ? new Settings().sensitivity : Math.Clamp(s.sensitivity, SensitivityMin, SensitivityMax);
-            repairs.Add("the stick sensitivity is back in its range");
+            repairs.Add(Texts.Key("the stick sensitivity is back in its range"));
         }
         return repairs;
     }
@@ -90,7 +90,11 @@ public static class ProfileCheck
         foreach (OriginalMission original in GameData.missions)
             ordered.Add(byId.TryGetValue(original.missionID, out Mission? kept) ? kept : new Mission { missionID = original.missionID });
         s.playerMissions = ordered;
-        repairs.Add(missing > 0 ? missing + (missing == 1 ? " mission this version added is" : " missions this version added are") + " there, with no progress yet"
-            : "the missions are back in their order");
+        repairs.Add(missing switch
+        {
+            0 => Texts.Key("the missions are back in their order"),
+            1 => Texts.Key("1 mission this version added is there, with no progress yet"),
+            _ => missing + " missions this version added are there, with no progress yet",
+        });
     }
 }

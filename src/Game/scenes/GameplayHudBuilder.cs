@@ -209,12 +209,21 @@ public static partial class GameplayHudBuilder
         KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(onRing, 1f - onRing), new Vector2(0.5f, 0.5f), Vector2.Zero);
     }
 
-    /// <summary>The desktop key of a button: a keycap in its lower right corner, the caption moved over to leave it room.</summary>
+    /// <summary>
+    /// The desktop key of a button: a keycap in its lower right corner, the caption's box narrowed beside it, so a
+    /// long translation or a large text size shrinks the caption instead of running under the cap.
+    /// </summary>
     private static void KeyHint(SceneObject button, string action, string standard)
     {
         var cap = KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f));
-        if (button.Find("Text")?.GetRequired<UiRect>() is { } caption)
-            caption.Position = new Vector2(-(cap.Size.X + 6f) / 2f, 0f);
+        if (button.Find("Text") is { } text)
+        {
+            var room = cap.Size.X + 6f;
+            var caption = text.GetRequired<UiRect>();
+            caption.Position = new Vector2(-room / 2f, 0f);
+            caption.Size = new Vector2(-room, 0f);
+            text.GetRequired<Label>().ShrinkToFit = true;
+        }
     }
 
     /// <summary>A small dark keycap with an outline, legible over a button of any colour and over the labyrinth.</summary>

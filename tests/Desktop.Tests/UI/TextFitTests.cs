@@ -80,8 +80,10 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
-    private static IEnumerable<string> Clipped(World world)
+    private static List<string> Clipped(World world)
     {
+        var faults = new List<string>();
+        var inked = new List<(Label Label, CanvasRect Ink)>();
         foreach (var item in world.Ui.DrawList)
         {
             var rect = item.Rect;
@@ -90,16 +92,50 @@ public sealed class TextFitTests
                 case Label label when label.PlainText.Length > 0:
                     var layout = TextLayout.Of(label, rect, Fonts.Value, world.Ui.TextScale);
                     if (layout.Width > rect.Width + Slack || layout.InkHeight > rect.Height + Slack)
-                        yield return $"{Path(label.Object)} \"{label.PlainText}\" needs {layout.Width:0} x {layout.InkHeight:0} in {rect.Width:0} x {rect.Height:0}";
+                        faults.Add($"{Path(label.Object)} \"{label.PlainText}\" needs {layout.Width:0} x {layout.InkHeight:0} in {rect.Width:0} x {rect.Height:0}");
+                    inked.Add((label, Ink(label.Align, rect, layout)));
                     break;
                 case TextField field when field.Text.Length == 0:
                     var width = Fonts.Value.Regular.Measure(field.Placeholder, field.FontSize);
                     if (width > rect.Width - 2f * FieldPadding + Slack)
-                        yield return $"{Path(field.Object)} placeholder \"{field.Placeholder}\" needs {width:0} in {rect.Width - 2f * FieldPadding:0}";
+                        faults.Add($"{Path(field.Object)} placeholder \"{field.Placeholder}\" needs {width:0} in {rect.Width - 2f * FieldPadding:0}");
                     break;
             }
         }
+        // Texts of one panel (a canvas's child) must not run into each other; a window over others is another panel.
+        for (var i = 0; i < inked.Count; i++)
+        {
+            for (var j = i + 1; j < inked.Count; j++)
+            {
+                var overlap = inked[i].Ink.Intersect(inked[j].Ink);
+                if (overlap.Width > Slack && overlap.Height > Slack && Panel(inked[i].Label.Object) == Panel(inked[j].Label.Object))
+                    faults.Add($"{Path(inked[i].Label.Object)} \"{inked[i].Label.PlainText}\" runs into {Path(inked[j].Label.Object)} \"{inked[j].Label.PlainText}\"");
+            }
+        }
+        return faults;
     }
+
+    /// <summary>Where a label's letters are: its laid-out text placed in its rectangle as the desktop draws it.</summary>
+    private static CanvasRect Ink(TextAlign align, CanvasRect rect, TextLayout layout)
+    {
+        var (width, height) = (MathF.Min(layout.Width, rect.Width), MathF.Min(layout.InkHeight, rect.Height));
+        var x = align switch
+        {
+            TextAlign.TopLeft or TextAlign.Left or TextAlign.BottomLeft => rect.X,
+            TextAlign.TopRight or TextAlign.Right or TextAlign.BottomRight => rect.Right - width,
+            _ => rect.X + (rect.Width - width) / 2f,
+        };
+        var y = align switch
+        {
+            TextAlign.TopLeft or TextAlign.Top or TextAlign.TopRight => rect.Y,
+            TextAlign.BottomLeft or TextAlign.Bottom or TextAlign.BottomRight => rect.Bottom - height,
+            _ => rect.Y + (rect.Height - height) / 2f,
+        };
+        return new CanvasRect(x, y, width, height);
+    }
+
+    private static SceneObject Panel(SceneObject node) =>
+        node.Parent is { } parent && parent.Get<Canvas>() is null ? Panel(parent) : node;
 
     private static string Path(SceneObject node) => node.Parent is { } parent ? Path(parent) + "/" + node.Name : node.Name;
 }

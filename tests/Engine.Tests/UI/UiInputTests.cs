@@ -43,6 +43,17 @@ public sealed class UiInputTests
     }
 
     [Fact]
+    public void APressAndReleaseWithinOneFrameStillClicks()
+    {
+        // A tap on a touchpad: the host sees the button go down and up again between two frames.
+        var (host, clicks) = Screen(withModal: false);
+        host.World.Input.SetPointer(new Vector2(960, 540), true);
+        host.World.Input.SetPointer(new Vector2(960, 540), false);
+        host.World.Step(HeadlessHost.DefaultFrameTime);
+        Assert.Equal(["Play"], clicks);
+    }
+
+    [Fact]
     public void PressingOnAButtonAndReleasingElsewhereDoesNotClick()
     {
         var (host, clicks) = Screen(withModal: false);

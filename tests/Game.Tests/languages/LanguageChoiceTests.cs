@@ -65,6 +65,16 @@ public sealed class LanguageChoiceTests : IDisposable
         Assert.Equal(ShippedLanguages.All[0].id, game.Stored().languageID);
     }
 
+    [Fact]
+    public void TheRepairsOfAMendedProfileAreToldInTheProfilesLanguage()
+    {
+        string[] repairs = ["the stick sensitivity is back in its range", "3 missions this version added are there, with no progress yet"];
+        game.Change(p => p.languageID = 1);
+
+        Assert.Equal("Dein Spielstand wurde geprüft und berichtigt: die Stick-Empfindlichkeit liegt wieder in ihrem Bereich; "
+            + "3 Missionen dieser Version sind dazugekommen, noch ohne Fortschritt.", ProfileNotices.For(null, repairs));
+    }
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(250, 9)]

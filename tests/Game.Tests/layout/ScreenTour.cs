@@ -13,7 +13,8 @@ public static class ScreenTour
     public static IReadOnlyList<string> Menus { get; } = [.. MenuHost.MenuScenes, "MissionsScene/Daily", "HangarScene/Upgrade", "StartScene/Summary"];
 
     public static IReadOnlyList<string> FlightWindows { get; } =
-        ["", "PanelFinishBanner", "PanelMap", "PanelFillWeaponEnergy", "PanelTeleport", "PanelErrorNew", "PanelLeaveMap", "PanelPause", "PanelGuide"];
+        ["", "PanelFinishBanner", "PanelMap", "PanelFillWeaponEnergy", "PanelTeleport", "PanelErrorNew", "PanelLeaveMap", "PanelPause", "PanelGuide",
+            GameplayHudBuilder.HitCanvasName + "/HitLeft"];
 
     /// <summary>Windows the flight opens over itself, one at a time, and the markers that move with the ship: they only have to fit.</summary>
     public static IReadOnlyList<string> OverTheFlight { get; } =
@@ -54,7 +55,7 @@ public static class ScreenTour
     public static void Show(Flight flight, string window)
     {
         foreach (var other in FlightWindows.Where(w => w.Length > 0))
-            flight.Host.Find(GameplayHudBuilder.CanvasName + "/" + other).SetActive(other == window);
+            flight.Host.Find(other.Contains('/', StringComparison.Ordinal) ? other : GameplayHudBuilder.CanvasName + "/" + other).SetActive(other == window);
         flight.Host.Get<FlightCues>(GameplayHudBuilder.CanvasName).bannerTimer = 5f;
         flight.Host.Step(2);
     }

@@ -31,21 +31,5 @@ public static class ColourThemeFile
     }
 
     /// <summary>Every theme file of a folder, in the order of their ids; an unreadable file stops the loading naming it.</summary>
-    public static List<ColourTheme> LoadFolder(string folder)
-    {
-        var themes = new List<ColourTheme>();
-        foreach (var path in Directory.EnumerateFiles(folder, "*.json"))
-        {
-            try
-            {
-                themes.Add(Parse(File.ReadAllText(path)));
-            }
-            catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException or IOException or UnauthorizedAccessException)
-            {
-                throw new InvalidDataException($"The theme file \"{Path.GetFileName(path)}\" cannot be used: {e.Message}", e);
-            }
-        }
-        themes.Sort((a, b) => a.id.CompareTo(b.id));
-        return themes;
-    }
+    public static List<ColourTheme> LoadFolder(string folder) => AssetFolder.Load(folder, "theme", Parse, item => item.id);
 }
