@@ -21,7 +21,7 @@ internal sealed class DesktopInput(ActionBindings actions)
     private const float FireRepeatInterval = 0.15f;
 
     private float fireHeldFor;
-    private readonly X11RawClicks? rawClicks = X11RawClicks.Start();
+    private readonly RawClicks? rawClicks = RawClicks.ForThisSystem();
     private bool mouseDown;
     private bool mouseTapped;
     private readonly TapCheck taps = new();
@@ -67,7 +67,7 @@ internal sealed class DesktopInput(ActionBindings actions)
 
     /// <summary>
     /// Reads the left button. A press and release that reach the window library together (a touchpad's tap, a
-    /// quick click) leave no trace in its state; the X server's own count of presses tells of them (<see cref="TapCheck"/>).
+    /// quick click) leave no trace in its state; the system's own count of presses tells of them (<see cref="TapCheck"/>).
     /// </summary>
     private void ReadLeftButton()
     {
