@@ -20,18 +20,15 @@ internal sealed class DesktopInput(ActionBindings actions)
     private const float FireRepeatDelay = 0.3f;
     private const float FireRepeatInterval = 0.15f;
 
-    private float fireHeldFor;
     private readonly RawClicks? rawClicks = RawClicks.ForThisSystem();
-    private bool mouseDown;
-    private bool mouseTapped;
     private readonly TapCheck taps = new();
-    private bool pointerHeld;
-
     private readonly StringBuilder typed = new();
     private readonly List<Touch> touches = [];
 
-    /// <summary>Whether the pointer is hidden and held in the window for steering now.</summary>
-    public bool PointerHeld => pointerHeld;
+    private float fireHeldFor;
+    private bool mouseDown;
+    private bool mouseTapped;
+    private bool pointerHeld;
 
     /// <param name="deltaTime">Seconds since the last frame.</param>
     public void Read(InputState input, float pixelsPerUnit, float deltaTime)
