@@ -83,6 +83,21 @@ public sealed class SettingsUITests : IDisposable
     }
 
     [Fact]
+    public void EverySliderShowsItsValueAsItChanges()
+    {
+        Assert.Equal("0.5", game.Text("SliderSensitivityValue"));
+        game.Host.Click("SliderSensitivity");
+        game.Host.PressKey(Key.Right);
+        Assert.Equal("55", game.Text("SliderSensitivityValue"));
+
+        // Set by the screen itself, without a change notice, as at set-up.
+        game.Host.Get<Slider>("SliderMusicVolume").SetValueWithoutNotify(0.25f);
+        game.Host.Step();
+        Assert.Equal("25%", game.Text("SliderMusicVolumeValue"));
+        Assert.Equal("100%", game.Text("SliderEffectsVolumeValue"));
+    }
+
+    [Fact]
     public void TheNicknameIsSavedAsTypedAndCanBeCleared()
     {
         Type(" Ace 7");
