@@ -20,18 +20,15 @@ internal sealed class DesktopInput(ActionBindings actions)
     private const float FireRepeatDelay = 0.3f;
     private const float FireRepeatInterval = 0.15f;
 
-    private float fireHeldFor;
-    private readonly X11RawClicks? rawClicks = X11RawClicks.Start();
-    private bool mouseDown;
-    private bool mouseTapped;
+    private readonly RawClicks? rawClicks = RawClicks.ForThisSystem();
     private readonly TapCheck taps = new();
-    private bool pointerHeld;
-
     private readonly StringBuilder typed = new();
     private readonly List<Touch> touches = [];
 
-    /// <summary>Whether the pointer is hidden and held in the window for steering now.</summary>
-    public bool PointerHeld => pointerHeld;
+    private float fireHeldFor;
+    private bool mouseDown;
+    private bool mouseTapped;
+    private bool pointerHeld;
 
     /// <param name="deltaTime">Seconds since the last frame.</param>
     public void Read(InputState input, float pixelsPerUnit, float deltaTime)
@@ -67,7 +64,7 @@ internal sealed class DesktopInput(ActionBindings actions)
 
     /// <summary>
     /// Reads the left button. A press and release that reach the window library together (a touchpad's tap, a
-    /// quick click) leave no trace in its state; the X server's own count of presses tells of them (<see cref="TapCheck"/>).
+    /// quick click) leave no trace in its state; the system's own count of presses tells of them (<see cref="TapCheck"/>).
     /// </summary>
     private void ReadLeftButton()
     {

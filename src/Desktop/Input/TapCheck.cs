@@ -1,7 +1,7 @@
 namespace LabyrinthHunter.Desktop.Input;
 
 /// <summary>
-/// Tells a tap the window library lost: a press the X server counted that the library showed neither in that
+/// Tells a tap the window library lost: a press the system counted that the library showed neither in that
 /// frame, nor in the one before (where the server's count came a frame late), nor in the next (where the
 /// library's came late).
 /// </summary>

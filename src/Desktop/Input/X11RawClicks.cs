@@ -3,11 +3,10 @@ using System.Runtime.InteropServices;
 namespace LabyrinthHunter.Desktop.Input;
 
 /// <summary>
-/// Counts left-button presses as the X server sees them, on a connection of its own, for the taps the window
-/// library loses: a press and release that reach it together (a touchpad's tap, a quick click) leave no trace in
-/// its button state. Only on X11; elsewhere, or where the X input extension is missing, it counts nothing.
+/// Counts left-button presses as the X server sees them (raw XInput2 events), on a connection of its own; none
+/// without a display or the X input extension.
 /// </summary>
-internal sealed partial class X11RawClicks
+internal sealed partial class X11RawClicks : RawClicks
 {
     private const string X11 = "libX11.so.6";
     private const string Xi = "libXi.so.6";
@@ -24,13 +23,12 @@ internal sealed partial class X11RawClicks
     {
     }
 
-    /// <summary>Presses of the left button since the count began.</summary>
-    public int Presses => Volatile.Read(ref presses);
+    public override int Presses => Volatile.Read(ref presses);
 
     /// <summary>The counter, listening on a background thread; null off X11 or without the input extension.</summary>
     public static X11RawClicks? Start()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return null;
         try
         {

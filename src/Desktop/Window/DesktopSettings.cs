@@ -41,9 +41,6 @@ internal sealed record DesktopSettings
     /// <summary>The size of the UI's texts, in percent: 100, 125 or 150.</summary>
     public int TextSize { get; set; } = 100;
 
-    /// <summary>The text sizes a player can choose, in the order they are offered.</summary>
-    public static readonly IReadOnlyList<int> TextSizes = [100, 125, 150];
-
     /// <summary>Whether the first-flight guide has been shown (kept here: the profile's layout is fixed).</summary>
     public bool GuideShown { get; set; }
 
@@ -58,7 +55,7 @@ internal sealed record DesktopSettings
     [
         new("windowWidth", MinWidth + " to " + MaxWidth, s => s.WindowWidth is >= MinWidth and <= MaxWidth, s => s with { WindowWidth = Defaults.WindowWidth }),
         new("windowHeight", MinHeight + " to " + MaxHeight, s => s.WindowHeight is >= MinHeight and <= MaxHeight, s => s with { WindowHeight = Defaults.WindowHeight }),
-        new("textSize", "100, 125 or 150", s => TextSizes.Contains(s.TextSize), s => s with { TextSize = Defaults.TextSize }),
+        new("textSize", "100, 125 or 150", s => DisplayUI.TextSizes.Contains(s.TextSize), s => s with { TextSize = Defaults.TextSize }),
         new("frameRateLimit", "0 (the display's rate), -1 (no limit), or 15 to 1000", s => s.FrameRateLimit is 0 or -1 or (>= 15 and <= 1000), s => s with { FrameRateLimit = Defaults.FrameRateLimit }),
         new("keys", "game actions with the names of keys that can be chosen",
             s => s.Keys is null || s.Keys.All(KeyRemapping.Usable),

@@ -1,3 +1,4 @@
+using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
@@ -82,6 +83,21 @@ public sealed class SettingsUITests : IDisposable
     }
 
     [Fact]
+    public void EverySliderShowsItsValueAsItChanges()
+    {
+        Assert.Equal("0.5", game.Text("SliderSensitivityValue"));
+        game.Host.Click("SliderSensitivity");
+        game.Host.PressKey(Key.Right);
+        Assert.Equal("55", game.Text("SliderSensitivityValue"));
+
+        // Set by the screen itself, without a change notice, as at set-up.
+        game.Host.Get<Slider>("SliderMusicVolume").SetValueWithoutNotify(0.25f);
+        game.Host.Step();
+        Assert.Equal("25%", game.Text("SliderMusicVolumeValue"));
+        Assert.Equal("100%", game.Text("SliderEffectsVolumeValue"));
+    }
+
+    [Fact]
     public void TheNicknameIsSavedAsTypedAndCanBeCleared()
     {
         Type(" Ace 7");
@@ -105,7 +121,16 @@ public sealed class SettingsUITests : IDisposable
         Assert.Equal("A\u1FFF\u2800B", game.Stored().playerName);
         Assert.True(game.Shown("TextNicknameRefusal"));
         Assert.Contains(refused.ToString(), game.Text("TextNicknameRefusal"), StringComparison.Ordinal);
+        // The reason takes the place of the field's length hint rather than being written over it.
+        var reason = game.Host.Find("TextNicknameRefusal").GetRequired<UiRect>().Rect;
+        var under = game.Host.World.Roots.SelectMany(Descendants)
+            .Where(o => o.Name != "TextNicknameRefusal" && o.ActiveInHierarchy && o.Get<Label>() is { Text.Length: > 0 })
+            .Where(o => o.GetRequired<UiRect>().Rect.Intersect(reason) is { Width: > 0f, Height: > 0f })
+            .Select(o => o.Name);
+        Assert.Empty(under);
     }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject node) => node.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     [Theory]
     [InlineData(40, "n")]
