@@ -17,6 +17,8 @@ internal sealed class ScriptRunner
     private int next;
     private int waitFrames;
     private float? sleepUntil;
+    private ScriptCommand? sleeping;
+    private int pausedFrames;
     private Vector2? releasePointerAt;
 
     public ScriptRunner(List<ScriptCommand> commands) => this.commands = commands;
@@ -44,7 +46,10 @@ internal sealed class ScriptRunner
         if (sleepUntil is { } until)
         {
             if (world.Clock.Time < until)
+            {
+                WarnOnceWhileTheClockStandsStill(world);
                 return;
+            }
             sleepUntil = null;
         }
         while (next < commands.Count)
@@ -64,6 +69,7 @@ internal sealed class ScriptRunner
                 return true;
             case "sleep":
                 sleepUntil = world.Clock.Time + command.Value;
+                (sleeping, pausedFrames) = (command, 0);
                 return true;
             case "type":
                 world.Input.TypedText = command.Argument;
@@ -110,6 +116,20 @@ internal sealed class ScriptRunner
                 return false;
         }
     }
+
+    /// <summary>
+    /// A sleep counts game time, which stands still behind a pause, the first flight's guide or an advertisement:
+    /// say so once rather than wait without a word.
+    /// </summary>
+    private void WarnOnceWhileTheClockStandsStill(World world)
+    {
+        if (!world.Clock.Paused || ++pausedFrames != StillFramesBeforeWarning)
+            return;
+        world.Log.Warning($"Script line {sleeping!.Line}: sleep waits for game time, which stands still while the game is paused "
+            + "(the pause panel, the first flight's guide, an advertisement); close it with a key or click, or use wait N.");
+    }
+
+    private const int StillFramesBeforeWarning = 120;
 
     /// <summary>Stages a finish for a screenshot without minutes of aiming: the next alien that counts comes down.</summary>
     private static void Hunt(World world, ScriptCommand command)

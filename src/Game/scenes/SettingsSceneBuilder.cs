@@ -98,6 +98,7 @@ public static partial class SettingsSceneBuilder
         var limit = Ui.Text(fieldBox.Object, "TextNicknameLimit", Texts.Format("Up to {0} characters, as the leaderboard shows them.", NicknameCharacters.MaxCharacters),
             Theme.SmallSize * 0.8f, ScreenParts.Bottom, new Vector2(560f, 36f), new Vector2(0f, 38f));
         limit.Color = Theme.TextDim;
+        screen.textNicknameLimit = limit;
         screen.inputTextNickname = field;
         screen.textNicknameRefusal = Ui.Text(panel, "TextNicknameRefusal", "", Theme.SmallSize, ScreenParts.Top, new Vector2(1040f, 60f), new Vector2(0f, 30f + rows * (RowHeight + RowGap) - 6f));
         screen.textNicknameRefusal.Color = Theme.Gold;

@@ -25,6 +25,9 @@ public sealed partial class SettingsUI : Behaviour
     /// <summary>Says why a typed character was refused; hidden until one is.</summary>
     public Label textNicknameRefusal = null!;
 
+    /// <summary>The field's length hint, which gives its place to the refusal.</summary>
+    public Label textNicknameLimit = null!;
+
     /// <summary>The maker's web site, from the game's settings file; the policy page lies under it.</summary>
     public string webSite = "";
 
@@ -129,5 +132,6 @@ public sealed partial class SettingsUI : Behaviour
     {
         textNicknameRefusal.Text = Texts.Format("\"{0}\" cannot be used in a nickname: the game server could not receive it.", refused);
         textNicknameRefusal.Object.SetActive(true);
+        textNicknameLimit.Object.SetActive(false);
     }
 }

@@ -81,6 +81,7 @@ internal sealed class AdvertisementCard
         countdown.Text = Texts.Of("<color=#5dff8aff>Reward earned!</color> Close to collect it.");
         skip.Object.SetActive(false);
         close.Object.SetActive(true);
+        canvas.World.Ui.SetFocus(close);
     }
 
     private static string RewardIn(float seconds) => Texts.Format("Reward in {0} s", seconds);
@@ -126,11 +127,11 @@ internal sealed class AdvertisementCard
         countdown = Ui.Text(root, "Countdown", fails ? "" : RewardIn(shownSeconds),
             36f, new Vector2(0.5f, 0f), new Vector2(900f, 50f), new Vector2(0f, 410f));
 
-        skip = Ui.Button(root, "SkipButton", "Skip", Color.FromHex("#3a4868ff"), new Vector2(0.5f, 1f), new Vector2(280f, 90f), new Vector2(0f, -40f), 38f);
+        skip = Ui.Button(root, "SkipButton", Texts.Of("Skip"), Color.FromHex("#3a4868ff"), new Vector2(0.5f, 1f), new Vector2(280f, 90f), new Vector2(0f, -40f), 38f);
         skip.Shortcut = Key.Back;
         skip.AddListener(() => End(AdvertisementResult.Skipped));
         skip.Object.SetActive(!fails);
-        close = Ui.Button(root, "CloseButton", "Close", Color.FromHex("#1f8a4cff"), new Vector2(0.5f, 1f), new Vector2(280f, 90f), new Vector2(0f, -40f), 38f);
+        close = Ui.Button(root, "CloseButton", Texts.Of("Close"), Color.FromHex("#1f8a4cff"), new Vector2(0.5f, 1f), new Vector2(280f, 90f), new Vector2(0f, -40f), 38f);
         close.Shortcut = Key.Confirm;
         close.AddListener(() => End(AdvertisementResult.Finished));
         close.Object.SetActive(false);

@@ -87,6 +87,26 @@ public class ScriptRunnerTests
     }
 
     [Fact]
+    public void ASleepBehindAPauseSaysOnceWhyItWaits()
+    {
+        var runner = new ScriptRunner(InputScript.Parse("wait 1\nsleep 0.5\nscreenshot a.png"));
+        world.Clock.Paused = true;
+
+        Run(runner, 400);
+        world.Clock.Paused = false;
+        var frames = 0;
+        while (runner.ScreenshotRequest is null)
+        {
+            Assert.True(++frames < 40);
+            Run(runner, 1);
+        }
+
+        var warnings = ((MemoryLog)world.Log).Lines.Where(l => l.Contains("stands still", StringComparison.Ordinal)).ToList();
+        Assert.Single(warnings);
+        Assert.StartsWith("warning: Script line 2:", warnings[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TypeEntersTextIntoTheFocusedField()
     {
         TextField? field = null;

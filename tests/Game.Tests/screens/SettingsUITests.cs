@@ -1,3 +1,4 @@
+using LabyrinthHunter.Engine.Core;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Testing;
 using LabyrinthHunter.Engine.UI;
@@ -120,7 +121,16 @@ public sealed class SettingsUITests : IDisposable
         Assert.Equal("A\u1FFF\u2800B", game.Stored().playerName);
         Assert.True(game.Shown("TextNicknameRefusal"));
         Assert.Contains(refused.ToString(), game.Text("TextNicknameRefusal"), StringComparison.Ordinal);
+        // The reason takes the place of the field's length hint rather than being written over it.
+        var reason = game.Host.Find("TextNicknameRefusal").GetRequired<UiRect>().Rect;
+        var under = game.Host.World.Roots.SelectMany(Descendants)
+            .Where(o => o.Name != "TextNicknameRefusal" && o.ActiveInHierarchy && o.Get<Label>() is { Text.Length: > 0 })
+            .Where(o => o.GetRequired<UiRect>().Rect.Intersect(reason) is { Width: > 0f, Height: > 0f })
+            .Select(o => o.Name);
+        Assert.Empty(under);
     }
+
+    private static IEnumerable<SceneObject> Descendants(SceneObject node) => node.Children.SelectMany(c => Descendants(c).Prepend(c));
 
     [Theory]
     [InlineData(40, "n")]

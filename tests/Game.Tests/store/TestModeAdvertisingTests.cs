@@ -54,6 +54,8 @@ public class TestModeAdvertisingTests
         host.StepSeconds(3.1f);
         Assert.Equal(gameTime, host.World.Clock.Time);
         Assert.False(host.Find("AdvertisementCanvas/Card/SkipButton").ActiveSelf);
+        // Skip had the focus; Close takes it, so the keyboard and the gamepad see where Confirm goes.
+        Assert.Same(host.Get<Engine.UI.Button>("AdvertisementCanvas/Card/CloseButton"), host.World.Ui.Focused);
         Assert.Empty(rewards);
 
         Assert.True(host.Click("AdvertisementCanvas/Card/CloseButton"));
