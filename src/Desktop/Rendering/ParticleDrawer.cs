@@ -84,11 +84,39 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         var right = GlSpace.Point(Vector3.Transform(Vector3.UnitX, cameraRotation));
         var up = GlSpace.Point(Vector3.Transform(Vector3.UnitY, cameraRotation));
         var fogLength = MathF.Max(fogRange.Y - fogRange.X, 0.001f);
+        BeginDrawing();
+        count = 0;
+        AddVisible(effects, right, up, view, occlusion, fogRange, fogLength);
+        Flush();
+        EndDrawing();
+    }
+
+    /// <summary>One quad through the whole path, for <see cref="SceneRenderer.WarmUp"/>.</summary>
+    public void WarmUp()
+    {
+        BeginDrawing();
+        Quad(Vector3.Zero, Vector3.UnitX, Vector3.UnitY, Raylib_cs.Color.White);
+        Flush();
+        EndDrawing();
+    }
+
+    private static void BeginDrawing()
+    {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginBlendMode(BlendMode.Additive);
-        count = 0;
+    }
+
+    private static void EndDrawing()
+    {
+        Raylib.EndBlendMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void AddVisible(List<(ParticleEffect Effect, Vector3 Origin)> effects, Vector3 right, Vector3 up, ViewVolume view, WallOcclusion occlusion, Vector2 fogRange, float fogLength)
+    {
         foreach (var (effect, origin) in effects)
         {
             // An effect whose particles cannot reach into the view is skipped whole (most of them, in a full labyrinth).
@@ -112,10 +140,6 @@ internal sealed unsafe class ParticleDrawer : IDisposable
                 Quad(GlSpace.Point(p.Position), right * (particleSize * 0.5f), up * (particleSize * 0.5f), ColorBytes.Of(color.WithAlpha(color.A * fade)));
             }
         }
-        Flush();
-        Raylib.EndBlendMode();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
     }
 
     public void Dispose()

@@ -85,6 +85,25 @@ internal sealed class SceneRenderer : IDisposable
         meshes.ReleaseUnused(frame);
     }
 
+    /// <summary>
+    /// Has the driver prepare the sky's and the particles' programs in a menu frame, drawing nothing (an empty
+    /// scissor): software OpenGL compiles a program for its drawing state on its first draw, about 4 ms each,
+    /// which the flight's load frame and first shots would otherwise pay.
+    /// </summary>
+    public void WarmUp()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 0, 0);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
+        sky.Draw(new GpuMesh([new GpuChunk(plane, Vector3.Zero, 1f)]), Matrix4x4.Identity, Matrix4x4.Identity);
+        particles.WarmUp();
+        Raylib.EndMode3D();
+        Rlgl.DisableScissorTest();
+        Raylib.UnloadMesh(plane);
+    }
+
     /// <summary>A scene load replaced the world's objects: let go of the old ones now, so a collection can take them.</summary>
     public void SceneReplaced(World world)
     {

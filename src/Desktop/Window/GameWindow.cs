@@ -120,6 +120,7 @@ internal sealed class GameWindow
         var scene = new SceneLook();
         var lastDrawn = double.NegativeInfinity;
         var wasInBackground = false;
+        var warmedUp = false;
         long frame = 0;
         while (true)
         {
@@ -165,6 +166,12 @@ internal sealed class GameWindow
             {
                 Raylib.BeginDrawing();
                 renderer.Draw(world, width, height);
+                // After the first frame, which the start-up waits for.
+                if (frame > 1 && !warmedUp)
+                {
+                    renderer.WarmUp();
+                    warmedUp = true;
+                }
                 ui.Draw(world, pixelsPerUnit, redrawUi);
                 if (script?.ScreenshotRequest is { } requested)
                     WriteScreenshot(requested);
