@@ -89,7 +89,7 @@ public sealed class LeaderboardUI : Behaviour
         row.LocalScale = Vector3.One;
         var item = row.GetRequired<LeaderboardTemplateItem>();
         item.place.Text = place;
-        item.playerNickname.Text = nickname;
+        item.playerNickname.Text = NicknameCharacters.AsShown(nickname);
         item.topSpaceship.Text = ship;
         item.topLabyrinth.Text = labyrinth;
         item.huntingPoints.Text = points;

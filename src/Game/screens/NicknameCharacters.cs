@@ -1,3 +1,6 @@
+using System.Globalization;
+using System.Text;
+
 namespace LabyrinthHunter.Game;
 
 /// <summary>
@@ -15,6 +18,27 @@ public static class NicknameCharacters
     public const int MaxUtf8Bytes = 128;
 
     public static bool CanCrossTheWire(char c) => c is < '\u2000' or > '\u27FF';
+
+    /// <summary>
+    /// The name as the leaderboard shows it: at most what the game server keeps of a name, cut on a whole
+    /// character, so a longer stored name or a reply from another server stays inside its column.
+    /// </summary>
+    public static string AsShown(string name)
+    {
+        if (name.Length <= MaxCharacters && Encoding.UTF8.GetByteCount(name) <= MaxUtf8Bytes)
+            return name;
+        var (length, count, bytes) = (0, 0, 0);
+        var elements = StringInfo.GetTextElementEnumerator(name);
+        while (count < MaxCharacters && elements.MoveNext())
+        {
+            var element = elements.GetTextElement();
+            bytes += Encoding.UTF8.GetByteCount(element);
+            if (bytes > MaxUtf8Bytes)
+                break;
+            (length, count) = (length + element.Length, count + 1);
+        }
+        return name[..length];
+    }
 
     /// <summary>The name as a request sends it: the characters that cannot travel left out.</summary>
     public static string ForTheWire(string name) => name.All(CanCrossTheWire) ? name : string.Concat(name.Where(CanCrossTheWire));

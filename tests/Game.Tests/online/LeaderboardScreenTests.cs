@@ -97,6 +97,20 @@ public sealed class LeaderboardScreenTests : IDisposable
     }
 
     [Fact]
+    public void NicknamesLongerThanTheServersBoundAreShownCutOnAWholeCharacterSoTheyStayInTheirColumn()
+    {
+        string emoji = string.Concat(Enumerable.Repeat("\U0001F680", 40)), stored = new('W', 1200);
+        online.Game.Change(p => p.playerName = stored);
+        Open();
+        online.Server.Answer($"a;{emoji};1;1;900;x#b;Eve;2;1;800;x");
+        online.Deliver();
+
+        var nicknames = Rows().Select(r => r.TrimStart('*').Split('|')[1]).ToList();
+        Assert.Equal([Server.PlayerText.Nickname(emoji), "Eve", Server.PlayerText.Nickname(stored)], nicknames);
+        Assert.Equal(stored, online.Game.Stored().playerName);
+    }
+
+    [Fact]
     public void RecordsOfFiveOrSevenFieldsTakeAPlaceButEmptyAndShortEntriesDoNot()
     {
         Open();

@@ -21,9 +21,11 @@ public static class Palette
         get
         {
             var id = GameData.settings?.colorThemeID ?? 0;
+            if (id == 0)
+                return null;
             foreach (var theme in installed)
             {
-                if (id != 0 && theme.id == id)
+                if (theme.id == id)
                     return theme;
             }
             return null;
