@@ -160,7 +160,8 @@ internal sealed class GameWindow
             var draw = pacing.Rate == 0 || frame == 1 || loaded || lastFrame || redrawUi || ui.HasLive
                 || script?.ScreenshotRequest is not null || pacing.InBackground != wasInBackground
                 || now - lastDrawn >= KeepAliveSeconds
-                || (scene.Changed(world) && (world.ActiveScene == GameplaySceneBuilder.Name || now - lastDrawn >= 1.0 / MenuMotionRate));
+                || world.ActiveScene == GameplaySceneBuilder.Name
+                || (now - lastDrawn >= 1.0 / MenuMotionRate && scene.Changed(world));
             wasInBackground = pacing.InBackground;
             if (draw)
             {

@@ -14,12 +14,12 @@ public static class LanguageFile
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
         var texts = new Dictionary<string, string>(StringComparer.Ordinal);
-        foreach (var entry in root.GetProperty("texts").EnumerateObject())
+        foreach (var entry in AssetFolder.Member(root, "texts").EnumerateObject())
             texts[entry.Name] = entry.Value.GetString() ?? throw new InvalidDataException($"The text \"{entry.Name}\" has no translation.");
-        var id = root.GetProperty("id").GetInt32();
+        var id = AssetFolder.Member(root, "id").GetInt32();
         if (id is < 1 or > byte.MaxValue)
             throw new InvalidDataException($"A language's id must lie from 1 to 255, not {id}.");
-        return new Language((byte)id, root.GetProperty("name").GetString() ?? "", texts);
+        return new Language((byte)id, AssetFolder.Member(root, "name").GetString() ?? "", texts);
     }
 
     /// <summary>Every language file of a folder, in the order of their ids; an unreadable file stops the loading naming it.</summary>

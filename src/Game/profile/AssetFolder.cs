@@ -26,4 +26,8 @@ public static class AssetFolder
         items.Sort((a, b) => id(a).CompareTo(id(b)));
         return items;
     }
+
+    /// <summary>A member an asset file must have; its absence is named.</summary>
+    public static JsonElement Member(JsonElement element, string name) =>
+        element.TryGetProperty(name, out var value) ? value : throw new InvalidDataException($"it has no \"{name}\".");
 }

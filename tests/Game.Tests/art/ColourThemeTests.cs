@@ -82,6 +82,16 @@ public sealed class ColourThemeTests
     }
 
     [Theory]
+    [InlineData("""{ "id": 2, "name": "X", "colours": { "wallColour": "#ffffff" } }""", "\"wallColour\" is not a colour a theme can change")]
+    [InlineData("""{ "id": 2, "name": "X", "colours": { "alienFire": "green" } }""", "must be #rrggbb or #rrggbbaa")]
+    [InlineData("""{ "id": 2, "name": "X" }""", "it has no \"colours\"")]
+    public void AThemeTheGameCannotUseIsRefusedSayingWhy(string json, string said)
+    {
+        var refused = Assert.Throws<InvalidDataException>(() => ColourThemeFile.Parse(json));
+        Assert.Contains(said, refused.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
     // No file has this id: the game's own colours, and the byte is kept.

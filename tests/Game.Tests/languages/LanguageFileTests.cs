@@ -50,4 +50,27 @@ public sealed partial class LanguageFileTests
         Assert.Equal(all.Count, all.Select(l => l.id).Distinct().Count());
         Assert.All(all, l => Assert.False(string.IsNullOrWhiteSpace(l.name)));
     }
+
+    [Theory]
+    [InlineData("""{ "id": 0, "name": "Null", "texts": {} }""", "id must lie from 1 to 255")]
+    [InlineData("""{ "id": 7, "name": "Sieben", "texts": { "PLAY": null } }""", "has no translation")]
+    [InlineData("""{ "id": 7, "texts": {} }""", "name")]
+    [InlineData("""{ "id": 7, "name": "Sieben", "texts": """, "")]
+    public void AFileTheGameCannotUseStopsTheLoadingWithItsName(string json, string said)
+    {
+        var folder = Directory.CreateTempSubdirectory("lh-languages-").FullName;
+        try
+        {
+            File.WriteAllText(Path.Combine(folder, "xx.json"), json);
+
+            var refused = Assert.Throws<InvalidDataException>(() => LanguageFile.LoadFolder(folder));
+
+            Assert.Contains("\"xx.json\"", refused.Message, StringComparison.Ordinal);
+            Assert.Contains(said, refused.Message, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

@@ -15,7 +15,7 @@ public static class ColourThemeFile
         using var document = JsonDocument.Parse(json);
         var root = document.RootElement;
         var colours = new Dictionary<string, Color>(StringComparer.Ordinal);
-        foreach (var entry in root.GetProperty("colours").EnumerateObject())
+        foreach (var entry in AssetFolder.Member(root, "colours").EnumerateObject())
         {
             if (!ColourRoles.All.Contains(entry.Name))
                 throw new InvalidDataException($"\"{entry.Name}\" is not a colour a theme can change.");
@@ -24,10 +24,10 @@ public static class ColourThemeFile
                 throw new InvalidDataException($"The colour of \"{entry.Name}\" must be #rrggbb or #rrggbbaa, not \"{text}\".");
             colours[entry.Name] = colour;
         }
-        var id = root.GetProperty("id").GetInt32();
+        var id = AssetFolder.Member(root, "id").GetInt32();
         if (id is < 1 or > byte.MaxValue)
             throw new InvalidDataException($"A theme's id must lie from 1 to 255, not {id}.");
-        return new ColourTheme((byte)id, root.GetProperty("name").GetString() ?? "", colours);
+        return new ColourTheme((byte)id, AssetFolder.Member(root, "name").GetString() ?? "", colours);
     }
 
     /// <summary>Every theme file of a folder, in the order of their ids; an unreadable file stops the loading naming it.</summary>
