@@ -59,8 +59,8 @@ public static class ScreenTour
         return game;
     }
 
-    /// <summary>A flight in a profile's language.</summary>
-    public static Flight Fly(byte language = 0) => new(Flight.Layout(), profile: p => p.languageID = language);
+    /// <summary>A flight in a profile's language, on a host with a keyboard (so the first-flight guide has its keys).</summary>
+    public static Flight Fly(byte language = 0) => new(Flight.Layout(), profile: p => p.languageID = language, controls: new FakeControls());
 
     /// <summary>Opens one of <see cref="FlightWindows"/> (none for "") with the finish banner showing, and lets two frames pass.</summary>
     public static void Show(Flight flight, string window)
