@@ -37,5 +37,7 @@ public sealed class FakeControls : IControls
 
     public void CaptureButton(string action) => (Capturing, CapturingButton) = (action, true);
 
+    public void CancelCapture() => Capturing = null;
+
     public void ResetToDefaults() => Resets++;
 }

@@ -100,6 +100,8 @@ internal sealed class KeyRemapping : IControls
 
     public void CaptureButton(string action) => StartCapture(action, button: true);
 
+    public void CancelCapture() => Capturing = null;
+
     private void StartCapture(string action, bool button)
     {
         _ = bindings[action];
@@ -133,7 +135,7 @@ internal sealed class KeyRemapping : IControls
             return;
         if (key == KeyboardKey.Escape)
         {
-            Capturing = null;
+            CancelCapture();
             return;
         }
         if (CapturingButton || !MayTake(action, key))
@@ -156,7 +158,7 @@ internal sealed class KeyRemapping : IControls
             return;
         if (button == GamepadButton.RightFaceRight)
         {
-            Capturing = null;
+            CancelCapture();
             return;
         }
         if (ReservedButtons.Contains(button))

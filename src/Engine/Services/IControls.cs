@@ -30,6 +30,9 @@ public interface IControls
     /// <summary>The next gamepad button pressed becomes the action's only button; Escape or B keeps the ones it had.</summary>
     void CaptureButton(string action);
 
+    /// <summary>Ends the wait for a key or button; the action keeps what it had.</summary>
+    void CancelCapture();
+
     void ResetToDefaults();
 
     /// <summary>Whether moving the mouse sideways turns the ship in flight; kept by the host.</summary>

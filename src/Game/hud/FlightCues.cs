@@ -82,8 +82,8 @@ public sealed class FlightCues : Behaviour, IFrameHandler
     {
         if (!panelFinishBanner.ActiveSelf)
             return;
-        // The teleport countdown takes the middle of the screen over.
-        if (ship.isTeleportation)
+        // The teleport countdown, or the leave window of a destroyed ship, takes the middle of the screen over.
+        if (ship.isTeleportation || ship.isGameOver)
             bannerTimer = 0f;
         bannerTimer -= Time.DeltaTime;
         panelFinishBanner.GetRequired<UiRect>().Opacity = Math.Clamp(bannerTimer / BannerFade, 0f, 1f);

@@ -9,6 +9,8 @@ namespace LabyrinthHunter.Game;
 public static partial class HangarSceneBuilder
 {
     private static readonly Vector2 UpgradePanelSize = new(1180f, 800f);
+    private const float CounterWidth = 400f;
+    private const float ExpCounterRight = 450f;
     private const float RowTop = 150f;
     private const float RowHeight = 100f;
     private const float BarWidth = 140f;
@@ -26,11 +28,14 @@ public static partial class HangarSceneBuilder
         back.Object.GetInChildren<Label>()!.Text = Texts.Of("< SHIP");
 
         var box = Theme.PanelBox(panel, "UpgradeBox", new Vector2(1f, 0.5f), UpgradePanelSize, new Vector2(-40f, 50f)).Object;
-        var title = Ui.Text(box, "Title", Texts.Of("UPGRADES"), Theme.HeadingSize, ScreenParts.TopLeft, new Vector2(400f, 70f), new Vector2(40f, 30f), TextAlign.Left);
+        // The title has the room left of the EXP counter, no more, whatever the language or text size.
+        var titleWidth = UpgradePanelSize.X - ExpCounterRight - CounterWidth - 60f;
+        var title = Ui.Text(box, "Title", Texts.Of("UPGRADES"), Theme.HeadingSize, ScreenParts.TopLeft, new Vector2(titleWidth, 70f), new Vector2(40f, 30f), TextAlign.Left);
+        title.ShrinkToFit = true;
         title.Bold = true;
         title.Color = Theme.Accent;
-        screen.textExpInUpgrade = ScreenParts.Counter(box, "ExpInUpgrade", Texts.Of("EXP"), ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-450f, 20f), 400f);
-        screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", Texts.Of("ENERGY"), ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f), 400f);
+        screen.textExpInUpgrade = ScreenParts.Counter(box, "ExpInUpgrade", Texts.Of("EXP"), ResourceIcons.Exp, Theme.Gold, ScreenParts.TopRight, new Vector2(-ExpCounterRight, 20f), CounterWidth);
+        screen.textEnergyInUpgrade = ScreenParts.Counter(box, "EnergyInUpgrade", Texts.Of("ENERGY"), ResourceIcons.Energy, Theme.Accent, ScreenParts.TopRight, new Vector2(-30f, 20f), CounterWidth);
 
         var rows = 0;
         UpgradeRow Row(string name, string caption, Action action)

@@ -82,7 +82,8 @@ public static class MissionsSceneBuilder
             var swatch = Ui.Box(legend, keys[i].Text + "Swatch", AttendanceCells.Colour(keys[i].State), new Vector2(0f, 0.5f), new Vector2(30f, 30f), new Vector2(x, y));
             swatch.CornerRadius = 7f;
             swatch.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
-            var label = Ui.Text(legend, keys[i].Text, Texts.Of(keys[i].Text), Theme.SmallSize * 0.85f, new Vector2(0f, 0.5f), new Vector2(92f, 40f), new Vector2(x + 38f, y), TextAlign.Left);
+            // A gap before the next swatch, which a word grown to the larger text sizes would otherwise touch.
+            var label = Ui.Text(legend, keys[i].Text, Texts.Of(keys[i].Text), Theme.SmallSize * 0.85f, new Vector2(0f, 0.5f), new Vector2(82f, 40f), new Vector2(x + 38f, y), TextAlign.Left);
             label.Object.GetRequired<UiRect>().Pivot = new Vector2(0f, 0.5f);
             label.Color = Theme.TextDim;
             label.Wrap = false;

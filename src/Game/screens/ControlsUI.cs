@@ -1,5 +1,6 @@
 using System.Text;
 using LabyrinthHunter.Engine.Core;
+using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Services;
 using LabyrinthHunter.Engine.UI;
 
@@ -29,14 +30,21 @@ public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
     private string? shownCapture;
     private bool shownCaptureButton;
 
+    // A capture started by this frame's click: that click must not end it again.
+    private bool chosenThisFrame;
+
     protected override void OnStart()
     {
         GameManager.manager.Vibrosound(Sounds.ScreenOpen);
         ShowKeys();
     }
 
+    /// <summary>A press anywhere while an action waits ends the wait; the press then does what it does.</summary>
     public void OnFrame()
     {
+        if (World.Input.Pointer.Pressed && !chosenThisFrame)
+            controls.CancelCapture();
+        chosenThisFrame = false;
         if (controls.Capturing != shownCapture || controls.CapturingButton != shownCaptureButton)
             ShowKeys();
     }
@@ -60,6 +68,7 @@ public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
     {
         GameManager.manager.Vibrosound(Sounds.Button);
         controls.Capture(action);
+        chosenThisFrame = true;
         ShowKeys();
     }
 
@@ -67,6 +76,7 @@ public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
     {
         GameManager.manager.Vibrosound(Sounds.Button);
         controls.CaptureButton(action);
+        chosenThisFrame = true;
         ShowKeys();
     }
 
@@ -84,10 +94,12 @@ public sealed class ControlsUI : Behaviour, IRealTimeFrameHandler
         ShowKeys();
     }
 
-    /// <summary>Escape while a key is awaited keeps the old keys and stays on the screen.</summary>
+    /// <summary>Back (Escape, the gamepad's B) while an action waits ends the wait and stays; a click on BACK leaves.</summary>
     public void BackButtonAction()
     {
-        if (controls.Capturing is null)
+        var waiting = controls.Capturing is not null;
+        controls.CancelCapture();
+        if (!waiting || !World.Input.WasPressed(Key.Back))
             ScreenChange.Open(World, SettingsSceneBuilder.Name);
     }
 

@@ -84,6 +84,7 @@ public sealed class TextFitTests
     {
         var faults = new List<string>();
         var inked = new List<(Label Label, CanvasRect Ink)>();
+        var boxes = new List<(Image Box, CanvasRect Rect)>();
         foreach (var item in world.Ui.DrawList)
         {
             var rect = item.Rect;
@@ -94,6 +95,10 @@ public sealed class TextFitTests
                     if (layout.Width > rect.Width + Slack || layout.InkHeight > rect.Height + Slack)
                         faults.Add($"{Path(label.Object)} \"{label.PlainText}\" needs {layout.Width:0} x {layout.InkHeight:0} in {rect.Width:0} x {rect.Height:0}");
                     inked.Add((label, Ink(label.Align, rect, layout)));
+                    break;
+                // Boxes that hold something of their own (a counter, a card); a bare fill or icon is drawn under texts on purpose.
+                case Image box when box.Object.Get<Selectable>() is null && box.Object.Children.Count > 0:
+                    boxes.Add((box, item.Rect));
                     break;
                 case TextField field when field.Text.Length == 0:
                     var width = Fonts.Value.Regular.Measure(field.Placeholder, field.FontSize);
@@ -112,7 +117,28 @@ public sealed class TextFitTests
                     faults.Add($"{Path(inked[i].Label.Object)} \"{inked[i].Label.PlainText}\" runs into {Path(inked[j].Label.Object)} \"{inked[j].Label.PlainText}\"");
             }
         }
+        // Nor run over a box of their panel that is not their own background (a counter beside a title).
+        foreach (var (label, ink) in inked)
+        {
+            foreach (var (box, rect) in boxes)
+            {
+                var overlap = ink.Intersect(rect);
+                if (overlap.Width > Slack && overlap.Height > Slack && !UnderOrOver(box.Object, label.Object) && Panel(box.Object) == Panel(label.Object))
+                    faults.Add($"{Path(label.Object)} \"{label.PlainText}\" runs over {Path(box.Object)}");
+            }
+        }
         return faults;
+    }
+
+    /// <summary>Whether a box holds the label (its background) or sits inside the label's own branch.</summary>
+    private static bool UnderOrOver(SceneObject box, SceneObject label)
+    {
+        for (var node = label; node is not null; node = node.Parent)
+        {
+            if (node == box)
+                return true;
+        }
+        return false;
     }
 
     /// <summary>Where a label's letters are: its laid-out text placed in its rectangle as the desktop draws it.</summary>

@@ -36,6 +36,24 @@ public sealed class HudInFlightTests : IDisposable
     }
 
     [Fact]
+    public void TheFinishBannerGivesTheMiddleToTheLeaveMapWindowWhenTheShipIsDestroyed()
+    {
+        using var finishing = new Flight(Flight.Layout([Flight.Enemy("WeakMob", 300f, 300f, points: 3)]));
+        finishing.Host.Step();
+        var banner = finishing.Host.Find(GameplayHudBuilder.CanvasName + "/PanelFinishBanner");
+        Assert.True(FlightStaging.BringDownNextAlien(finishing.World));
+        for (var i = 0; i < 100 && !banner.ActiveSelf; i++)
+            finishing.Host.StepSeconds(0.1f);
+        Assert.True(banner.ActiveSelf);
+
+        finishing.Player.GameOver();
+        finishing.Host.StepSeconds(2f);
+
+        Assert.True(finishing.World.FindFirst<GameplayUI>()!.panelLeaveMap.ActiveInHierarchy);
+        Assert.False(banner.ActiveSelf);
+    }
+
+    [Fact]
     public void AfterDestructionTheLeaveMapWindowOffersARestoreThatBringsTheShipBack()
     {
         flight.Player.GameOver();

@@ -10,7 +10,7 @@ namespace LabyrinthHunter.Game.Tests.layout;
 /// </summary>
 public static class ScreenTour
 {
-    public static IReadOnlyList<string> Menus { get; } = [.. MenuHost.MenuScenes, "MissionsScene/Daily", "HangarScene/Upgrade", "StartScene/Summary"];
+    public static IReadOnlyList<string> Menus { get; } = [.. MenuHost.MenuScenes, "MissionsScene/Daily", "HangarScene/Upgrade", "HangarScene/Confirmation", "HangarScene/Refusal", "StartScene/Summary"];
 
     public static IReadOnlyList<string> FlightWindows { get; } =
         ["", "PanelFinishBanner", "PanelMap", "PanelFillWeaponEnergy", "PanelTeleport", "PanelErrorNew", "PanelLeaveMap", "PanelPause", "PanelGuide",
@@ -41,15 +41,26 @@ public static class ScreenTour
                 game.Host.Click("DailyMissionsButton");
                 break;
             case [_, "Upgrade"]:
-                game.Host.Click("UpgradeButton");
+                game.Host.Click("ButtonUpgrade");
+                break;
+            case [_, "Confirmation"]:
+                game.Host.Click("ButtonUpgrade");
+                game.Host.StepSeconds(0.5f);
+                game.Host.Click("HangarUI/PanelUpgrade/UpgradeBox/WeaponEnergy/Button");
+                break;
+            case [_, "Refusal"]:
+                // The next ship costs more energy than a new profile has: the error panel says so.
+                game.Host.Click("NextButton");
+                game.Host.StepSeconds(0.8f);
+                game.Host.Click("ButtonBuy");
                 break;
         }
         game.Host.StepSeconds(0.5f);
         return game;
     }
 
-    /// <summary>A flight in a profile's language.</summary>
-    public static Flight Fly(byte language = 0) => new(Flight.Layout(), profile: p => p.languageID = language);
+    /// <summary>A flight in a profile's language, on a host with a keyboard (so the first-flight guide has its keys).</summary>
+    public static Flight Fly(byte language = 0) => new(Flight.Layout(), profile: p => p.languageID = language, controls: new FakeControls());
 
     /// <summary>Opens one of <see cref="FlightWindows"/> (none for "") with the finish banner showing, and lets two frames pass.</summary>
     public static void Show(Flight flight, string window)

@@ -1,3 +1,6 @@
+using System.Numerics;
+using LabyrinthHunter.Engine.Input;
+
 namespace LabyrinthHunter.Game.Tests.screens;
 
 [Collection("GameData")]
@@ -18,7 +21,7 @@ public sealed class ControlsUITests
     }
 
     [Fact]
-    public void AnActionWaitsForItsKeyAndBackKeepsTheScreenUntilItHasOne()
+    public void AnActionWaitsForItsKeyUntilBackOrAClickElsewhereEndsTheWait()
     {
         var controls = new FakeControls();
         using var game = new MenuHost(controls: controls);
@@ -29,18 +32,25 @@ public sealed class ControlsUITests
         game.Host.Click("RowFire/KeyButton");
         Assert.Equal("Fire", controls.Capturing);
         Assert.Equal(ControlsUI.Waiting, game.Text("RowFire/KeyButton/Text"));
-        game.Host.Click("BackButton");
+        game.Host.PressKey(Key.Back);
         game.Host.StepSeconds(0.3f);
-        Assert.Equal(ControlsSceneBuilder.Name, game.ActiveScene);
+        Assert.Equal((null, ControlsSceneBuilder.Name), (controls.Capturing, game.ActiveScene));
+        Assert.Equal("Space", game.Text("RowFire/KeyButton/Text"));
 
-        (controls.Capturing, controls.Keys["Fire"]) = (null, "Left Control");
-        game.Host.Step();
-        Assert.Equal("Left Control", game.Text("RowFire/KeyButton/Text"));
+        game.Host.Click("RowMap/PadButton");
+        game.Host.Click("RowChangeWeapon/KeyButton");
+        Assert.Equal(("ChangeWeapon", false), (controls.Capturing, controls.CapturingButton));
+        game.Host.Tap(new Vector2(5f, 5f));
+        Assert.Null(controls.Capturing);
+
+        controls.Keys["Fire"] = "Left Control";
         game.Host.Click("ResetButton");
         Assert.Equal(1, controls.Resets);
+        Assert.Equal("Left Control", game.Text("RowFire/KeyButton/Text"));
+        game.Host.Click("RowFire/KeyButton");
         game.Host.Click("BackButton");
         game.Host.StepSeconds(0.3f);
-        Assert.Equal(SettingsSceneBuilder.Name, game.ActiveScene);
+        Assert.Equal((null, SettingsSceneBuilder.Name), (controls.Capturing, game.ActiveScene));
     }
 
     [Fact]

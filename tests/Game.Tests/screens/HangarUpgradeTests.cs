@@ -29,6 +29,18 @@ public sealed class HangarUpgradeTests : IDisposable
     }
 
     [Fact]
+    public void TheUpgradeTitleKeepsClearOfTheCountersBesideIt()
+    {
+        OpenUpgrades();
+
+        // A longer title (a translation, a larger text size) grows inside its own box, never under the counters.
+        var title = game.Host.Find("HangarUI/PanelUpgrade/UpgradeBox/Title").GetRequired<Engine.UI.UiRect>().Rect;
+        foreach (var counter in new[] { "ExpInUpgrade", "EnergyInUpgrade" })
+            Assert.True(title.Right < game.Host.Find("HangarUI/PanelUpgrade/UpgradeBox/" + counter).GetRequired<Engine.UI.UiRect>().Rect.X, counter);
+        Assert.True(game.Host.Get<Engine.UI.Label>("HangarUI/PanelUpgrade/UpgradeBox/Title").ShrinkToFit);
+    }
+
+    [Fact]
     public void OneAttackStepShowsTheBonusNowAndAfterWithItsBar()
     {
         OpenUpgrades(p => p.spaceshipAttackUpgrade = 1);
