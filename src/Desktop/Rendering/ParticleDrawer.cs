@@ -27,7 +27,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
-        out vec4 fragColor;
+        flat out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord * 2.0 - 1.0;
@@ -39,7 +39,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec4 fragColor;
+        flat in vec4 fragColor;
         out vec4 finalColor;
         void main()
         {

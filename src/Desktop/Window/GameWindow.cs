@@ -97,6 +97,10 @@ internal sealed class GameWindow
         textures.ReleaseAll();
         ui.SceneReplaced();
         renderer.SceneReplaced(world);
+    }
+
+    private void CollectReplacedScene()
+    {
         if (world.ActiveScene == GameplaySceneBuilder.Name)
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
         else
@@ -121,6 +125,7 @@ internal sealed class GameWindow
         var lastDrawn = double.NegativeInfinity;
         var wasInBackground = false;
         var warmedUp = false;
+        var flightDrawDue = false;
         long frame = 0;
         while (true)
         {
@@ -153,15 +158,22 @@ internal sealed class GameWindow
             var loaded = world.SceneLoads != loads;
             if (loaded)
                 SceneReplaced(textures, renderer, ui);
+            // A flight's build fills its load frame, so that frame presents nothing (the last picture stays, as it
+            // would through a longer frame) and the collection and the flight's first drawing come in the next.
+            var deferred = loaded && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame && script?.ScreenshotRequest is null;
+            if (deferred)
+                flightDrawDue = true;
+            else if (loaded || flightDrawDue)
+                CollectReplacedScene();
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            var redrawUi = ui.Plan(world, width, height);
+            var redrawUi = !deferred && ui.Plan(world, width, height);
             var now = pacing.Now;
-            var draw = pacing.Rate == 0 || frame == 1 || loaded || lastFrame || redrawUi || ui.HasLive
+            var draw = !deferred && (pacing.Rate == 0 || frame == 1 || loaded || flightDrawDue || lastFrame || redrawUi || ui.HasLive
                 || script?.ScreenshotRequest is not null || pacing.InBackground != wasInBackground
                 || now - lastDrawn >= KeepAliveSeconds
                 || world.ActiveScene == GameplaySceneBuilder.Name
-                || (now - lastDrawn >= 1.0 / MenuMotionRate && scene.Changed(world));
+                || (now - lastDrawn >= 1.0 / MenuMotionRate && scene.Changed(world)));
             wasInBackground = pacing.InBackground;
             if (draw)
             {
@@ -181,6 +193,7 @@ internal sealed class GameWindow
                 Raylib.EndDrawing();
                 scene.Drawn();
                 lastDrawn = now;
+                flightDrawDue = false;
                 frameTimes.End(world.ActiveScene);
                 frameTimes.Begin();
             }
