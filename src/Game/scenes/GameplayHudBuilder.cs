@@ -215,13 +215,15 @@ public static partial class GameplayHudBuilder
     /// </summary>
     private static void KeyHint(SceneObject button, string action, string standard)
     {
+        const float CaptionMargin = 8f;
         var cap = KeyCap(button, KeyCaps.For(button.World, action, standard), new Vector2(1f, 1f), new Vector2(1f, 1f), new Vector2(-6f, -6f));
         if (button.Find("Text") is { } text)
         {
+            // The caption keeps a margin from the button's left edge and from the cap.
             var room = cap.Size.X + 6f;
             var caption = text.GetRequired<UiRect>();
             caption.Position = new Vector2(-room / 2f, 0f);
-            caption.Size = new Vector2(-room, 0f);
+            caption.Size = new Vector2(-room - 2f * CaptionMargin, 0f);
             text.GetRequired<Label>().ShrinkToFit = true;
         }
     }

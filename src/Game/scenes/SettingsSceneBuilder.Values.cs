@@ -13,10 +13,15 @@ public static partial class SettingsSceneBuilder
     private const float ValueGap = 36f;
 
     /// <summary>A button of the top right that opens another screen of settings.</summary>
+    private const float TopButtonPadding = 14f;
+
     private static void TopButton(SceneObject canvas, string name, string caption, float right, string scene)
     {
-        var button = Theme.MenuButton(canvas, name, caption, ScreenParts.TopRight, new Vector2(200f, 90f), new Vector2(right, 36f));
-        button.Object.Find("Text")!.GetRequired<Label>().ShrinkToFit = true;
+        var button = Theme.MenuButton(canvas, name, caption, ScreenParts.TopRight, new Vector2(TopButtonWidth, 90f), new Vector2(right, 36f));
+        // A margin inside the button, so a long caption shrinks short of its edges.
+        var text = button.Object.Find("Text")!;
+        text.GetRequired<UiRect>().Size = new Vector2(-2f * TopButtonPadding, 0f);
+        text.GetRequired<Label>().ShrinkToFit = true;
         button.AddListener(() => ScreenChange.Open(canvas.World, scene));
     }
 

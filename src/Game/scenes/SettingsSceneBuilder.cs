@@ -13,6 +13,10 @@ public static partial class SettingsSceneBuilder
     private const float RowHeight = 76f;
     private const float RowGap = 8f;
     private const float LabelWidth = 420f;
+    private const float TitleWidth = 400f;
+    private const float TopButtonWidth = 220f;
+    private const float TopButtonRight = 40f;
+    private const float TopButtonGap = 24f;
     private static readonly Vector2 SwitchSize = new(360f, 76f);
     private static readonly Vector2 SliderSize = new(560f, 50f);
 
@@ -25,12 +29,12 @@ public static partial class SettingsSceneBuilder
 
         ScreenParts.BackButton(canvas, screen.BackButtonAction);
         // Narrow enough to leave the buttons of the top right room on a 4:3 screen.
-        Theme.Title(canvas, "Title", Texts.Of("SETTINGS"), ScreenParts.Top, new Vector2(540f, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
+        Theme.Title(canvas, "Title", Texts.Of("SETTINGS"), ScreenParts.Top, new Vector2(TitleWidth, 100f), new Vector2(0f, 30f)).ShrinkToFit = true;
         // Keys can be remapped only where the host has a keyboard.
         if (world.Services.Controls is not null)
-            TopButton(canvas, "ControlsButton", Texts.Of("CONTROLS"), -40f, ControlsSceneBuilder.Name);
+            TopButton(canvas, "ControlsButton", Texts.Of("CONTROLS"), -TopButtonRight, ControlsSceneBuilder.Name);
         if (world.Services.Display is not null)
-            TopButton(canvas, "DisplayButton", Texts.Of("DISPLAY"), world.Services.Controls is null ? -40f : -250f, DisplaySceneBuilder.Name);
+            TopButton(canvas, "DisplayButton", Texts.Of("DISPLAY"), world.Services.Controls is null ? -TopButtonRight : -(TopButtonRight + TopButtonWidth + TopButtonGap), DisplaySceneBuilder.Name);
         var panel = Theme.PanelBox(canvas, "Panel", ScreenParts.Middle, new Vector2(1160f, 870f), new Vector2(0f, 50f)).Object;
 
         var rows = 0;

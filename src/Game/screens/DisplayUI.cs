@@ -39,7 +39,7 @@ public sealed partial class DisplayUI : Behaviour
     {
         0 => Texts.Of("AS THE DISPLAY"),
         < 0 => Texts.Of("NONE"),
-        _ => Texts.Format("{0} a second", limit.ToString(CultureInfo.InvariantCulture)),
+        _ => Texts.Format("{0} A SECOND", limit.ToString(CultureInfo.InvariantCulture)),
     };
 
     public void FullScreenButtonAction() => Change(() => display.FullScreen = !display.FullScreen);

@@ -80,6 +80,55 @@ public sealed class TextFitTests
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct()));
     }
 
+    /// <summary>
+    /// At the largest text size on a 4:3 window, where room is shortest: a flight button's caption stays clear of
+    /// its key cap, and the settings screen's top buttons keep apart, their captions short of their edges.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void CaptionsKeepClearOfKeyCapsAndButtonEdgesAtTheLargestText(byte language)
+    {
+        const float Margin = 6f;
+        var faults = new List<string>();
+        using (var flight = ScreenTour.Fly(language))
+        {
+            flight.Host.CanvasSize = ScreenShapes.Canvas((1024, 768));
+            flight.World.Ui.TextScale = DisplayUI.TextSizes.Max() / 100f;
+            flight.Host.Step();
+            foreach (var button in new[] { "PauseButton", "MapButton", "TeleportButton" })
+            {
+                var caption = InkOf(flight.World, button + "/Text");
+                var cap = flight.Host.Get<UiRect>(button + "/KeyHint").Rect;
+                if (caption.Right + Margin > cap.X)
+                    faults.Add($"{button}: caption ends at {caption.Right:0}, its key cap starts at {cap.X:0}");
+            }
+        }
+        using (var game = ScreenTour.OpenMenu(SettingsSceneBuilder.Name, language))
+        {
+            game.Host.CanvasSize = ScreenShapes.Canvas((1024, 768));
+            game.Host.World.Ui.TextScale = DisplayUI.TextSizes.Max() / 100f;
+            game.Host.StepSeconds(0.3f);
+            var (title, display, controls) = (InkOf(game.Host.World, "SettingsUI/Title"), game.Host.Get<UiRect>("DisplayButton").Rect, game.Host.Get<UiRect>("ControlsButton").Rect);
+            if (title.Right + Margin > display.X || display.Right + 3f * Margin > controls.X)
+                faults.Add($"settings: title ends at {title.Right:0}, DISPLAY spans {display.X:0}..{display.Right:0}, CONTROLS starts at {controls.X:0}");
+            foreach (var (name, button) in new[] { ("DisplayButton", display), ("ControlsButton", controls) })
+            {
+                var caption = InkOf(game.Host.World, name + "/Text");
+                if (caption.X < button.X + Margin || caption.Right > button.Right - Margin)
+                    faults.Add($"{name}: caption {caption.X:0}..{caption.Right:0} in {button.X:0}..{button.Right:0}");
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static CanvasRect InkOf(World world, string path)
+    {
+        var label = world.Find(path)!.GetRequired<Label>();
+        var rect = label.Object.GetRequired<UiRect>().Rect;
+        return Ink(label.Align, rect, TextLayout.Of(label, rect, Fonts.Value, world.Ui.TextScale));
+    }
+
     private static List<string> Clipped(World world)
     {
         var faults = new List<string>();

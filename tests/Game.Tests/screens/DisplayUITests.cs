@@ -38,12 +38,16 @@ public sealed class DisplayUITests
         Assert.Equal((1024, 768), display.WindowSize);
 
         var limits = new List<int>();
+        var shown = new List<string>();
         for (var i = 0; i < 6; i++)
         {
             game.Host.Click("FrameRateLimit/ButtonFrameRateLimit");
             limits.Add(display.FrameRateLimit);
+            shown.Add(Shown("FrameRateLimit"));
         }
         Assert.Equal([30, 60, 120, 144, -1, 0], limits);
+        // In capitals, as every other value here.
+        Assert.Equal(["30 A SECOND", "60 A SECOND", "120 A SECOND", "144 A SECOND", "NONE", "AS THE DISPLAY"], shown);
         display.FrameRateLimit = -1;
         game.Host.Click("VSync/ButtonVSync");
         Assert.Equal("NONE", Shown("FrameRateLimit"));
