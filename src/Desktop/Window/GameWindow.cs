@@ -201,6 +201,8 @@ internal sealed class GameWindow
             {
                 // What presenting a frame would have done for the devices.
                 Raylib.PollInputEvents();
+                // A still menu presents twice a second: the picture held between is no frame of that length.
+                frameTimes.Begin();
             }
             meter.FrameDone(world.ActiveScene);
             loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, log);
