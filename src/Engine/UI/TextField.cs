@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Rendering;
 
@@ -66,8 +65,7 @@ public sealed class TextField : Selectable
                 continue;
             }
             var longer = text + element;
-            if (CharacterLimit > 0 && new StringInfo(longer).LengthInTextElements > CharacterLimit
-                || ByteLimit > 0 && Encoding.UTF8.GetByteCount(longer) > ByteLimit)
+            if (WholeCharacters.Prefix(longer, CharacterLimit > 0 ? CharacterLimit : int.MaxValue, ByteLimit > 0 ? ByteLimit : int.MaxValue).Length < longer.Length)
                 break;
             text = longer;
         }

@@ -4,7 +4,7 @@ using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
 
-/// <summary>"DisplayScene": a framed panel of four rows, each a caption and a button that steps through its choices.</summary>
+/// <summary>"DisplayScene": a framed panel of rows, each a caption and a button that steps through its choices.</summary>
 public static partial class DisplaySceneBuilder
 {
     public const string Name = "DisplayScene";

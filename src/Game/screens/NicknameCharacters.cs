@@ -1,5 +1,4 @@
-using System.Globalization;
-using System.Text;
+using LabyrinthHunter.Engine.UI;
 
 namespace LabyrinthHunter.Game;
 
@@ -23,22 +22,7 @@ public static class NicknameCharacters
     /// The name as the leaderboard shows it: at most what the game server keeps of a name, cut on a whole
     /// character, so a longer stored name or a reply from another server stays inside its column.
     /// </summary>
-    public static string AsShown(string name)
-    {
-        if (name.Length <= MaxCharacters && Encoding.UTF8.GetByteCount(name) <= MaxUtf8Bytes)
-            return name;
-        var (length, count, bytes) = (0, 0, 0);
-        var elements = StringInfo.GetTextElementEnumerator(name);
-        while (count < MaxCharacters && elements.MoveNext())
-        {
-            var element = elements.GetTextElement();
-            bytes += Encoding.UTF8.GetByteCount(element);
-            if (bytes > MaxUtf8Bytes)
-                break;
-            (length, count) = (length + element.Length, count + 1);
-        }
-        return name[..length];
-    }
+    public static string AsShown(string name) => WholeCharacters.Prefix(name, MaxCharacters, MaxUtf8Bytes);
 
     /// <summary>The name as a request sends it: the characters that cannot travel left out.</summary>
     public static string ForTheWire(string name) => name.All(CanCrossTheWire) ? name : string.Concat(name.Where(CanCrossTheWire));
