@@ -48,6 +48,7 @@ public sealed class SceneController : Behaviour
     {
         IOManager.AwaitLabyrinths(ref GameData.labyrinths);
         labyrinth = GameData.labyrinths[GameData.levelToLoad];
+        wallsContainer.GetRequired<MergedWalls>().MergeAhead(labyrinth.walls.Select(w => w.p));
         PrepareLevel();
         GameData.pointsToFinishLevel = 0;
         GameData.pointsForFinishLevel = 0;
