@@ -86,11 +86,12 @@ internal sealed class GameWindow
     }
 
     /// <summary>
-    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
-    /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected,
-    /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
-    /// process (a Nashira flight peaked 25 MB higher). Into a menu the collection compacts; into a flight, whose
-    /// load frame the player waits through, it only frees, without moving what lives (4 to 5 ms against 9 to 14).
+    /// Inside the frame that loaded a scene: the old screen's pictures leave the driver and the renderer lets go
+    /// of the old scene's objects. Once the new scene has started (<see cref="CollectReplacedScene"/>), the old
+    /// scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload into
+    /// the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher). Into a menu the
+    /// collection compacts; into a flight, whose load the player waits through, it only frees, without moving
+    /// what lives (4 to 5 ms against 9 to 14).
     /// </summary>
     private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
@@ -115,6 +116,7 @@ internal sealed class GameWindow
     /// </summary>
     public void Run(ScriptRunner? script, DisplayState display, DesktopSettings settings)
     {
+        world.SplitsSceneLoads = true;
         var pacing = new FramePacing(audio);
         pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         (world.Services.Display as DisplayChoices)?.Attach(display, pacing);
@@ -125,7 +127,7 @@ internal sealed class GameWindow
         var lastDrawn = double.NegativeInfinity;
         var wasInBackground = false;
         var warmedUp = false;
-        var flightDrawDue = false;
+        var uploadDue = false;
         long frame = 0;
         while (true)
         {
@@ -145,31 +147,52 @@ internal sealed class GameWindow
             frame++;
             var workStarted = Stopwatch.GetTimestamp();
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
-            input.Read(world.Input, pixelsPerUnit, deltaTime);
-            script?.BeforeStep(world);
             var loads = world.SceneLoads;
-            stepTimer.Begin();
-            world.Step(pacing.InBackground ? 0f : deltaTime);
-            stepTimer.End(world.ActiveScene);
+            // A load is spread over frames that present nothing (the last picture stays, as through any longer
+            // frame): the build, then the starts with the collection, then, for a flight, the uploads for its
+            // first drawing, which comes next. The last two pass no game time, read no devices, run no script.
+            var finishing = world.SceneLoadUnfinished;
+            var uploading = !finishing && uploadDue;
+            uploadDue = false;
+            if (finishing)
+            {
+                world.FinishSceneLoad();
+            }
+            else if (!uploading)
+            {
+                input.Read(world.Input, pixelsPerUnit, deltaTime);
+                script?.BeforeStep(world);
+                stepTimer.Begin();
+                world.Step(pacing.InBackground ? 0f : deltaTime);
+                stepTimer.End(world.ActiveScene);
+            }
             controls.Poll();
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
             var loaded = world.SceneLoads != loads;
             if (loaded)
+            {
                 SceneReplaced(textures, renderer, ui);
-            // A flight's build fills its load frame, so that frame presents nothing (the last picture stays, as it
-            // would through a longer frame) and the collection and the flight's first drawing come in the next.
-            var deferred = loaded && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame && script?.ScreenshotRequest is null;
-            if (deferred)
-                flightDrawDue = true;
-            else if (loaded || flightDrawDue)
+                // A picture or the last frame is wanted of the new scene now: it starts at once.
+                if (lastFrame || script?.ScreenshotRequest is not null)
+                    world.FinishSceneLoad();
+            }
+            var started = finishing || (loaded && !world.SceneLoadUnfinished);
+            if (started)
                 CollectReplacedScene();
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            var redrawUi = !deferred && ui.Plan(world, width, height);
+            uploadDue = finishing && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame;
+            if (uploading)
+            {
+                renderer.Upload(world, width, height);
+                ui.PrepareText(world);
+            }
+            var held = world.SceneLoadUnfinished || uploadDue || (uploading && !lastFrame);
+            var redrawUi = !held && ui.Plan(world, width, height);
             var now = pacing.Now;
-            var draw = !deferred && (pacing.Rate == 0 || frame == 1 || loaded || flightDrawDue || lastFrame || redrawUi || ui.HasLive
+            var draw = !held && (pacing.Rate == 0 || frame == 1 || started || lastFrame || redrawUi || ui.HasLive
                 || script?.ScreenshotRequest is not null || pacing.InBackground != wasInBackground
                 || now - lastDrawn >= KeepAliveSeconds
                 || world.ActiveScene == GameplaySceneBuilder.Name
@@ -193,7 +216,6 @@ internal sealed class GameWindow
                 Raylib.EndDrawing();
                 scene.Drawn();
                 lastDrawn = now;
-                flightDrawDue = false;
                 frameTimes.End(world.ActiveScene);
                 frameTimes.Begin();
             }
