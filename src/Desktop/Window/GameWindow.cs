@@ -100,6 +100,20 @@ internal sealed class GameWindow
         renderer.SceneReplaced(world);
     }
 
+    /// <summary>
+    /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
+    /// last one stays on screen, as through any longer frame) or passes game time, reads the devices or runs the
+    /// script: the starts; for a flight, whose starts and first drawing are the longest, then the collection with
+    /// the HUD's glyphs, then the uploads of the meshes in view; the next frame steps and draws.
+    /// </summary>
+    private enum LoadStage
+    {
+        None,
+        Start,
+        Collect,
+        Upload,
+    }
+
     private void CollectReplacedScene()
     {
         if (world.ActiveScene == GameplaySceneBuilder.Name)
@@ -127,7 +141,7 @@ internal sealed class GameWindow
         var lastDrawn = double.NegativeInfinity;
         var wasInBackground = false;
         var warmedUp = false;
-        var uploadDue = false;
+        var nextStage = LoadStage.None;
         long frame = 0;
         while (true)
         {
@@ -148,17 +162,14 @@ internal sealed class GameWindow
             var workStarted = Stopwatch.GetTimestamp();
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
             var loads = world.SceneLoads;
-            // A load is spread over frames that present nothing (the last picture stays, as through any longer
-            // frame): the build, then the starts with the collection, then, for a flight, the uploads for its
-            // first drawing, which comes next. The last two pass no game time, read no devices, run no script.
-            var finishing = world.SceneLoadUnfinished;
-            var uploading = !finishing && uploadDue;
-            uploadDue = false;
-            if (finishing)
+            // A load is spread over frames that present nothing (the last picture stays, as through any longer frame).
+            var stage = world.SceneLoadUnfinished ? LoadStage.Start : nextStage;
+            nextStage = LoadStage.None;
+            if (stage == LoadStage.Start)
             {
                 world.FinishSceneLoad();
             }
-            else if (!uploading)
+            else if (stage == LoadStage.None)
             {
                 input.Read(world.Input, pixelsPerUnit, deltaTime);
                 script?.BeforeStep(world);
@@ -178,18 +189,24 @@ internal sealed class GameWindow
                 if (lastFrame || script?.ScreenshotRequest is not null)
                     world.FinishSceneLoad();
             }
-            var started = finishing || (loaded && !world.SceneLoadUnfinished);
-            if (started)
-                CollectReplacedScene();
+            var started = stage == LoadStage.Start || (loaded && !world.SceneLoadUnfinished);
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            uploadDue = finishing && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame;
-            if (uploading)
+            // A menu collects once it has started and draws at once; a flight collects in a frame of its own.
+            if (stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
+                nextStage = LoadStage.Collect;
+            else if (started || stage == LoadStage.Collect)
+                CollectReplacedScene();
+            if (stage == LoadStage.Collect)
+            {
+                ui.PrepareText(world);
+                nextStage = LoadStage.Upload;
+            }
+            else if (stage == LoadStage.Upload)
             {
                 renderer.Upload(world, width, height);
-                ui.PrepareText(world);
             }
-            var held = world.SceneLoadUnfinished || uploadDue || (uploading && !lastFrame);
+            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None || stage == LoadStage.Upload);
             var redrawUi = !held && ui.Plan(world, width, height);
             var now = pacing.Now;
             var draw = !held && (pacing.Rate == 0 || frame == 1 || started || lastFrame || redrawUi || ui.HasLive
@@ -227,7 +244,7 @@ internal sealed class GameWindow
                 frameTimes.Begin();
             }
             meter.FrameDone(world.ActiveScene);
-            loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, log);
+            loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, held, log);
             if (frame == 1)
             {
                 LogStartupTime();
