@@ -46,9 +46,14 @@ switch (args.FirstOrDefault())
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
-if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly])
+if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench.LoadOnly])
 {
-    results.AddRange(args[0] == DesktopBench.StartUpOnly ? DesktopBench.StartUpAlone(profile) : DesktopBench.Run(profile, null));
+    results.AddRange(args[0] switch
+    {
+        DesktopBench.StartUpOnly => DesktopBench.StartUpAlone(profile),
+        DesktopBench.LoadOnly => DesktopBench.LoadAlone(profile),
+        _ => DesktopBench.Run(profile, null),
+    });
     Directory.Delete(profileFolder, recursive: true);
     PrintTable(results);
     return 0;

@@ -86,17 +86,32 @@ internal sealed class GameWindow
     }
 
     /// <summary>
-    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
-    /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected,
-    /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
-    /// process (a Nashira flight peaked 25 MB higher). Into a menu the collection compacts; into a flight, whose
-    /// load frame the player waits through, it only frees, without moving what lives (4 to 5 ms against 9 to 14).
+    /// Inside the frame that loaded a scene: the old screen's pictures leave the driver and the renderer lets go
+    /// of the old scene's objects. Once the new scene has started (<see cref="CollectReplacedScene"/>), the old
+    /// scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload into
+    /// the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher). Into a menu the
+    /// collection compacts; into a flight, whose load the player waits through, it only frees, without moving
+    /// what lives (4 to 5 ms against 9 to 14).
     /// </summary>
     private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
         textures.ReleaseAll();
         ui.SceneReplaced();
         renderer.SceneReplaced(world);
+    }
+
+    /// <summary>
+    /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
+    /// last one stays on screen, as through any longer frame) or passes game time, reads the devices or runs the
+    /// script: the starts; for a flight, whose starts and first drawing are the longest, then the collection with
+    /// the HUD's glyphs, then the uploads of the meshes in view; the next frame steps and draws.
+    /// </summary>
+    private enum LoadStage
+    {
+        None,
+        Start,
+        Collect,
+        Upload,
     }
 
     private void CollectReplacedScene()
@@ -115,6 +130,7 @@ internal sealed class GameWindow
     /// </summary>
     public void Run(ScriptRunner? script, DisplayState display, DesktopSettings settings)
     {
+        world.SplitsSceneLoads = true;
         var pacing = new FramePacing(audio);
         pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         (world.Services.Display as DisplayChoices)?.Attach(display, pacing);
@@ -125,7 +141,7 @@ internal sealed class GameWindow
         var lastDrawn = double.NegativeInfinity;
         var wasInBackground = false;
         var warmedUp = false;
-        var flightDrawDue = false;
+        var nextStage = LoadStage.None;
         var levelFilesDue = false;
         long frame = 0;
         while (true)
@@ -146,31 +162,55 @@ internal sealed class GameWindow
             frame++;
             var workStarted = Stopwatch.GetTimestamp();
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
-            input.Read(world.Input, pixelsPerUnit, deltaTime);
-            script?.BeforeStep(world);
             var loads = world.SceneLoads;
-            stepTimer.Begin();
-            world.Step(pacing.InBackground ? 0f : deltaTime);
-            stepTimer.End(world.ActiveScene);
+            // A load is spread over frames that present nothing (the last picture stays, as through any longer frame).
+            var stage = world.SceneLoadUnfinished ? LoadStage.Start : nextStage;
+            nextStage = LoadStage.None;
+            if (stage == LoadStage.Start)
+            {
+                world.FinishSceneLoad();
+            }
+            else if (stage == LoadStage.None)
+            {
+                input.Read(world.Input, pixelsPerUnit, deltaTime);
+                script?.BeforeStep(world);
+                stepTimer.Begin();
+                world.Step(pacing.InBackground ? 0f : deltaTime);
+                stepTimer.End(world.ActiveScene);
+            }
             controls.Poll();
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
 
             var loaded = world.SceneLoads != loads;
             if (loaded)
+            {
                 SceneReplaced(textures, renderer, ui);
-            // A flight's build fills its load frame, so that frame presents nothing (the last picture stays, as it
-            // would through a longer frame) and the collection and the flight's first drawing come in the next.
-            var deferred = loaded && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame && script?.ScreenshotRequest is null;
-            if (deferred)
-                flightDrawDue = true;
-            else if (loaded || flightDrawDue)
-                CollectReplacedScene();
+                // A picture or the last frame is wanted of the new scene now: it starts at once.
+                if (lastFrame || script?.ScreenshotRequest is not null)
+                    world.FinishSceneLoad();
+            }
+            var started = stage == LoadStage.Start || (loaded && !world.SceneLoadUnfinished);
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            var redrawUi = !deferred && ui.Plan(world, width, height);
+            // A menu collects once it has started and draws at once; a flight collects in a frame of its own.
+            if (stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
+                nextStage = LoadStage.Collect;
+            else if (started || stage == LoadStage.Collect)
+                CollectReplacedScene();
+            if (stage == LoadStage.Collect)
+            {
+                ui.PrepareText(world);
+                nextStage = LoadStage.Upload;
+            }
+            else if (stage == LoadStage.Upload)
+            {
+                renderer.Upload(world, width, height);
+            }
+            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None || stage == LoadStage.Upload);
+            var redrawUi = !held && ui.Plan(world, width, height);
             var now = pacing.Now;
-            var draw = !deferred && (pacing.Rate == 0 || frame == 1 || loaded || flightDrawDue || lastFrame || redrawUi || ui.HasLive
+            var draw = !held && (pacing.Rate == 0 || frame == 1 || started || lastFrame || redrawUi || ui.HasLive
                 || script?.ScreenshotRequest is not null || pacing.InBackground != wasInBackground
                 || now - lastDrawn >= KeepAliveSeconds
                 || world.ActiveScene == GameplaySceneBuilder.Name
@@ -194,7 +234,6 @@ internal sealed class GameWindow
                 Raylib.EndDrawing();
                 scene.Drawn();
                 lastDrawn = now;
-                flightDrawDue = false;
                 frameTimes.End(world.ActiveScene);
                 frameTimes.Begin();
             }
@@ -206,7 +245,7 @@ internal sealed class GameWindow
                 frameTimes.Begin();
             }
             meter.FrameDone(world.ActiveScene);
-            loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, log);
+            loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, held, log);
             if (frame == 1)
             {
                 LogStartupTime();

@@ -59,6 +59,43 @@ public sealed class LifecycleOrderTests
         Assert.Equal(["b.fixed", "b.frame"], log.Skip(5));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ASplitSceneLoadStartsTheSceneInTheNextFrameWithTheSameCallsInTheSameOrder(bool finishedByTheHost)
+    {
+        var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
+        var log = new List<string>();
+        host.World.Scenes.Register("A", w => w.CreateObject("a").Add<Recorder>(r => { r.Log = log; r.Label = "a"; }));
+        host.World.Scenes.Register("B", w => w.CreateObject("b").Add<Recorder>(r => { r.Log = log; r.Label = "b"; }));
+        host.LoadScene("A");
+        host.Step();
+        host.World.SplitsSceneLoads = true;
+        log.Clear();
+        host.World.LoadScene("B");
+        host.Step();
+        Assert.True(host.World.SceneLoadUnfinished);
+        Assert.Equal(["a.fixed", "a.frame", "a.destroyed", "b.create"], log);
+        var time = host.World.Clock.Time;
+
+        if (finishedByTheHost)
+        {
+            host.World.FinishSceneLoad();
+            Assert.Equal(time, host.World.Clock.Time);
+        }
+        else
+        {
+            host.Step();
+        }
+
+        // A host that steps instead of finishing still has the scene started before its first step.
+        Assert.False(host.World.SceneLoadUnfinished);
+        Assert.Equal(finishedByTheHost ? ["b.start"] : ["b.start", "b.fixed", "b.frame"], log.Skip(4));
+        var count = log.Count;
+        host.World.FinishSceneLoad();
+        Assert.Equal(count, log.Count);
+    }
+
     [Fact]
     public void SceneLoadWaitsForTheEndOfTheFrameAndAnUnknownNameFailsAtOnce()
     {
