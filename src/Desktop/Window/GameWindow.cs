@@ -141,6 +141,7 @@ internal sealed class GameWindow
         var wasInBackground = false;
         var warmedUp = false;
         var nextStage = LoadStage.None;
+        var levelFilesDue = false;
         long frame = 0;
         while (true)
         {
@@ -249,6 +250,13 @@ internal sealed class GameWindow
                 LogStartupTime();
                 app.FirstFrameDone();
                 new Thread(FlightArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Flight art" }.Start();
+                // The level files are read from now on; a bad one stops the game as soon as the read is done.
+                GameSetup.StartLevelFiles();
+                levelFilesDue = true;
+            }
+            if (levelFilesDue && GameSetup.LevelFilesRead)
+            {
+                levelFilesDue = false;
                 GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)
