@@ -192,16 +192,17 @@ internal sealed class GameWindow
             var started = stage == LoadStage.Start || (loaded && !world.SceneLoadUnfinished);
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            // A menu collects once it has started and draws at once; a flight collects in a frame of its own.
-            if (stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
-                nextStage = LoadStage.Collect;
-            else if (started || stage == LoadStage.Collect)
-                CollectReplacedScene();
+            // A menu collects once it has started and draws at once; a flight collects in a frame of its own,
+            // after its HUD's glyphs, so the collection takes their leftovers (the atlas's mipmaps) too.
             if (stage == LoadStage.Collect)
             {
                 ui.PrepareText(world);
                 nextStage = LoadStage.Upload;
             }
+            if (stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
+                nextStage = LoadStage.Collect;
+            else if (started || stage == LoadStage.Collect)
+                CollectReplacedScene();
             else if (stage == LoadStage.Upload)
             {
                 renderer.Upload(world, width, height);
