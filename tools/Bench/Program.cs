@@ -58,6 +58,13 @@ if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench
     PrintTable(results);
     return 0;
 }
+if (args is [DesktopBench.MemoryOnly, .. var otherPackages])
+{
+    results.AddRange(DesktopBench.MemoryAlone(profile, otherPackages));
+    Directory.Delete(profileFolder, recursive: true);
+    PrintTable(results);
+    return 0;
+}
 EngineBench.Run();
 // Twice, as two sessions of a player: the first records what it compiles, the second starts with that.
 var firstSession = ChildProcess.RunSelf(GameFrameMode, profile, profileFolder);

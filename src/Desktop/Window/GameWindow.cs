@@ -92,9 +92,7 @@ internal sealed class GameWindow
     /// Inside the frame that loaded a scene: the old screen's pictures leave the driver and the renderer lets go
     /// of the old scene's objects. Once the new scene has started (<see cref="CollectReplacedScene"/>), the old
     /// scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload into
-    /// the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher). Into a menu the
-    /// collection compacts; into a flight, whose load the player waits through, it only frees, without moving
-    /// what lives (4 to 5 ms against 9 to 14).
+    /// the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher).
     /// </summary>
     private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
@@ -120,13 +118,13 @@ internal sealed class GameWindow
         FirstStep,
     }
 
-    private void CollectReplacedScene()
-    {
-        if (world.ActiveScene == GameplaySceneBuilder.Name)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-        else
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
-    }
+    /// <summary>
+    /// Compacts what lives and gives the freed pages back, into a flight too (in a held frame of its own, 9 to
+    /// 10 ms): a collection that only frees leaves the load's holes resident, and the flight's uploads and play
+    /// grow the process past them (7 MiB more at a Nashira flight's peak).
+    /// </summary>
+    private static void CollectReplacedScene() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>
     /// The frame loop, over a world whose first scene is loaded. Under a frame limit a frame is drawn only when
@@ -137,6 +135,7 @@ internal sealed class GameWindow
     public void Run(ScriptRunner? script, DisplayState display, DesktopSettings settings)
     {
         world.SplitsSceneLoads = true;
+        NativeHeap.ReturnLargeBlocks();
         var pacing = new FramePacing(audio);
         pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         (world.Services.Display as DisplayChoices)?.Attach(display, pacing);
@@ -148,6 +147,7 @@ internal sealed class GameWindow
         var wasInBackground = false;
         var warmedUp = false;
         var nextStage = LoadStage.None;
+        var levelFilesDue = false;
         long frame = 0;
         while (true)
         {
@@ -256,6 +256,13 @@ internal sealed class GameWindow
                 LogStartupTime();
                 app.FirstFrameDone();
                 new Thread(FlightArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Flight art" }.Start();
+                // The level files are read from now on; a bad one stops the game as soon as the read is done.
+                GameSetup.StartLevelFiles();
+                levelFilesDue = true;
+            }
+            if (levelFilesDue && GameSetup.LevelFilesRead)
+            {
+                levelFilesDue = false;
                 GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)
