@@ -105,9 +105,9 @@ internal sealed class GameWindow
     /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
     /// last one stays on screen, as through any longer frame): the starts, over as many frames as
     /// <see cref="StartBudget"/> asks; for a flight, whose starts and first drawing are the longest, then the
-    /// collection with the HUD's glyphs, then the uploads of the meshes in view, then its first step (which starts
-    /// what the level builder made), and the next frame draws. All but the first step pass no game time, read no
-    /// devices and run no script.
+    /// collection, then the uploads of the meshes in view, then its first step (which starts what the level
+    /// builder made) with the HUD's glyphs for what it shows after it, and the next frame draws. All but the first
+    /// step pass no game time, read no devices and run no script.
     /// </summary>
     private enum LoadStage
     {
@@ -203,13 +203,16 @@ internal sealed class GameWindow
                 CollectReplacedScene();
             if (stage == LoadStage.Collect)
             {
-                ui.PrepareText(world);
                 nextStage = LoadStage.Upload;
             }
             else if (stage == LoadStage.Upload)
             {
                 renderer.Upload(world, width, height);
                 nextStage = LoadStage.FirstStep;
+            }
+            else if (stage == LoadStage.FirstStep)
+            {
+                ui.PrepareText(world);
             }
             var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None
                 || (stage == LoadStage.FirstStep && script?.ScreenshotRequest is null));
