@@ -46,6 +46,13 @@ switch (args.FirstOrDefault())
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
+if (args is [DesktopBench.FlightProcessorOnly, ..])
+{
+    results.AddRange(DesktopBench.FlightProcessorAlone(profile, args[1..]));
+    Directory.Delete(profileFolder, recursive: true);
+    PrintTable(results);
+    return 0;
+}
 if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly])
 {
     results.AddRange(args[0] == DesktopBench.StartUpOnly ? DesktopBench.StartUpAlone(profile) : DesktopBench.Run(profile, null));
