@@ -66,8 +66,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 }
 
 // The window is all this thread does until the first frame: the window check, the settings, the fonts, the
-// sound device and the game itself are made on workers meanwhile. What the sound and display libraries say
-// at start-up goes to the log file only.
+// sound device and the game itself are made on workers meanwhile. What Raylib and the sound library say at
+// start-up goes to the log file only: Raylib's own words through its log hook, so the window and the sound
+// device open side by side; what the sound library prints by itself is caught from the terminal.
 var windowCheck = WindowCheck.Start(dataFolder.Path);
 var windowSettings = Task.Run(() => WindowSettingsFile.Read(dataFolder));
 // The UI's glyphs and the sound effects: each a worker of its own, from the start, with their classes' set-up.
@@ -77,6 +78,7 @@ var app = new DesktopAppHost();
 // An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
 Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+RaylibMessages.SendTo(line => log.FileOnly("raylib: " + line));
 var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted("sound", NativeOutput.Capture(init))));
 var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, () => audioOpening.GetAwaiter().GetResult()));
 log.WriteTo(dataFolder.Path);
@@ -111,17 +113,16 @@ int OpenAndRun()
         log.Error(noWindow);
         return noWindowCode;
     }
-    var opened = false;
     WindowCheck.Opening(dataFolder.Path);
-    LogPrinted("display", NativeOutput.Capture(() => opened = GameWindow.Open(display)));
-    if (!opened)
+    if (!GameWindow.Open(display))
     {
         log.Error(DisplayCheck.NoDisplay);
         return ExitCodes.NoDisplay;
     }
     WindowCheck.Opened(dataFolder.Path);
-    // From here on only Raylib's warnings and errors, once the sound device has said its piece too.
+    // From here on Raylib prints only its warnings and errors itself, once the sound device has said its piece too.
     var audio = audioOpening.GetAwaiter().GetResult();
+    RaylibMessages.Stop();
     Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     if (game is null && (game = Prepared(out var refusedLater)) is null)
     {

@@ -121,9 +121,7 @@ internal static partial class DesktopBench
         {
             new($"{Drawing}: {rate.Groups[1].Value} frames flying and firing ({rate.Groups[4].Value} meshes in the last)", ">= 60 fps", $"{fps:0.0} fps", fps >= 60.0),
         };
-        var loads = flights.SelectMany(f => f).Select(f => Number(LoadFrame().Match(f).Groups[1])).Order().ToList();
-        results.Add(new Result($"Longest frame when a flight loads (Confirm to the first flight frames): median / worst of {loads.Count} flights",
-            "<= 33 ms", $"{Median(loads):0.0} / {loads[^1]:0.0} ms", loads[^1] <= 33.0));
+        results.Add(LoadFrameRow([.. flights.SelectMany(f => f).Select(f => Number(LoadFrame().Match(f).Groups[1]))], ""));
         var referencePeak = Median(references.Select(r => r.Peak));
         for (var g = 0; g < games.Count; g++)
         {

@@ -46,16 +46,28 @@ switch (args.FirstOrDefault())
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
-if (args is [DesktopBench.FlightProcessorOnly, ..])
+if (args is [DesktopBench.FlightProcessorOnly, .. var otherGames])
 {
-    results.AddRange(DesktopBench.FlightProcessorAlone(profile, args[1..]));
+    results.AddRange(DesktopBench.FlightProcessorAlone(profile, otherGames));
     Directory.Delete(profileFolder, recursive: true);
     PrintTable(results);
     return 0;
 }
-if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly])
+if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench.LoadOnly])
 {
-    results.AddRange(args[0] == DesktopBench.StartUpOnly ? DesktopBench.StartUpAlone(profile) : DesktopBench.Run(profile, null));
+    results.AddRange(args[0] switch
+    {
+        DesktopBench.StartUpOnly => DesktopBench.StartUpAlone(profile),
+        DesktopBench.LoadOnly => DesktopBench.LoadAlone(profile),
+        _ => DesktopBench.Run(profile, null),
+    });
+    Directory.Delete(profileFolder, recursive: true);
+    PrintTable(results);
+    return 0;
+}
+if (args is [DesktopBench.MemoryOnly, .. var otherPackages])
+{
+    results.AddRange(DesktopBench.MemoryAlone(profile, otherPackages));
     Directory.Delete(profileFolder, recursive: true);
     PrintTable(results);
     return 0;

@@ -53,10 +53,7 @@ internal sealed class SceneRenderer : IDisposable
         }
         var eye = camera.Object.Position;
         var rotation = camera.Object.Rotation;
-        var far = MathF.Min(camera.Far, camera.FogEnd);
-        var view = new ViewVolume(eye, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, far);
-        occlusion.BeginFrame(world.Physics, eye, rotation);
-        grid.Collect(view, occlusion, opaque, translucent);
+        var view = Cull(world, camera, width, height);
         // Before the first call into the driver, which may wait on it.
         Culling.End(world.ActiveScene);
 
@@ -84,6 +81,35 @@ internal sealed class SceneRenderer : IDisposable
         particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
         meshes.ReleaseUnused(frame);
+    }
+
+    /// <summary>
+    /// Uploads the meshes the main camera sees, drawing nothing: a frame that presents nothing takes the new
+    /// scene's filing and uploads off the frame that first draws it.
+    /// </summary>
+    public void Upload(World world, int width, int height)
+    {
+        Collect(world);
+        if (mainCamera is not { } camera)
+            return;
+        Cull(world, camera, width, height);
+        foreach (var placed in opaque)
+            meshes.Get(placed.Renderer.Mesh!, frame);
+        foreach (var placed in translucent)
+            meshes.Get(placed.Renderer.Mesh!, frame);
+        if (camera.Sky is { } dome)
+            meshes.Get(dome, frame);
+    }
+
+    /// <summary>Fills the opaque and translucent lists with what the camera sees; its view.</summary>
+    private ViewVolume Cull(World world, EngineCamera camera, int width, int height)
+    {
+        var eye = camera.Object.Position;
+        var rotation = camera.Object.Rotation;
+        var view = new ViewVolume(eye, rotation, camera.FieldOfView, width / (float)Math.Max(1, height), camera.Near, MathF.Min(camera.Far, camera.FogEnd));
+        occlusion.BeginFrame(world.Physics, eye, rotation);
+        grid.Collect(view, occlusion, opaque, translucent);
+        return view;
     }
 
     /// <summary>

@@ -5,9 +5,9 @@ namespace LabyrinthHunter.Desktop.Services;
 /// <summary>
 /// Runs a call into a native library with its standard output and error sent to a scratch file, and hands
 /// back what it printed. The sound library prints dozens of lines on a machine without a sound card before
-/// the game can say it runs silent; those belong in the log file, not on the player's terminal. Elsewhere
-/// than Linux and macOS the call runs as it is and nothing is caught. The sound and the window open on
-/// different threads: one capture runs at a time, and the log's terminal lines wait for it (<see cref="Terminal"/>).
+/// the game can say it runs silent; those belong in the log file, not on the player's terminal (Raylib's own
+/// messages go there through <see cref="RaylibMessages"/>). Elsewhere than Linux and macOS the call runs as it
+/// is and nothing is caught. One capture runs at a time, and the log's terminal lines wait for it (<see cref="Terminal"/>).
 /// The scratch file lives in the system's temporary folder, so a data folder that cannot be written costs
 /// nothing here; where no scratch file can be made the call runs uncaught.
 /// </summary>

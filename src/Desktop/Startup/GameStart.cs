@@ -150,8 +150,10 @@ internal static class GameStart
         // Profile saves write their file on a worker thread, so a kill never waits for the disk.
         IOManager.SavesInBackground = true;
         IOManager.WarmUpSaves();
-        // The level files are read on a worker while the main menu is built and drawn; a bad one still stops the game.
+        // The level files are read on a worker once the first frame is drawn, which they would otherwise slow down
+        // by sharing the machine with the window's opening; a bad one still stops the game.
         IOManager.LoadsLabyrinthsInBackground = true;
+        IOManager.LabyrinthsWaitForTheHost = true;
         // The shipped store holds every labyrinth's file; one missing stops the game with its name.
         IOManager.RequiresEveryLabyrinth = true;
         return services;

@@ -181,17 +181,33 @@ internal sealed class UiDrawer : IDisposable
         Raylib.EndBlendMode();
     }
 
+    /// <summary>
+    /// Lays out every text of the UI and uploads the glyphs they add, drawing nothing: a frame that presents
+    /// nothing takes that work off the frame that first draws a new screen.
+    /// </summary>
+    public void PrepareText(World world)
+    {
+        text.TextScale = world.Ui.TextScale;
+        fonts.Atlas.BeginFrame();
+        var items = world.Ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+            Prepare(items[i]);
+        glyphTextures.Upload();
+    }
+
     /// <summary>Lays out the texts to draw, so glyphs seen for the first time reach the atlas in one upload.</summary>
     private void Prepare(IReadOnlyList<UiDrawItem> items, List<int> which)
     {
         foreach (var i in which)
-        {
-            var item = items[i];
-            if (item.Widget is Label label)
-                text.PrepareLabel(label, item.Rect);
-            else if (item.Widget is TextField field)
-                text.PrepareField(field);
-        }
+            Prepare(items[i]);
+    }
+
+    private void Prepare(in UiDrawItem item)
+    {
+        if (item.Widget is Label label)
+            text.PrepareLabel(label, item.Rect);
+        else if (item.Widget is TextField field)
+            text.PrepareField(field);
     }
 
     private void DrawItems(IReadOnlyList<UiDrawItem> items, List<int> which, CanvasRect canvas, float scale, double time)

@@ -29,6 +29,9 @@ internal sealed class GameWindow
     /// <summary>A still screen is drawn again this often all the same, should the window have lost its picture.</summary>
     private const double KeepAliveSeconds = 0.5;
 
+    /// <summary>A frame of a load's starts stops at the first start that ends past this (the level builder's alone takes 6 to 9 ms).</summary>
+    private static readonly TimeSpan StartBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly World world;
     private readonly DesktopAppHost app;
     private readonly RaylibAudioDevice audio;
@@ -86,11 +89,10 @@ internal sealed class GameWindow
     }
 
     /// <summary>
-    /// Inside the frame that loaded a scene, before it draws: the old screen's pictures leave the driver, the
-    /// renderer lets go of the old scene's objects, and the old scene and the load's leftovers are collected,
-    /// returning the memory, so the new scene's meshes upload into the room they leave instead of growing the
-    /// process (a Nashira flight peaked 25 MB higher). Into a menu the collection compacts; into a flight, whose
-    /// load frame the player waits through, it only frees, without moving what lives (4 to 5 ms against 9 to 14).
+    /// Inside the frame that loaded a scene: the old screen's pictures leave the driver and the renderer lets go
+    /// of the old scene's objects. Once the new scene has started (<see cref="CollectReplacedScene"/>), the old
+    /// scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload into
+    /// the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher).
     /// </summary>
     private void SceneReplaced(TextureCache textures, SceneRenderer renderer, UiDrawer ui)
     {
@@ -99,13 +101,30 @@ internal sealed class GameWindow
         renderer.SceneReplaced(world);
     }
 
-    private void CollectReplacedScene()
+    /// <summary>
+    /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
+    /// last one stays on screen, as through any longer frame): the starts, over as many frames as
+    /// <see cref="StartBudget"/> asks; for a flight, whose starts and first drawing are the longest, then the
+    /// collection, then the uploads of the meshes in view, then its first step (which starts what the level
+    /// builder made) with the HUD's glyphs for what it shows after it, and the next frame draws. All but the first
+    /// step pass no game time, read no devices and run no script.
+    /// </summary>
+    private enum LoadStage
     {
-        if (world.ActiveScene == GameplaySceneBuilder.Name)
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: false);
-        else
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        None,
+        Start,
+        Collect,
+        Upload,
+        FirstStep,
     }
+
+    /// <summary>
+    /// Compacts what lives and gives the freed pages back, into a flight too (in a held frame of its own, 9 to
+    /// 10 ms): a collection that only frees leaves the load's holes resident, and the flight's uploads and play
+    /// grow the process past them (7 MiB more at a Nashira flight's peak).
+    /// </summary>
+    private static void CollectReplacedScene() =>
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>
     /// The frame loop, over a world whose first scene is loaded. Under a frame limit a frame is drawn only when
@@ -115,6 +134,8 @@ internal sealed class GameWindow
     /// </summary>
     public void Run(ScriptRunner? script, DisplayState display, DesktopSettings settings)
     {
+        world.SplitsSceneLoads = true;
+        NativeHeap.ReturnLargeBlocks();
         var pacing = new FramePacing(audio);
         pacing.Start(options.FrameLimit, settings.FrameRateLimit);
         (world.Services.Display as DisplayChoices)?.Attach(display, pacing);
@@ -125,7 +146,8 @@ internal sealed class GameWindow
         var lastDrawn = double.NegativeInfinity;
         var wasInBackground = false;
         var warmedUp = false;
-        var flightDrawDue = false;
+        var nextStage = LoadStage.None;
+        var levelFilesDue = false;
         long frame = 0;
         while (true)
         {
@@ -145,12 +167,22 @@ internal sealed class GameWindow
             frame++;
             var workStarted = Stopwatch.GetTimestamp();
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
-            input.Read(world.Input, pixelsPerUnit, deltaTime);
-            script?.BeforeStep(world);
             var loads = world.SceneLoads;
-            stepTimer.Begin();
-            world.Step(pacing.InBackground ? 0f : deltaTime);
-            stepTimer.End(world.ActiveScene);
+            // A load is spread over frames that present nothing (the last picture stays, as through any longer frame).
+            var stage = world.SceneLoadUnfinished ? LoadStage.Start : nextStage;
+            nextStage = LoadStage.None;
+            if (stage == LoadStage.Start)
+            {
+                world.FinishSceneLoad(StartBudget);
+            }
+            else if (stage is LoadStage.None or LoadStage.FirstStep)
+            {
+                input.Read(world.Input, pixelsPerUnit, deltaTime);
+                script?.BeforeStep(world);
+                stepTimer.Begin();
+                world.Step(pacing.InBackground ? 0f : deltaTime);
+                stepTimer.End(world.ActiveScene);
+            }
             controls.Poll();
             audio.Update();
             var lastFrame = closing || app.QuitRequested || (options.Frames is { } limit && frame >= limit);
@@ -158,18 +190,35 @@ internal sealed class GameWindow
             var loaded = world.SceneLoads != loads;
             if (loaded)
                 SceneReplaced(textures, renderer, ui);
-            // A flight's build fills its load frame, so that frame presents nothing (the last picture stays, as it
-            // would through a longer frame) and the collection and the flight's first drawing come in the next.
-            var deferred = loaded && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame && script?.ScreenshotRequest is null;
-            if (deferred)
-                flightDrawDue = true;
-            else if (loaded || flightDrawDue)
-                CollectReplacedScene();
+            // A picture or the last frame is wanted of the new scene now: it starts at once.
+            if (world.SceneLoadUnfinished && (lastFrame || script?.ScreenshotRequest is not null))
+                world.FinishSceneLoad();
+            var started = (stage == LoadStage.Start || loaded) && !world.SceneLoadUnfinished;
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            var redrawUi = !deferred && ui.Plan(world, width, height);
+            // A menu collects once it has started and draws at once; a flight collects in a frame of its own.
+            if (started && stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
+                nextStage = LoadStage.Collect;
+            else if (started || stage == LoadStage.Collect)
+                CollectReplacedScene();
+            if (stage == LoadStage.Collect)
+            {
+                nextStage = LoadStage.Upload;
+            }
+            else if (stage == LoadStage.Upload)
+            {
+                renderer.Upload(world, width, height);
+                nextStage = LoadStage.FirstStep;
+            }
+            else if (stage == LoadStage.FirstStep)
+            {
+                ui.PrepareText(world);
+            }
+            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None
+                || (stage == LoadStage.FirstStep && script?.ScreenshotRequest is null));
+            var redrawUi = !held && ui.Plan(world, width, height);
             var now = pacing.Now;
-            var draw = !deferred && (pacing.Rate == 0 || frame == 1 || loaded || flightDrawDue || lastFrame || redrawUi || ui.HasLive
+            var draw = !held && (pacing.Rate == 0 || frame == 1 || started || lastFrame || redrawUi || ui.HasLive
                 || script?.ScreenshotRequest is not null || pacing.InBackground != wasInBackground
                 || now - lastDrawn >= KeepAliveSeconds
                 || world.ActiveScene == GameplaySceneBuilder.Name
@@ -193,7 +242,6 @@ internal sealed class GameWindow
                 Raylib.EndDrawing();
                 scene.Drawn();
                 lastDrawn = now;
-                flightDrawDue = false;
                 frameTimes.End(world.ActiveScene);
                 frameTimes.Begin();
             }
@@ -205,12 +253,19 @@ internal sealed class GameWindow
                 frameTimes.Begin();
             }
             meter.FrameDone(world.ActiveScene);
-            loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, log);
+            loadFrames.FrameDone(Stopwatch.GetElapsedTime(workStarted).TotalMilliseconds, loaded ? world.ActiveScene : null, held, log);
             if (frame == 1)
             {
                 LogStartupTime();
                 app.FirstFrameDone();
                 new Thread(FlightArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Flight art" }.Start();
+                // The level files are read from now on; a bad one stops the game as soon as the read is done.
+                GameSetup.StartLevelFiles();
+                levelFilesDue = true;
+            }
+            if (levelFilesDue && GameSetup.LevelFilesRead)
+            {
+                levelFilesDue = false;
                 GameSetup.AwaitLevelFiles();
             }
             if (lastFrame)

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Physics;
@@ -13,7 +14,8 @@ namespace LabyrinthHunter.Engine.Core;
 /// the layout the player saw; creation and start handlers of behaviours that are waiting; the due fixed steps
 /// (fixed handlers, then physics with its trigger and contact events); frame handlers; panel animations;
 /// routines; delayed and end-of-frame destruction; a pending scene load, whose behaviours are created and
-/// started at once so the new scene's first drawn frame shows it set up; the UI layout and draw list. The
+/// started at once so the new scene's first drawn frame shows it set up (a host that splits loads starts them
+/// in the next frame, <see cref="FinishSceneLoad"/>, in place of its step); the UI layout and draw list. The
 /// host then draws. "The end of the frame" is everything after the routines. A frame that begins with the
 /// clock paused starts and calls only the behaviours that act on no game time (<see cref="IRealTimeFrameHandler"/>
 /// and those with no frame or fixed-step handler).
@@ -59,6 +61,17 @@ public sealed class World
     public int SceneLoads { get; private set; }
 
     public bool QuitRequested { get; private set; }
+
+    /// <summary>
+    /// Set by a host that draws: a scene load builds the new scene, creation handlers included, in the frame
+    /// that asks for it, and leaves its starts and layout to <see cref="FinishSceneLoad"/>, which the host calls
+    /// in place of the next frame's step, so no one frame carries the whole load. Off (headless hosts, tests), a
+    /// load is complete in its frame. Either way the behaviours see the same calls in the same order.
+    /// </summary>
+    public bool SplitsSceneLoads { get; set; }
+
+    /// <summary>A split scene load has built its scene and waits for <see cref="FinishSceneLoad"/>: nothing of it has started yet.</summary>
+    public bool SceneLoadUnfinished { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => roots;
 
@@ -210,9 +223,27 @@ public sealed class World
         return null;
     }
 
+    /// <summary>
+    /// The rest of a split scene load: the new scene's starts, as its load frame would have run them, and its
+    /// layout. Given a budget, the starts stop after the one that spends it and the load stays unfinished (false):
+    /// the next call goes on where they stopped, and nothing else may run in between but further calls.
+    /// </summary>
+    public bool FinishSceneLoad(TimeSpan? budget = null)
+    {
+        if (!SceneLoadUnfinished)
+            return true;
+        var deadline = budget is { } time ? Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+        if (!Lifecycle.RunStarts(Clock.Paused, deadline))
+            return false;
+        SceneLoadUnfinished = false;
+        Ui.Layout();
+        return true;
+    }
+
     /// <summary>One frame of the given length in seconds.</summary>
     public void Step(float frameTime)
     {
+        FinishSceneLoad();
         var fixedSteps = Clock.BeginFrame(frameTime);
         Input.BeginSteps(fixedSteps);
         Ui.ProcessInput();
@@ -230,11 +261,22 @@ public sealed class World
         {
             ApplySceneLoad();
             Lifecycle.FlushCreates();
-            // A new scene is set up for its first drawn frame unless the clock is still held.
-            Lifecycle.RunStarts(Clock.Paused);
+            SceneLoadUnfinished = SplitsSceneLoads;
+            if (!SceneLoadUnfinished)
+                StartLoadedScene();
         }
-        Ui.Layout();
+        else
+        {
+            Ui.Layout();
+        }
         Input.EndFrame();
+    }
+
+    /// <summary>A new scene is set up for its first drawn frame unless the clock is still held.</summary>
+    private void StartLoadedScene()
+    {
+        Lifecycle.RunStarts(Clock.Paused);
+        Ui.Layout();
     }
 
     private void FixedStep()

@@ -38,16 +38,18 @@ public sealed class SceneController : Behaviour
     public Labyrinth labyrinth = null!;
     public int tintId;
 
+    /// <summary>The walls' merge starts here, on a worker, so it runs while the rest of the scene is made and started.</summary>
     protected override void OnCreate()
     {
         tintId = GameData.Maps[GameData.levelToLoad].tint;
         data = this;
+        IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+        labyrinth = GameData.labyrinths[GameData.levelToLoad];
+        wallsContainer.GetRequired<MergedWalls>().MergeAhead(labyrinth.walls.Select(w => w.p));
     }
 
     protected override void OnStart()
     {
-        IOManager.AwaitLabyrinths(ref GameData.labyrinths);
-        labyrinth = GameData.labyrinths[GameData.levelToLoad];
         PrepareLevel();
         GameData.pointsToFinishLevel = 0;
         GameData.pointsForFinishLevel = 0;

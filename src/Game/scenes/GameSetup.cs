@@ -14,6 +14,12 @@ public static class GameSetup
     /// </summary>
     public static void AwaitLevelFiles() => IOManager.AwaitLabyrinths(ref GameData.labyrinths);
 
+    /// <summary>Starts the read of the level files where the host held it back (<see cref="IOManager.LabyrinthsWaitForTheHost"/>).</summary>
+    public static void StartLevelFiles() => IOManager.BeginLoadingLabyrinths();
+
+    /// <summary>Whether <see cref="AwaitLevelFiles"/> would return at once.</summary>
+    public static bool LevelFilesRead => IOManager.LabyrinthsRead;
+
     public static void Register(World world)
     {
         // One line per scene: world.Scenes.Register("Name", SomeSceneBuilder.Build);

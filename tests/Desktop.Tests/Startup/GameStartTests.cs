@@ -31,6 +31,7 @@ public sealed class GameStartTests : IDisposable
         }
         IOManager.SavesInBackground = false;
         IOManager.LoadsLabyrinthsInBackground = false;
+        IOManager.LabyrinthsWaitForTheHost = false;
         IOManager.RequiresEveryLabyrinth = false;
         Directory.Delete(folder, recursive: true);
     }

@@ -169,4 +169,33 @@ public sealed class GameManagerStartupTests : IDisposable
             IOManager.LoadsLabyrinthsInBackground = false;
         }
     }
+
+    [Fact]
+    public void LevelFilesHeldBackForTheHostAreReadWhenItSaysOrWhenAwaited()
+    {
+        game.LoadStartScene();
+        IOManager.SaveLabyrinth(new Labyrinth { mapId = 0 });
+        IOManager.LoadsLabyrinthsInBackground = true;
+        IOManager.LabyrinthsWaitForTheHost = true;
+        try
+        {
+            game.LoadStartScene();
+            Assert.False(IOManager.LabyrinthsRead);
+            // Awaited before the host said so (a flight loaded at start-up): the read starts there, no wait for ever.
+            IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+            Assert.Single(GameData.labyrinths);
+
+            game.LoadStartScene();
+            IOManager.BeginLoadingLabyrinths();
+            Assert.True(SpinWait.SpinUntil(() => IOManager.LabyrinthsRead, TimeSpan.FromSeconds(10)));
+            GameData.labyrinths = [];
+            IOManager.AwaitLabyrinths(ref GameData.labyrinths);
+            Assert.Single(GameData.labyrinths);
+        }
+        finally
+        {
+            IOManager.LoadsLabyrinthsInBackground = false;
+            IOManager.LabyrinthsWaitForTheHost = false;
+        }
+    }
 }

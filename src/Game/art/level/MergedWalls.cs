@@ -5,11 +5,12 @@ using LabyrinthHunter.Engine.Rendering;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// Draws every wall piece under its object as one mesh, built once the level builder has placed them: faces
-/// that touch a neighbouring piece are left out, and each piece's sides get a plinth, a shaded body and a
-/// glowing trim along the top edge. Both meshes are one-sided, so a chase camera backed into a wall looks out
-/// through it.
-/// Must be created after the level builder, so that it starts after the walls exist.
+/// Draws every wall piece under its object as one mesh: faces that touch a neighbouring piece are left out, and
+/// each piece's sides get a plinth, a shaded body and a glowing trim along the top edge. Both meshes are
+/// one-sided, so a chase camera backed into a wall looks out through it. The level builder hands over where it
+/// is about to place the pieces before it places them, and the meshes are merged on a worker meanwhile: the
+/// load frame no longer waits for both. Must be created after the level builder, so that it starts after the
+/// walls exist.
 /// </summary>
 public sealed class MergedWalls : Behaviour
 {
@@ -19,12 +20,38 @@ public sealed class MergedWalls : Behaviour
 
     public LabyrinthLook look = LabyrinthLook.All[0];
 
+    private Task<(Mesh Walls, Mesh Trims)>? merging;
+
+    /// <summary>Starts merging the pieces that are to stand at these positions under this object.</summary>
+    public void MergeAhead(IEnumerable<Vector3> piecePositions)
+    {
+        var positions = piecePositions.ToArray();
+        var colours = look;
+        merging = Task.Run(() => Merge(positions, colours));
+    }
+
     protected override void OnStart()
     {
-        var pieces = Object.Children;
+        var (walls, trims) = (merging ?? throw new InvalidOperationException("The level builder named no wall pieces to merge.")).GetAwaiter().GetResult();
+        merging = null;
+        Object.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = walls;
+            r.Material = new Material { Name = "Walls", OneSided = true };
+        });
+        // The trim glows the same from every side, whichever way the sun falls.
+        Object.Add<MeshRenderer>(r =>
+        {
+            r.Mesh = trims;
+            r.Material = new Material { Name = "WallTrims", Unlit = true, OneSided = true };
+        });
+    }
+
+    private static (Mesh Walls, Mesh Trims) Merge(Vector3[] pieces, LabyrinthLook look)
+    {
         var occupied = new HashSet<(int, int)>();
         foreach (var piece in pieces)
-            occupied.Add(CellOf(piece.LocalPosition));
+            occupied.Add(CellOf(piece));
 
         var mesh = new MeshBuilder();
         var trims = new MeshBuilder();
@@ -32,35 +59,25 @@ public sealed class MergedWalls : Behaviour
         var height = WorldGrid.WallHeight;
         foreach (var piece in pieces)
         {
-            var (row, column) = CellOf(piece.LocalPosition);
+            var (row, column) = CellOf(piece);
             // Neighbouring pieces differ a little in shade, so a long wall reads as a row of panels.
             var shade = (column + row) % 2 == 0 ? 1f : 0.9f;
             // Corners below are measured from the piece's base; the piece's pivot is its centre.
-            var transform = Matrix4x4.CreateTranslation(piece.LocalPosition - new Vector3(0f, height / 2f, 0f));
+            var transform = Matrix4x4.CreateTranslation(piece - new Vector3(0f, height / 2f, 0f));
             mesh.Quad(new(-half, height, -half), new(half, height, -half), new(half, height, half), new(-half, height, half), Vector3.UnitY, transform, look.WallTop.Scale(shade));
-            Side(mesh, trims, transform, shade, !occupied.Contains((row - 1, column)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
-            Side(mesh, trims, transform, shade, !occupied.Contains((row + 1, column)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
-            Side(mesh, trims, transform, shade, !occupied.Contains((row, column + 1)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
-            Side(mesh, trims, transform, shade, !occupied.Contains((row, column - 1)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
+            Side(mesh, trims, look, transform, shade, !occupied.Contains((row - 1, column)), new(half, 0, half), new(-half, 0, half), Vector3.UnitZ);
+            Side(mesh, trims, look, transform, shade, !occupied.Contains((row + 1, column)), new(-half, 0, -half), new(half, 0, -half), -Vector3.UnitZ);
+            Side(mesh, trims, look, transform, shade, !occupied.Contains((row, column + 1)), new(half, 0, -half), new(half, 0, half), Vector3.UnitX);
+            Side(mesh, trims, look, transform, shade, !occupied.Contains((row, column - 1)), new(-half, 0, half), new(-half, 0, -half), -Vector3.UnitX);
         }
-        Object.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = mesh.Build("Walls");
-            r.Material = new Material { Name = "Walls", OneSided = true };
-        });
-        // The trim glows the same from every side, whichever way the sun falls.
-        Object.Add<MeshRenderer>(r =>
-        {
-            r.Mesh = trims.Build("WallTrims");
-            r.Material = new Material { Name = "WallTrims", Unlit = true, OneSided = true };
-        });
+        return (mesh.Build("Walls"), trims.Build("WallTrims"));
     }
 
     /// <summary>
     /// A wall side from corner a to corner b (counter-clockwise seen from outside): a dark plinth, a body that
     /// brightens upwards, a dark seam and the glowing trim along the top.
     /// </summary>
-    private void Side(MeshBuilder mesh, MeshBuilder trims, Matrix4x4 transform, float shade, bool exposed, Vector3 a, Vector3 b, Vector3 normal)
+    private static void Side(MeshBuilder mesh, MeshBuilder trims, LabyrinthLook look, Matrix4x4 transform, float shade, bool exposed, Vector3 a, Vector3 b, Vector3 normal)
     {
         if (!exposed)
             return;
