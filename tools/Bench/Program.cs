@@ -46,6 +46,13 @@ switch (args.FirstOrDefault())
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
+if (args is [DesktopBench.FlightProcessorOnly, .. var otherGames])
+{
+    results.AddRange(DesktopBench.FlightProcessorAlone(profile, otherGames));
+    Directory.Delete(profileFolder, recursive: true);
+    PrintTable(results);
+    return 0;
+}
 if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench.LoadOnly])
 {
     results.AddRange(args[0] switch
