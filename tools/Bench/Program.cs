@@ -53,12 +53,13 @@ if (args is [DesktopBench.FlightProcessorOnly, .. var otherGames])
     PrintTable(results);
     return 0;
 }
-if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench.LoadOnly])
+if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench.LoadOnly or DesktopBench.DrawingOnly])
 {
     results.AddRange(args[0] switch
     {
         DesktopBench.StartUpOnly => DesktopBench.StartUpAlone(profile),
         DesktopBench.LoadOnly => DesktopBench.LoadAlone(profile),
+        DesktopBench.DrawingOnly => DesktopBench.DrawingAlone(profile),
         _ => DesktopBench.Run(profile, null),
     });
     Directory.Delete(profileFolder, recursive: true);

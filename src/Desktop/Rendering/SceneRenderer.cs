@@ -127,7 +127,7 @@ internal sealed class SceneRenderer : IDisposable
         sky.Draw(new GpuMesh([new GpuChunk(plane, Vector3.Zero, 1f)]), Matrix4x4.Identity, Matrix4x4.Identity);
         // The floor's painting is drawn in flights only.
         shader.Begin();
-        shader.SetSurface(Vector4.One, Rlgl.GetTextureIdDefault(), Vector3.Zero, false, WarmUpFloor);
+        shader.SetSurface(Vector4.One, null, Vector3.Zero, false, WarmUpFloor);
         shader.Draw(plane, Matrix4x4.Identity, Matrix4x4.Identity);
         shader.End();
         particles.WarmUp();
@@ -235,7 +235,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         var a = surface.Albedo;
         var e = surface.Emission;
-        var texture = surface.Texture is { } picture ? textures.Get(picture).Id : Rlgl.GetTextureIdDefault();
+        uint? texture = surface.Texture is { } picture ? textures.Get(picture).Id : null;
         shader.SetSurface(new Vector4(a.R, a.G, a.B, a.A), texture, new Vector3(e.R, e.G, e.B), surface.Unlit, surface.Checker);
     }
 
