@@ -29,6 +29,9 @@ internal sealed class GameWindow
     /// <summary>A still screen is drawn again this often all the same, should the window have lost its picture.</summary>
     private const double KeepAliveSeconds = 0.5;
 
+    /// <summary>A frame of a load's starts stops at the first start that ends past this (the level builder's alone takes 6 to 9 ms).</summary>
+    private static readonly TimeSpan StartBudget = TimeSpan.FromMilliseconds(4);
+
     private readonly World world;
     private readonly DesktopAppHost app;
     private readonly RaylibAudioDevice audio;
@@ -100,9 +103,11 @@ internal sealed class GameWindow
 
     /// <summary>
     /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
-    /// last one stays on screen, as through any longer frame) or passes game time, reads the devices or runs the
-    /// script: the starts; for a flight, whose starts and first drawing are the longest, then the collection with
-    /// the HUD's glyphs, then the uploads of the meshes in view; the next frame steps and draws.
+    /// last one stays on screen, as through any longer frame): the starts, over as many frames as
+    /// <see cref="StartBudget"/> asks; for a flight, whose starts and first drawing are the longest, then the
+    /// collection, then the uploads of the meshes in view, then its first step (which starts what the level
+    /// builder made) with the HUD's glyphs for what it shows after it, and the next frame draws. All but the first
+    /// step pass no game time, read no devices and run no script.
     /// </summary>
     private enum LoadStage
     {
@@ -110,6 +115,7 @@ internal sealed class GameWindow
         Start,
         Collect,
         Upload,
+        FirstStep,
     }
 
     /// <summary>
@@ -167,9 +173,9 @@ internal sealed class GameWindow
             nextStage = LoadStage.None;
             if (stage == LoadStage.Start)
             {
-                world.FinishSceneLoad();
+                world.FinishSceneLoad(StartBudget);
             }
-            else if (stage == LoadStage.None)
+            else if (stage is LoadStage.None or LoadStage.FirstStep)
             {
                 input.Read(world.Input, pixelsPerUnit, deltaTime);
                 script?.BeforeStep(world);
@@ -183,31 +189,33 @@ internal sealed class GameWindow
 
             var loaded = world.SceneLoads != loads;
             if (loaded)
-            {
                 SceneReplaced(textures, renderer, ui);
-                // A picture or the last frame is wanted of the new scene now: it starts at once.
-                if (lastFrame || script?.ScreenshotRequest is not null)
-                    world.FinishSceneLoad();
-            }
-            var started = stage == LoadStage.Start || (loaded && !world.SceneLoadUnfinished);
+            // A picture or the last frame is wanted of the new scene now: it starts at once.
+            if (world.SceneLoadUnfinished && (lastFrame || script?.ScreenshotRequest is not null))
+                world.FinishSceneLoad();
+            var started = (stage == LoadStage.Start || loaded) && !world.SceneLoadUnfinished;
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            // A menu collects once it has started and draws at once; a flight collects in a frame of its own,
-            // after its HUD's glyphs, so the collection takes their leftovers (the atlas's mipmaps) too.
-            if (stage == LoadStage.Collect)
-            {
-                ui.PrepareText(world);
-                nextStage = LoadStage.Upload;
-            }
-            if (stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
+            // A menu collects once it has started and draws at once; a flight collects in a frame of its own.
+            if (started && stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
                 nextStage = LoadStage.Collect;
             else if (started || stage == LoadStage.Collect)
                 CollectReplacedScene();
+            if (stage == LoadStage.Collect)
+            {
+                nextStage = LoadStage.Upload;
+            }
             else if (stage == LoadStage.Upload)
             {
                 renderer.Upload(world, width, height);
+                nextStage = LoadStage.FirstStep;
             }
-            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None || stage == LoadStage.Upload);
+            else if (stage == LoadStage.FirstStep)
+            {
+                ui.PrepareText(world);
+            }
+            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None
+                || (stage == LoadStage.FirstStep && script?.ScreenshotRequest is null));
             var redrawUi = !held && ui.Plan(world, width, height);
             var now = pacing.Now;
             var draw = !held && (pacing.Rate == 0 || frame == 1 || started || lastFrame || redrawUi || ui.HasLive

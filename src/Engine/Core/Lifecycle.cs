@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace LabyrinthHunter.Engine.Core;
 
 /// <summary>
@@ -21,6 +23,9 @@ internal sealed class Lifecycle
     private int buildDepth;
     private long nextFrameOrder;
     private int frameCursor = -1;
+
+    // Where a batch of starts stopped by its deadline goes on; -1 when none is under way.
+    private int batchResume = -1;
     private bool anyAsleep;
 
     public List<IFrameHandler> FrameHandlers { get; } = [];
@@ -85,21 +90,34 @@ internal sealed class Lifecycle
 
     /// <summary>
     /// Starts the behaviours that wait for it; in a paused frame those that run on game time keep waiting, as
-    /// a start sets timers and can act, so they start in the first frame that is not paused.
+    /// a start sets timers and can act, so they start in the first frame that is not paused. Past the deadline
+    /// (a <see cref="Stopwatch"/> timestamp) the batch stops after the start under way and says false; the next
+    /// call goes on with it where it stopped, so the starts run as one uninterrupted batch would.
     /// </summary>
-    public void RunStarts(bool paused)
+    public bool RunStarts(bool paused, long deadline = long.MaxValue)
     {
-        var dormant = activations == dormantSeen ? dormantStarts : 0;
-        if (awaitingStart.Count == dormant)
-            return;
-        (startBatch, awaitingStart) = (awaitingStart, startBatch);
-        awaitingStart.Clear();
-        for (var i = 0; i < dormant; i++)
-            awaitingStart.Add(startBatch[i]);
-        dormantStarts = dormant;
-        dormantSeen = activations;
-        for (var i = dormant; i < startBatch.Count; i++)
+        var from = batchResume;
+        batchResume = -1;
+        if (from < 0)
         {
+            var dormant = activations == dormantSeen ? dormantStarts : 0;
+            if (awaitingStart.Count == dormant)
+                return true;
+            (startBatch, awaitingStart) = (awaitingStart, startBatch);
+            awaitingStart.Clear();
+            for (var i = 0; i < dormant; i++)
+                awaitingStart.Add(startBatch[i]);
+            dormantStarts = dormant;
+            dormantSeen = activations;
+            from = dormant;
+        }
+        for (var i = from; i < startBatch.Count; i++)
+        {
+            if (i > from && Stopwatch.GetTimestamp() >= deadline)
+            {
+                batchResume = i;
+                return false;
+            }
             var behaviour = startBatch[i];
             if (behaviour.Object.IsDestroyed || behaviour.Started)
                 continue;
@@ -128,6 +146,7 @@ internal sealed class Lifecycle
             behaviour.RunStart();
         }
         startBatch.Clear();
+        return true;
     }
 
     private static bool RunsOnGameTime(Behaviour behaviour) =>

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LabyrinthHunter.Engine.Input;
 using LabyrinthHunter.Engine.Physics;
@@ -222,13 +223,21 @@ public sealed class World
         return null;
     }
 
-    /// <summary>The rest of a split scene load: the new scene's starts, as its load frame would have run them, and its layout.</summary>
-    public void FinishSceneLoad()
+    /// <summary>
+    /// The rest of a split scene load: the new scene's starts, as its load frame would have run them, and its
+    /// layout. Given a budget, the starts stop after the one that spends it and the load stays unfinished (false):
+    /// the next call goes on where they stopped, and nothing else may run in between but further calls.
+    /// </summary>
+    public bool FinishSceneLoad(TimeSpan? budget = null)
     {
         if (!SceneLoadUnfinished)
-            return;
+            return true;
+        var deadline = budget is { } time ? Stopwatch.GetTimestamp() + (long)(time.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
+        if (!Lifecycle.RunStarts(Clock.Paused, deadline))
+            return false;
         SceneLoadUnfinished = false;
-        StartLoadedScene();
+        Ui.Layout();
+        return true;
     }
 
     /// <summary>One frame of the given length in seconds.</summary>

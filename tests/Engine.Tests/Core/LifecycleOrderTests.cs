@@ -59,15 +59,27 @@ public sealed class LifecycleOrderTests
         Assert.Equal(["b.fixed", "b.frame"], log.Skip(5));
     }
 
+    public enum Finish
+    {
+        AtOnce,
+        OneStartACall,
+        ByTheNextStep,
+    }
+
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ASplitSceneLoadStartsTheSceneInTheNextFrameWithTheSameCallsInTheSameOrder(bool finishedByTheHost)
+    [InlineData(Finish.AtOnce)]
+    [InlineData(Finish.OneStartACall)]
+    [InlineData(Finish.ByTheNextStep)]
+    public void ASplitSceneLoadStartsTheSceneInLaterFramesWithTheSameCallsInTheSameOrder(Finish finish)
     {
         var host = new HeadlessHost(frameTime: FrameClock.DefaultFixedStep);
         var log = new List<string>();
         host.World.Scenes.Register("A", w => w.CreateObject("a").Add<Recorder>(r => { r.Log = log; r.Label = "a"; }));
-        host.World.Scenes.Register("B", w => w.CreateObject("b").Add<Recorder>(r => { r.Log = log; r.Label = "b"; }));
+        host.World.Scenes.Register("B", w =>
+        {
+            w.CreateObject("b").Add<Recorder>(r => { r.Log = log; r.Label = "b"; });
+            w.CreateObject("c").Add<Recorder>(r => { r.Log = log; r.Label = "c"; });
+        });
         host.LoadScene("A");
         host.Step();
         host.World.SplitsSceneLoads = true;
@@ -75,24 +87,33 @@ public sealed class LifecycleOrderTests
         host.World.LoadScene("B");
         host.Step();
         Assert.True(host.World.SceneLoadUnfinished);
-        Assert.Equal(["a.fixed", "a.frame", "a.destroyed", "b.create"], log);
+        Assert.Equal(["a.fixed", "a.frame", "a.destroyed", "b.create", "c.create"], log);
         var time = host.World.Clock.Time;
 
-        if (finishedByTheHost)
+        switch (finish)
         {
-            host.World.FinishSceneLoad();
-            Assert.Equal(time, host.World.Clock.Time);
-        }
-        else
-        {
-            host.Step();
+            case Finish.AtOnce:
+                Assert.True(host.World.FinishSceneLoad());
+                break;
+            case Finish.OneStartACall:
+                // A spent budget still lets one start run, and the next call goes on after it.
+                Assert.False(host.World.FinishSceneLoad(TimeSpan.Zero));
+                Assert.Equal("b.start", log[^1]);
+                Assert.True(host.World.SceneLoadUnfinished);
+                Assert.True(host.World.FinishSceneLoad(TimeSpan.Zero));
+                break;
+            case Finish.ByTheNextStep:
+                host.Step();
+                break;
         }
 
         // A host that steps instead of finishing still has the scene started before its first step.
         Assert.False(host.World.SceneLoadUnfinished);
-        Assert.Equal(finishedByTheHost ? ["b.start"] : ["b.start", "b.fixed", "b.frame"], log.Skip(4));
+        Assert.Equal(finish == Finish.ByTheNextStep ? ["b.start", "c.start", "b.fixed", "c.fixed", "b.frame", "c.frame"] : ["b.start", "c.start"], log.Skip(5));
+        if (finish != Finish.ByTheNextStep)
+            Assert.Equal(time, host.World.Clock.Time);
         var count = log.Count;
-        host.World.FinishSceneLoad();
+        Assert.True(host.World.FinishSceneLoad());
         Assert.Equal(count, log.Count);
     }
 
