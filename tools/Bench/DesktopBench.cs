@@ -36,6 +36,7 @@ internal static partial class DesktopBench
     public const string BareMode = "--bare-window";
     public const string ReferenceMode = "--lean-reference";
     public const string CompareMode = "--compare-in-window";
+    public const string DrawingOnly = "--drawing";
 
     public static IEnumerable<Result> Run(string profile, string? headlessStep)
     {
@@ -57,6 +58,25 @@ internal static partial class DesktopBench
             results.AddRange(ProcessorAtTheCap(display!, data, folder));
             results.AddRange(SteadyFlight(display!, data, folder));
             return results;
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    /// <summary>Only the two drawing rows: `dotnet run -c Release --project tools/Bench -- --drawing`.</summary>
+    public static IEnumerable<Result> DrawingAlone(string profile)
+    {
+        var display = Display();
+        if (SkipReason(display) is { } why)
+            return [new Result(Drawing, ">= 0.95", why, null)];
+        var folder = Repository.NewTemporaryFolder("drawing");
+        try
+        {
+            var data = Path.Combine(folder, "data");
+            NashiraRoute.PlaceProfile(profile, data);
+            return Compare(display!, data, folder).ToList();
         }
         finally
         {

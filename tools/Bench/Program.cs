@@ -46,12 +46,20 @@ switch (args.FirstOrDefault())
 var profileFolder = Repository.NewTemporaryFolder("profile");
 var profile = NashiraRoute.WriteProfile(profileFolder);
 var results = new List<Result>();
-if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench.LoadOnly])
+if (args is [DesktopBench.FlightProcessorOnly, .. var otherGames])
+{
+    results.AddRange(DesktopBench.FlightProcessorAlone(profile, otherGames));
+    Directory.Delete(profileFolder, recursive: true);
+    PrintTable(results);
+    return 0;
+}
+if (args is [DesktopBench.StartUpOnly or DesktopBench.WindowOnly or DesktopBench.LoadOnly or DesktopBench.DrawingOnly])
 {
     results.AddRange(args[0] switch
     {
         DesktopBench.StartUpOnly => DesktopBench.StartUpAlone(profile),
         DesktopBench.LoadOnly => DesktopBench.LoadAlone(profile),
+        DesktopBench.DrawingOnly => DesktopBench.DrawingAlone(profile),
         _ => DesktopBench.Run(profile, null),
     });
     Directory.Delete(profileFolder, recursive: true);

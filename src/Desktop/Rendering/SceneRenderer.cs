@@ -16,6 +16,7 @@ namespace LabyrinthHunter.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private const float HugeRadius = 200f;
+    private static readonly CheckerPattern WarmUpFloor = new(Vector2.Zero, 1f, 1, Engine.Rendering.Color.White, Engine.Rendering.Color.White, Engine.Rendering.Color.White);
 
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
@@ -47,7 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         Collect(world);
         if (mainCamera is not { } camera)
         {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            ScreenClear.Whole(Raylib_cs.Color.Black);
             return;
         }
         var eye = camera.Object.Position;
@@ -56,7 +57,7 @@ internal sealed class SceneRenderer : IDisposable
         // Before the first call into the driver, which may wait on it.
         Culling.End(world.ActiveScene);
 
-        Raylib.ClearBackground(ColorBytes.Of(camera.Background));
+        ScreenClear.Whole(ColorBytes.Of(camera.Background));
         SetLighting(camera, eye);
 
         var rayCamera = new Camera3D
@@ -112,9 +113,9 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>
-    /// Has the driver prepare the sky's and the particles' programs in a menu frame, drawing nothing (an empty
-    /// scissor): software OpenGL compiles a program for its drawing state on its first draw, about 4 ms each,
-    /// which the flight's load frame and first shots would otherwise pay.
+    /// Has the driver prepare the sky's, the floor's and the particles' programs in a menu frame, drawing nothing
+    /// (an empty scissor): software OpenGL compiles a program for its drawing state on its first draw, about 4 ms
+    /// each, which the flight's load frame and first shots would otherwise pay.
     /// </summary>
     public void WarmUp()
     {
@@ -124,6 +125,11 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
         sky.Draw(new GpuMesh([new GpuChunk(plane, Vector3.Zero, 1f)]), Matrix4x4.Identity, Matrix4x4.Identity);
+        // The floor's painting is drawn in flights only.
+        shader.Begin();
+        shader.SetSurface(Vector4.One, null, Vector3.Zero, false, WarmUpFloor);
+        shader.Draw(plane, Matrix4x4.Identity, Matrix4x4.Identity);
+        shader.End();
         particles.WarmUp();
         Raylib.EndMode3D();
         Rlgl.DisableScissorTest();
@@ -229,9 +235,8 @@ internal sealed class SceneRenderer : IDisposable
     {
         var a = surface.Albedo;
         var e = surface.Emission;
-        var texture = surface.Texture is { } picture ? textures.Get(picture).Id : Rlgl.GetTextureIdDefault();
-        shader.SetSurface(new Vector4(a.R, a.G, a.B, a.A), texture, new Vector3(e.R, e.G, e.B), surface.Unlit);
-        shader.SetChecker(surface.Checker);
+        uint? texture = surface.Texture is { } picture ? textures.Get(picture).Id : null;
+        shader.SetSurface(new Vector4(a.R, a.G, a.B, a.A), texture, new Vector3(e.R, e.G, e.B), surface.Unlit, surface.Checker);
     }
 
     public void Dispose()

@@ -10,8 +10,9 @@ namespace LabyrinthHunter.Bench.Reference;
 /// Draws a <see cref="LeanScene"/> the way a lean Raylib program would: each mesh uploaded once as it is,
 /// the static walls one buffer drawn by the ranges of the ground cells in the view cone, a small mesh with
 /// one copy drawn whole when it is in view, the copies of a repeated mesh that stand in the view cone in one
-/// instanced call, the floor one square; nothing sorted. The shading is the game's
-/// (light per vertex, fog per pixel), so the two differ only in how the frame is put together.
+/// instanced call, the floor one square; nothing sorted. The shading is the game's (light per vertex, fog per
+/// pixel, the floor's painting in a program of its own, the window cleared with its stencil), so the two
+/// differ only in how the frame is put together.
 /// </summary>
 internal sealed unsafe class LeanDrawer : IDisposable
 {
@@ -24,21 +25,22 @@ internal sealed unsafe class LeanDrawer : IDisposable
         uniform vec3 cameraPos;
         uniform vec2 fogRange;
         uniform vec3 fogColor;
-        uniform float checker;
+        #ifdef CHECKER
         uniform vec4 checkerGrid;
         uniform vec3 checkerA;
         uniform vec3 checkerB;
         uniform vec3 checkerBorder;
+        #endif
         out vec4 finalColor;
         void main()
         {
+        #ifdef CHECKER
+            vec2 cell = floor((vec2(fragWorld.x, -fragWorld.z) - checkerGrid.xy) / checkerGrid.z);
+            bool inside = cell.x >= 0.0 && cell.y >= 0.0 && cell.x < checkerGrid.w && cell.y < checkerGrid.w;
+            vec3 surface = inside ? (mod(cell.x + cell.y, 2.0) < 0.5 ? checkerA : checkerB) : checkerBorder;
+        #else
             vec3 surface = vec3(1.0);
-            if (checker > 0.5)
-            {
-                vec2 cell = floor((vec2(fragWorld.x, -fragWorld.z) - checkerGrid.xy) / checkerGrid.z);
-                bool inside = cell.x >= 0.0 && cell.y >= 0.0 && cell.x < checkerGrid.w && cell.y < checkerGrid.w;
-                surface = inside ? (mod(cell.x + cell.y, 2.0) < 0.5 ? checkerA : checkerB) : checkerBorder;
-            }
+        #endif
             vec3 lit = fragColor.rgb * surface + emission;
             float fog = clamp((distance(fragWorld, cameraPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             finalColor = vec4(mix(lit, fogColor, fog), colDiffuse.a * fragColor.a);
@@ -48,7 +50,10 @@ internal sealed unsafe class LeanDrawer : IDisposable
     private readonly Dictionary<LeanMesh, Mesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly Shader single = Raylib.LoadShaderFromMemory(Vertex("matModel"), Fragment);
     private readonly Shader instanced = Raylib.LoadShaderFromMemory(Vertex("instanceTransform"), Fragment);
+    // The floor's painting in a program of its own, as the game has it: a branch costs every pixel both sides.
+    private readonly Shader painted = Raylib.LoadShaderFromMemory(Vertex("matModel"), Fragment.Replace("#version 330\n", "#version 330\n#define CHECKER\n", StringComparison.Ordinal));
     private readonly Uniforms singleAt;
+    private readonly Uniforms paintedAt;
     private readonly Uniforms instancedAt;
     private readonly List<Matrix4x4> inView = [];
     private Mesh ground;
@@ -58,6 +63,7 @@ internal sealed unsafe class LeanDrawer : IDisposable
     {
         instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(instanced, "instanceTransform");
         singleAt = Uniforms.Of(single);
+        paintedAt = Uniforms.Of(painted);
         instancedAt = Uniforms.Of(instanced);
         material = Raylib.LoadMaterialDefault();
         ground = Raylib.GenMeshPlane(1f, 1f, 1, 1);
@@ -97,7 +103,7 @@ internal sealed unsafe class LeanDrawer : IDisposable
 
     public void Draw(LeanScene scene, float aspect)
     {
-        Raylib.ClearBackground(ColorOf(new Vector4(scene.Background, 1f)));
+        ScreenClear.Whole(ColorOf(new Vector4(scene.Background, 1f)));
         Rlgl.SetClipPlanes(scene.Near, scene.Far);
         var forward = Vector3.Transform(Vector3.UnitZ, scene.Rotation);
         var up = Vector3.Transform(Vector3.UnitY, scene.Rotation);
@@ -106,15 +112,17 @@ internal sealed unsafe class LeanDrawer : IDisposable
         var viewProjection = GlSpace.FromGl(Rlgl.GetMatrixModelview()) * GlSpace.FromGl(Rlgl.GetMatrixProjection());
         SetFrame(single, singleAt, scene);
         SetFrame(instanced, instancedAt, scene);
+        SetFrame(painted, paintedAt, scene);
         if (scene.GroundHalfSize > 0f)
         {
-            SetSurface(single, singleAt, scene.GroundColor, Vector3.Zero, unlit: false);
+            var (shader, at) = scene.GroundChecker is null ? (single, singleAt) : (painted, paintedAt);
+            SetSurface(shader, at, scene.GroundColor, Vector3.Zero, unlit: false);
             var side = scene.GroundHalfSize * 2f;
             var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(side, 1f, side) * Matrix4x4.CreateTranslation(0f, scene.GroundHeight, 0f));
-            material.Shader = single;
-            SetChecker(scene.GroundChecker);
+            material.Shader = shader;
+            if (scene.GroundChecker is { } pattern)
+                SetChecker(pattern);
             Raylib.DrawMesh(ground, material, model);
-            SetChecker(null);
         }
         foreach (var group in scene.Groups)
         {
@@ -189,16 +197,13 @@ internal sealed unsafe class LeanDrawer : IDisposable
             Rlgl.DrawVertexArray(firstTriangle * 3, triangles * 3);
     }
 
-    /// <summary>The floor's cells painted from the world position, as the game paints them; null for none.</summary>
-    private void SetChecker(CheckerPattern? pattern)
+    /// <summary>The floor's cells painted from the world position, as the game paints them.</summary>
+    private void SetChecker(CheckerPattern pattern)
     {
-        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checker"), pattern is null ? 0f : 1f, ShaderUniformDataType.Float);
-        if (pattern is null)
-            return;
-        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerGrid"), new Vector4(pattern.Origin, pattern.CellSize, pattern.Cells), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerA"), Rgb(pattern.A), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerB"), Rgb(pattern.B), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(single, Raylib.GetShaderLocation(single, "checkerBorder"), Rgb(pattern.Border), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(painted, Raylib.GetShaderLocation(painted, "checkerGrid"), new Vector4(pattern.Origin, pattern.CellSize, pattern.Cells), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(painted, Raylib.GetShaderLocation(painted, "checkerA"), Rgb(pattern.A), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(painted, Raylib.GetShaderLocation(painted, "checkerB"), Rgb(pattern.B), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(painted, Raylib.GetShaderLocation(painted, "checkerBorder"), Rgb(pattern.Border), ShaderUniformDataType.Vec3);
     }
 
     private static Vector3 Rgb(Engine.Rendering.Color c) => new(c.R, c.G, c.B);
@@ -265,5 +270,6 @@ internal sealed unsafe class LeanDrawer : IDisposable
         Raylib.UnloadMesh(ground);
         Raylib.UnloadShader(single);
         Raylib.UnloadShader(instanced);
+        Raylib.UnloadShader(painted);
     }
 }
