@@ -83,8 +83,9 @@ var audioOpening = Task.Run(() => RaylibAudioDevice.Open(log, init => LogPrinted
 var preparing = Task.Run(() => GameStart.Prepare(options, dataFolder, log, app, () => audioOpening.GetAwaiter().GetResult()));
 log.WriteTo(dataFolder.Path);
 using var signals = new QuitSignals(app, SayHowSavesWent);
-// The rest of the game's code is compiled on workers, so neither the first frame nor the first kill compiles it on the spot.
-CodeWarmUp.Start(typeof(GameStart).Assembly);
+// The rest of the game's code is compiled on workers once the first frame is drawn, long before the first kill
+// needs it: compiling it beside the start-up slowed the window's opening down.
+_ = app.FirstFrameDrawn.ContinueWith(_ => CodeWarmUp.Start(typeof(GameStart).Assembly), TaskScheduler.Default);
 try
 {
     return OpenAndRun();

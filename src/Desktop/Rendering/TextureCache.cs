@@ -17,18 +17,18 @@ internal sealed unsafe class TextureCache : IDisposable
         {
             if (entry.Version != texture.Version)
             {
-                fixed (byte* pixels = texture.Pixels)
-                    Raylib.UpdateTexture(entry.Gpu, pixels);
+                using (var pixels = new RgbaPixels(texture))
+                    Raylib.UpdateTexture(entry.Gpu, pixels.Pointer);
                 uploaded[texture] = (entry.Gpu, texture.Version);
             }
             return entry.Gpu;
         }
         Texture2D gpu;
-        fixed (byte* pixels = texture.Pixels)
+        using (var pixels = new RgbaPixels(texture))
         {
             var image = new Image
             {
-                Data = pixels,
+                Data = pixels.Pointer,
                 Width = texture.Width,
                 Height = texture.Height,
                 Mipmaps = 1,

@@ -8,14 +8,29 @@ namespace LabyrinthHunter.Engine.Rendering;
 /// </summary>
 public sealed class MeshBuilder
 {
-    private readonly List<Vector3> positions = [];
-    private readonly List<Vector3> normals = [];
-    private readonly List<Vector2> uvs = [];
-    private readonly List<Color> colors = [];
-    private readonly List<int> indices = [];
+    private readonly MeshBuffer<Vector3> positions;
+    private readonly MeshBuffer<Vector3> normals;
+    private readonly MeshBuffer<Vector2> uvs;
+    private readonly MeshBuffer<Color> colors;
+    private readonly MeshBuffer<int> indices;
+
+    public MeshBuilder()
+        : this(0, 0)
+    {
+    }
+
+    /// <summary>A builder for a mesh of these sizes, known ahead: it grows no arrays and builds on its own ones.</summary>
+    public MeshBuilder(int vertices, int indices)
+    {
+        positions = new(vertices);
+        normals = new(vertices);
+        uvs = new(vertices);
+        colors = new(vertices);
+        this.indices = new(indices);
+    }
 
     public Mesh Build(string name) =>
-        new(name, [.. positions], [.. normals], [.. uvs], [.. colors], [.. indices]);
+        new(name, positions.ToArray(), normals.ToArray(), uvs.ToArray(), colors.ToArray(), indices.ToArray());
 
     /// <summary>A box of the given size centred on the transform's origin.</summary>
     public MeshBuilder Box(Vector3 size, Matrix4x4 transform, Color color)

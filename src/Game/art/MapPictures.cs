@@ -3,18 +3,23 @@ using LabyrinthHunter.Engine.Rendering;
 namespace LabyrinthHunter.Game;
 
 /// <summary>
-/// The ten labyrinth map pictures, drawn once from the wall grids. The grid sits in the picture where the
-/// HUD's map markers expect the world: 3% margin on the left and bottom, 5% on the right and top.
+/// The ten labyrinth map pictures, drawn once from the wall grids in five colours, kept as palette pictures (a
+/// quarter of the memory of RGBA: the labyrinth list keeps all ten for the session). The grid sits in the
+/// picture where the HUD's map markers expect the world: 3% margin on the left and bottom, 5% on the right and top.
 /// </summary>
 public static class MapPictures
 {
     public const int PictureSize = 512;
 
-    private static readonly Color Frame = Color.FromHex("#050914ff");
-    private static readonly Color Floor = Color.FromHex("#0c1830ff");
-    private static readonly Color FloorLine = Color.FromHex("#13244aff");
-    private static readonly Color Wall = Color.FromHex("#59e3ffff");
-    private static readonly Color WallEdge = Color.FromHex("#1d8fbfff");
+    private const byte Frame = 0;
+    private const byte Floor = 1;
+    private const byte FloorLine = 2;
+    private const byte Wall = 3;
+    private const byte WallEdge = 4;
+
+    /// <summary>The colours, by the indices above.</summary>
+    private static readonly Color[] Palette =
+        [Color.FromHex("#050914ff"), Color.FromHex("#0c1830ff"), Color.FromHex("#13244aff"), Color.FromHex("#59e3ffff"), Color.FromHex("#1d8fbfff")];
 
     private static readonly Lazy<IReadOnlyList<Sprite>> all = new(() =>
         Grids().Select((grid, i) => new Sprite(Draw(grid, "map" + (i + 1), PictureSize))).ToArray());
@@ -31,7 +36,7 @@ public static class MapPictures
     /// <summary>Draws a wall grid (row 0 at the far edge, +z) into a square picture.</summary>
     public static Texture Draw(byte[,] grid, string name, int size)
     {
-        var texture = new Texture(name, size, size);
+        var texture = new Texture(name, size, size, Palette);
         // The mapping is separable: a pixel column fixes the grid column, a pixel row the grid row.
         var columns = Enumerable.Range(0, size).Select(px => CellAcross(((px + 0.5f) / size - 0.03f) / 0.92f * 970f - 490f + WorldGrid.HalfExtent)).ToArray();
         var rows = Enumerable.Range(0, size).Select(py => CellAcross(WorldGrid.HalfExtent - ((1f - (py + 0.5f) / size - 0.03f) / 0.92f * 970f - 480f))).ToArray();
@@ -39,7 +44,7 @@ public static class MapPictures
         for (var py = 0; py < size; py++)
         {
             for (var px = 0; px < size; px++)
-                Write(pixels, (py * size + px) * 4, PixelColour(grid, rows[py], columns[px]));
+                pixels[py * size + px] = PixelColour(grid, rows[py], columns[px]);
         }
         texture.MarkChanged();
         return texture;
@@ -53,7 +58,7 @@ public static class MapPictures
         return (cell, cells - cell);
     }
 
-    private static Color PixelColour(byte[,] grid, (int Cell, float Inside) row, (int Cell, float Inside) column)
+    private static byte PixelColour(byte[,] grid, (int Cell, float Inside) row, (int Cell, float Inside) column)
     {
         var (r, fz) = row;
         var (c, fx) = column;
@@ -65,14 +70,6 @@ public static class MapPictures
         var rim = (fx < 0.18f && IsOpen(grid, r, c - 1)) || (fx > 0.82f && IsOpen(grid, r, c + 1))
             || (fz < 0.18f && IsOpen(grid, r - 1, c)) || (fz > 0.82f && IsOpen(grid, r + 1, c));
         return rim ? WallEdge : Wall;
-    }
-
-    private static void Write(byte[] pixels, int at, Color color)
-    {
-        pixels[at] = (byte)(color.R * 255f + 0.5f);
-        pixels[at + 1] = (byte)(color.G * 255f + 0.5f);
-        pixels[at + 2] = (byte)(color.B * 255f + 0.5f);
-        pixels[at + 3] = (byte)(color.A * 255f + 0.5f);
     }
 
     private static bool IsOpen(byte[,] grid, int row, int column) =>

@@ -16,7 +16,7 @@ public static class CodeWarmUp
         | BindingFlags.Instance | BindingFlags.Static;
 
     /// <summary>
-    /// Starts the workers, one for the host's code if it names some (the window's first frame draws with it) and
+    /// Starts the workers, one for the host's code if it names some (the window draws with it) and
     /// one for the game's and the engine's; they end by themselves once everything is compiled, a few tenths of
     /// a second later.
     /// </summary>

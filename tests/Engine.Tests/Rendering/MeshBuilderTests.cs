@@ -88,4 +88,26 @@ public sealed class MeshBuilderTests
             Assert.True(Vector3.Dot(Vector3.Cross(b - a, c - a), (a + b + c) / 3f - new Vector3(3, 0, 0)) > 0f);
         }
     }
+
+    [Theory]
+    [InlineData(4, 6)]
+    [InlineData(1, 1)]
+    [InlineData(0, 0)]
+    public void AMeshBuiltStaysAsItWasWhateverTheSizesAheadAndTheBuilderGoesOn(int vertices, int indices)
+    {
+        var builder = new MeshBuilder(vertices, indices).Plane(2f, 2f, Matrix4x4.Identity, Color.White);
+        var first = builder.Build("plane");
+        var firstPositions = first.Positions.ToArray();
+        var firstIndices = first.Indices.ToArray();
+
+        var second = builder.Plane(1f, 1f, Matrix4x4.CreateTranslation(5f, 0f, 0f), Color.Red).Build("two planes");
+
+        Assert.Equal(firstPositions, first.Positions);
+        Assert.Equal(firstIndices, first.Indices);
+        Assert.Equal((4, 6), (first.Positions.Length, first.Indices.Length));
+        Assert.Equal((8, 12), (second.Positions.Length, second.Indices.Length));
+        Assert.Equal(firstPositions, second.Positions[..4]);
+        Assert.Equal(Color.Red, second.Colors[^1]);
+        Assert.Equal(Color.White, first.Colors[^1]);
+    }
 }

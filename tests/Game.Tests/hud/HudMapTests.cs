@@ -87,8 +87,8 @@ public sealed class HudMapTests : IDisposable
         var (u, v) = MapPictures.ToMap(x, z);
         var px = (int)(u * picture.Width);
         var py = (int)((1f - v) * picture.Height);
-        var i = (py * picture.Width + px) * 4;
-        return (picture.Pixels[i] + picture.Pixels[i + 1] + picture.Pixels[i + 2]) / (3f * 255f);
+        var rgba = picture.Rgba(px, py);
+        return (rgba[0] + rgba[1] + rgba[2]) / (3f * 255f);
     }
 
     [Fact]

@@ -53,8 +53,11 @@ public sealed class MergedWalls : Behaviour
         foreach (var piece in pieces)
             occupied.Add(CellOf(piece));
 
-        var mesh = new MeshBuilder();
-        var trims = new MeshBuilder();
+        // Sized ahead (a top, and three wall quads and a trim for each open side), so the merge grows no arrays.
+        var sides = pieces.Sum(piece => OpenSides(occupied, CellOf(piece)));
+        var wallQuads = pieces.Length + sides * 3;
+        var mesh = new MeshBuilder(wallQuads * 4, wallQuads * 6);
+        var trims = new MeshBuilder(sides * 4, sides * 6);
         var half = WorldGrid.CellSize / 2f;
         var height = WorldGrid.WallHeight;
         foreach (var piece in pieces)
@@ -91,6 +94,10 @@ public sealed class MergedWalls : Behaviour
         mesh.Quad(a + body, b + body, b + seam, a + seam, normal, transform, wall.Scale(0.4f));
         trims.Quad(a + seam, b + seam, b + top, a + top, normal, transform, look.Trim.Scale(0.55f * shade), look.Trim.Scale(0.9f * shade));
     }
+
+    private static int OpenSides(HashSet<(int, int)> occupied, (int Row, int Column) cell) =>
+        (occupied.Contains((cell.Row - 1, cell.Column)) ? 0 : 1) + (occupied.Contains((cell.Row + 1, cell.Column)) ? 0 : 1)
+        + (occupied.Contains((cell.Row, cell.Column + 1)) ? 0 : 1) + (occupied.Contains((cell.Row, cell.Column - 1)) ? 0 : 1);
 
     private static (int Row, int Column) CellOf(Vector3 position) => WorldGrid.CellAt(position.X, position.Z);
 }
