@@ -55,9 +55,16 @@ internal static unsafe partial class RaylibMessages
     private static void Received(int level, sbyte* format, sbyte* arguments)
     {
         var text = stackalloc byte[MaxBytes];
-        var length = Format(text, MaxBytes, format, arguments);
-        var message = length < 0 ? "" : Encoding.UTF8.GetString(text, Math.Min(length, MaxBytes - 1));
-        sink?.Invoke(Line((TraceLogLevel)level, message));
+        try
+        {
+            var length = Format(text, MaxBytes, format, arguments);
+            var message = length < 0 ? "" : Encoding.UTF8.GetString(text, Math.Min(length, MaxBytes - 1));
+            sink?.Invoke(Line((TraceLogLevel)level, message));
+        }
+        catch (Exception)
+        {
+            // Nothing may leave a call from native code (the process would end there): the line is lost instead.
+        }
         // Raylib ends the process after a fatal message it prints; one handed here ends it the same way.
         if (level == (int)TraceLogLevel.Fatal)
             Environment.Exit(1);
