@@ -196,7 +196,11 @@ internal sealed class GameWindow
             var started = (stage == LoadStage.Start || loaded) && !world.SceneLoadUnfinished;
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            // A menu collects once it has started and draws at once; a flight collects in a frame of its own.
+            // A menu collects once it has started and draws at once; a flight collects in a frame of its own,
+            // after the HUD's glyphs, so the atlas's new pages and their leftovers come before it, not after
+            // (4 MiB at a Nashira flight's peak); the first step adds only what it changed.
+            if (stage == LoadStage.Collect)
+                ui.PrepareText(world);
             if (started && stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
                 nextStage = LoadStage.Collect;
             else if (started || stage == LoadStage.Collect)
