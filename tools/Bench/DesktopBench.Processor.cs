@@ -15,7 +15,8 @@ internal static partial class DesktopBench
     public const string BareLoopMode = "--bare-window-loop";
     public const string FlightProcessorOnly = "--flight-processor";
 
-    private const int ProcessorPairs = 2;
+    // Three, so one pair caught in a busy moment of the machine cannot move the median.
+    private const int ProcessorPairs = 3;
     private const int FlightProcessorPairs = 4;
     private const int CapRate = 60;
     private const int SteadySeconds = 60;
