@@ -14,17 +14,15 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
     // Every reply of the protocol is a few kilobytes; a larger one is refused as a failed request.
     private const int MaxReplyBytes = 256 * 1024;
 
-    // Made with the first request: a session that never goes online loads no HTTP stack.
-    private readonly Lazy<HttpClient> client;
+    // Made with the first request: a session that never goes online loads no HTTP stack. A plain field, not a
+    // Lazy<HttpClient>: making that generic type would load the HTTP library with the transport.
+    private HttpClient? client;
 
-    public HttpOnlineTransport() =>
-        client = new(() => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
-        {
-            Timeout = DefaultTimeout,
-            MaxResponseContentBufferSize = MaxReplyBytes,
-        });
+    public HttpOnlineTransport()
+    {
+    }
 
-    public HttpOnlineTransport(HttpClient client) => this.client = new(client);
+    public HttpOnlineTransport(HttpClient client) => this.client = client;
 
     public async Task<TransportReply> PostAsync(string url, byte[] body, CancellationToken cancellationToken)
     {
@@ -33,7 +31,7 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
         content.Headers.ContentType = new MediaTypeHeaderValue("application/json");
         try
         {
-            using var response = await client.Value.PostAsync(url, content, cancellationToken).ConfigureAwait(false);
+            using var response = await Client().PostAsync(url, content, cancellationToken).ConfigureAwait(false);
             var bytes = await response.Content.ReadAsByteArrayAsync(cancellationToken).ConfigureAwait(false);
             var text = Encoding.UTF8.GetString(bytes);
             return response.IsSuccessStatusCode
@@ -54,9 +52,11 @@ public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
         }
     }
 
-    public void Dispose()
+    public void Dispose() => client?.Dispose();
+
+    private HttpClient Client() => LazyInitializer.EnsureInitialized(ref client, () => new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
-        if (client.IsValueCreated)
-            client.Value.Dispose();
-    }
+        Timeout = DefaultTimeout,
+        MaxResponseContentBufferSize = MaxReplyBytes,
+    });
 }

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using System.Text.RegularExpressions;
 
 namespace LabyrinthHunter.Game;
 
@@ -10,7 +9,7 @@ namespace LabyrinthHunter.Game;
 /// Values no rule indexes with are left as the file has them: the capture-time tint (the builder takes the
 /// catalogue's) and any number of points, an alien worth 0 or less simply not counting toward the finish.
 /// </summary>
-internal static partial class LevelCheck
+internal static class LevelCheck
 {
     // The world grid spans this far from the origin on x and z; heights are held to the same bound.
     private const float WorldHalfSize = WorldGrid.HalfExtent;
@@ -18,11 +17,20 @@ internal static partial class LevelCheck
     /// <summary>The name the capture tool gives labyrinth <paramref name="number"/>'s level file.</summary>
     public static string FileName(int number) => "labyrinth" + number.ToString(CultureInfo.InvariantCulture) + ".txt";
 
-    /// <summary>The labyrinth number of a level file's name, or null for any other file of the store.</summary>
+    /// <summary>
+    /// The labyrinth number of a level file's name, or null for any other file of the store: "labyrinth", the
+    /// number in decimal (no leading zeros, at most nine digits), ".txt", as the capture tool names them. Read
+    /// without a regular expression, so that a session need not load that library.
+    /// </summary>
     public static int? LabyrinthNumber(string name)
     {
-        Match match = LevelName().Match(name);
-        return match.Success ? int.Parse(match.Groups[1].ValueSpan, CultureInfo.InvariantCulture) : null;
+        const string Prefix = "labyrinth", Suffix = ".txt";
+        if (!name.StartsWith(Prefix, StringComparison.Ordinal) || !name.EndsWith(Suffix, StringComparison.Ordinal))
+            return null;
+        var digits = name.AsSpan(Prefix.Length, name.Length - Prefix.Length - Suffix.Length);
+        if (digits.Length is 0 or > 9 || digits.ContainsAnyExceptInRange('0', '9') || (digits[0] == '0' && digits.Length > 1))
+            return null;
+        return int.Parse(digits, CultureInfo.InvariantCulture);
     }
 
     /// <summary>Throws <see cref="InvalidDataException"/> naming the first value the game cannot build.</summary>
@@ -93,8 +101,4 @@ internal static partial class LevelCheck
 
     private static InvalidDataException Refused(string field, float value, string allowed) =>
         new(field + " is " + value.ToString(CultureInfo.InvariantCulture) + "; it must be " + allowed + ".");
-
-    // "labyrinth" + the decimal labyrinth number + ".txt", in the store's root, as the capture tool names them.
-    [GeneratedRegex(@"^labyrinth(0|[1-9][0-9]{0,8})\.txt$", RegexOptions.CultureInvariant)]
-    private static partial Regex LevelName();
 }

@@ -138,11 +138,15 @@ public class LevelFileTests : FreshGameData
         Directory.CreateDirectory(Path.Combine(Levels, "old"));
         File.Copy(Path.Combine(Levels, "labyrinth2.txt"), Path.Combine(Levels, "old", "labyrinth2.txt"));
         File.WriteAllText(Path.Combine(Levels, "README"), "notes");
+        // Near misses of the name are not labyrinths either; the largest number it may hold is one.
+        foreach (var name in new[] { "labyrinth01.txt", "labyrinth.txt", "Labyrinth1.txt", "labyrinth-1.txt", "labyrinth1.TXT", "labyrinth\u0661.txt", "labyrinth1234567890.txt" })
+            File.WriteAllText(Path.Combine(Levels, name), "not a level");
+        File.Copy(Path.Combine(Levels, "labyrinth2.txt"), Path.Combine(Levels, "labyrinth999999999.txt"));
 
         var labyrinths = new List<Labyrinth>();
         IOManager.LoadLabyrinths(ref labyrinths);
 
-        Assert.Equal([0, 1, 2], labyrinths.Select(l => l.mapId));
+        Assert.Equal([0, 1, 2, 2], labyrinths.Select(l => l.mapId));
     }
 
     public static TheoryData<string, Action<Labyrinth>, string> Unbuildable => new()
