@@ -5,8 +5,10 @@ namespace LabyrinthHunter.Game;
 
 /// <summary>
 /// The real transport: one shared <see cref="HttpClient"/>, a POST per request. Redirects are not followed: the
-/// signed body goes to the configured server or nowhere, and a redirect counts as a refusal.
+/// signed body goes to the configured server or nowhere, and a redirect counts as a refusal. An offline session
+/// loads no HTTP library: the client is made with the first request and the code warm-up leaves this type out.
 /// </summary>
+[NotWarmedUp]
 public sealed class HttpOnlineTransport : IOnlineTransport, IDisposable
 {
     private static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(15);

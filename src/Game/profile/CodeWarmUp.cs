@@ -43,7 +43,7 @@ public static class CodeWarmUp
             foreach (var type in assembly.GetTypes())
             {
                 // Generic code is left to its first call: compiling it ahead measured no faster kill.
-                if (type.ContainsGenericParameters)
+                if (type.ContainsGenericParameters || IsLeftOut(type))
                     continue;
                 foreach (var method in type.GetMethods(Declared))
                     Compile(method);
@@ -51,6 +51,16 @@ public static class CodeWarmUp
                     Compile(constructor);
             }
         }
+    }
+
+    private static bool IsLeftOut(Type? type)
+    {
+        for (; type is not null; type = type.DeclaringType)
+        {
+            if (type.IsDefined(typeof(NotWarmedUpAttribute), inherit: false))
+                return true;
+        }
+        return false;
     }
 
     private static void Compile(MethodBase method)

@@ -1,9 +1,7 @@
-using System.Text.RegularExpressions;
-
 namespace LabyrinthHunter.Game;
 
 /// <summary>What the main menu tells the player, once, about a saved game that start-up had to mend or replace.</summary>
-public static partial class ProfileNotices
+public static class ProfileNotices
 {
     public static string? For(ProfileRescue? rescue, IReadOnlyList<string> repairs)
     {
@@ -16,11 +14,14 @@ public static partial class ProfileNotices
         return null;
     }
 
-    [GeneratedRegex(@"^(\d+) missions this version added are there, with no progress yet$")]
-    private static partial Regex AddedMissions();
+    private const string AddedMissions = " missions this version added are there, with no progress yet";
 
-    /// <summary>A repair, kept in English for the log, in the profile's language.</summary>
-    private static string Shown(string repair) => AddedMissions().Match(repair) is { Success: true } added
-        ? Texts.Format("{0} missions this version added are there, with no progress yet", added.Groups[1].Value)
-        : Texts.Of(repair);
+    /// <summary>
+    /// A repair, kept in English for the log, in the profile's language. Read without a regular expression, so
+    /// that the code warm-up does not load that library into every session.
+    /// </summary>
+    private static string Shown(string repair) =>
+        repair.EndsWith(AddedMissions, StringComparison.Ordinal) && repair[..^AddedMissions.Length] is { Length: > 0 } count && count.All(char.IsDigit)
+            ? Texts.Format("{0} missions this version added are there, with no progress yet", count)
+            : Texts.Of(repair);
 }
