@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Game;
 using LabyrinthHunter.Server;
 
 namespace LabyrinthHunter.Desktop.Services;
@@ -11,16 +12,17 @@ namespace LabyrinthHunter.Desktop.Services;
 /// a free one and nobody can take it meanwhile), and the server starts on that socket in the background when the first
 /// request comes, and never before the first menu frame is on screen: the start-up neither waits for it nor
 /// shares the cores with it, and a session that never goes online does not carry it. Requests wait for it
-/// instead (see <see cref="AwaitingTransport"/>).
+/// instead (see <see cref="AwaitingTransport"/>). The code warm-up leaves it out for the same reason.
 /// </summary>
+[NotWarmedUp]
 internal sealed class EmbeddedServer : IAsyncDisposable
 {
     public const string DatabaseFileName = "server.db";
 
-    private readonly Lazy<Task<RunningGameServer>> starting;
+    private readonly Lazy<Task<IAsyncDisposable>> starting;
     private readonly Socket socket;
 
-    private EmbeddedServer(string address, Socket socket, Lazy<Task<RunningGameServer>> starting)
+    private EmbeddedServer(string address, Socket socket, Lazy<Task<IAsyncDisposable>> starting)
     {
         Address = address;
         this.socket = socket;
@@ -37,19 +39,12 @@ internal sealed class EmbeddedServer : IAsyncDisposable
         // allows reuse); connections wait in the kernel's queue until the server accepts them.
         socket.Listen();
         var address = "http://127.0.0.1:" + ((IPEndPoint)socket.LocalEndPoint!).Port;
-        var options = new GameServerOptions
-        {
-            Url = address,
-            ConnectionString = "Data Source=" + Path.Combine(dataFolder.Path, DatabaseFileName),
-            Salt = salt,
-            ListenSocket = socket,
-        };
-        var starting = new Lazy<Task<RunningGameServer>>(() =>
+        var starting = new Lazy<Task<IAsyncDisposable>>(() =>
         {
             var task = Task.Run(async () =>
             {
                 await startAfter.ConfigureAwait(false);
-                return await GameServer.StartAsync(options).ConfigureAwait(false);
+                return await StartServer(address, dataFolder, salt, socket).ConfigureAwait(false);
             });
             task.ContinueWith(t => log.Error("The embedded game server did not start: " + t.Exception?.GetBaseException().Message),
                 CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
@@ -58,13 +53,23 @@ internal sealed class EmbeddedServer : IAsyncDisposable
         return new EmbeddedServer(address, socket, starting);
     }
 
+    // The server's own types appear only here, so a session that never goes online does not load its library.
+    private static async Task<IAsyncDisposable> StartServer(string address, IDataFolder dataFolder, string salt, Socket socket) =>
+        await GameServer.StartAsync(new GameServerOptions
+        {
+            Url = address,
+            ConnectionString = "Data Source=" + Path.Combine(dataFolder.Path, DatabaseFileName),
+            Salt = salt,
+            ListenSocket = socket,
+        }).ConfigureAwait(false);
+
     /// <summary>Starts the server if nothing has yet; completes once it answers.</summary>
     public Task WhenReady() => starting.Value;
 
     public async ValueTask DisposeAsync()
     {
         if (starting.IsValueCreated && starting.Value.IsCompletedSuccessfully)
-            await starting.Value.Result.StopAsync().ConfigureAwait(false);
+            await starting.Value.Result.DisposeAsync().ConfigureAwait(false);
         // The server closes the socket it listened on; one never started still holds it.
         socket.Dispose();
     }
