@@ -29,6 +29,9 @@ public static class PlayerShipModels
 
     private static readonly Material material = new() { Name = "PlayerShip" };
 
+    /// <summary>Builds every hull now (on a worker at start-up), so the main menu's first frame does not.</summary>
+    public static void Prepare() => _ = meshes.Value;
+
     public static Template Template(int id) => new("PlayerSpaceship" + id, world => Build(world, id));
 
     /// <summary>The ship's length and span, which also place its fittings.</summary>
