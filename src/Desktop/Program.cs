@@ -71,11 +71,9 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 // device open side by side; what the sound library prints by itself is caught from the terminal.
 var windowCheck = WindowCheck.Start(dataFolder.Path);
 var windowSettings = Task.Run(() => WindowSettingsFile.Read(dataFolder));
-// The UI's glyphs, the sound effects and the player's ships (the main menu's first step shows one): each a
-// worker of its own, from the start, with their classes' set-up.
+// The UI's glyphs and the sound effects: each a worker of its own, from the start, with their classes' set-up.
 _ = Task.Run(FontSet.StartLoading);
 _ = Task.Run(StartSceneBuilder.PrepareSoundEffects);
-_ = Task.Run(PlayerShipModels.Prepare);
 var app = new DesktopAppHost();
 // An unhandled exception, on any thread, leaves a crash report and ends the game with its own exit code.
 AppDomain.CurrentDomain.UnhandledException += (_, e) => ReportCrashAndExit((Exception)e.ExceptionObject);
