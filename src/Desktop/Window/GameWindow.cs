@@ -32,6 +32,9 @@ internal sealed class GameWindow
     /// <summary>A frame of a load's starts stops at the first start that ends past this (the level builder's alone takes 6 to 9 ms).</summary>
     private static readonly TimeSpan StartBudget = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>A frame of a menu's picture uploads stops at the first upload that starts past this (a labyrinth map takes about 1 ms).</summary>
+    private static readonly TimeSpan PictureBudget = TimeSpan.FromMilliseconds(5);
+
     private readonly World world;
     private readonly DesktopAppHost app;
     private readonly RaylibAudioDevice audio;
@@ -104,16 +107,19 @@ internal sealed class GameWindow
     /// <summary>
     /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
     /// last one stays on screen, as through any longer frame): the starts, over as many frames as
-    /// <see cref="StartBudget"/> asks; for a flight, whose starts and first drawing are the longest, then the
-    /// collection, then the uploads of the meshes in view, then its first step (which starts what the level
-    /// builder made) with the HUD's glyphs for what it shows after it, and the next frame draws. All but the first
-    /// step pass no game time, read no devices and run no script.
+    /// <see cref="StartBudget"/> asks, then the collection with the glyphs of the new screen's texts. A menu then
+    /// uploads its pictures, over as many frames as <see cref="PictureBudget"/> asks (the labyrinth list's twenty
+    /// take 11 to 13 ms), and the next frame draws. A flight, whose starts and first drawing are the longest,
+    /// uploads the meshes in view, then takes its first step (which starts what the level builder made) with the
+    /// HUD's glyphs for what it shows after it, and the next frame draws. All but the first step pass no game
+    /// time, read no devices and run no script.
     /// </summary>
     private enum LoadStage
     {
         None,
         Start,
         Collect,
+        Pictures,
         Upload,
         FirstStep,
     }
@@ -196,18 +202,23 @@ internal sealed class GameWindow
             var started = (stage == LoadStage.Start || loaded) && !world.SceneLoadUnfinished;
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            // A menu collects once it has started and draws at once; a flight collects in a frame of its own,
-            // after the HUD's glyphs, so the atlas's new pages and their leftovers come before it, not after
-            // (4 MiB at a Nashira flight's peak); the first step adds only what it changed.
+            // The collection has a frame of its own, after the screen's glyphs, so the atlas's new pages and their
+            // leftovers come before it, not after (4 MiB at a Nashira flight's peak); a flight's first step adds
+            // only what it changed.
             if (stage == LoadStage.Collect)
                 ui.PrepareText(world);
-            if (started && stage == LoadStage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
+            if (started && stage == LoadStage.Start && !lastFrame)
                 nextStage = LoadStage.Collect;
             else if (started || stage == LoadStage.Collect)
                 CollectReplacedScene();
             if (stage == LoadStage.Collect)
             {
-                nextStage = LoadStage.Upload;
+                nextStage = world.ActiveScene == GameplaySceneBuilder.Name ? LoadStage.Upload : LoadStage.Pictures;
+            }
+            else if (stage == LoadStage.Pictures)
+            {
+                if (!ui.PreparePictures(world, PictureBudget))
+                    nextStage = LoadStage.Pictures;
             }
             else if (stage == LoadStage.Upload)
             {
@@ -218,7 +229,7 @@ internal sealed class GameWindow
             {
                 ui.PrepareText(world);
             }
-            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None
+            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None || stage == LoadStage.Pictures
                 || (stage == LoadStage.FirstStep && script?.ScreenshotRequest is null));
             var redrawUi = !held && ui.Plan(world, width, height);
             var now = pacing.Now;
@@ -262,6 +273,7 @@ internal sealed class GameWindow
             {
                 LogStartupTime();
                 app.FirstFrameDone();
+                new Thread(LabyrinthListArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Labyrinth list art" }.Start();
                 new Thread(FlightArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Flight art" }.Start();
                 // The level files are read from now on; a bad one stops the game as soon as the read is done.
                 GameSetup.StartLevelFiles();
