@@ -13,12 +13,15 @@ internal sealed unsafe class GpuMeshCache : IDisposable
 
     private readonly Dictionary<EngineMesh, GpuMesh> uploaded = new(ReferenceEqualityComparer.Instance);
     private readonly List<EngineMesh> expired = [];
+    private readonly MeshChunker chunker = new();
 
     public GpuMesh Get(EngineMesh mesh, long frame)
     {
         if (!uploaded.TryGetValue(mesh, out var gpu))
         {
-            gpu = new GpuMesh(MeshChunker.Split(mesh).Select(Upload).ToList());
+            var chunks = new List<GpuChunk>();
+            chunker.Split(mesh, chunk => chunks.Add(Upload(chunk)));
+            gpu = new GpuMesh(chunks);
             uploaded[mesh] = gpu;
         }
         gpu.LastUsedFrame = frame;

@@ -5,20 +5,30 @@ namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
 /// Part of a mesh small enough for 16-bit indices, with its bounding sphere in the mesh's own space. It names
-/// the source mesh's vertices instead of copying them: the upload reads them straight into the driver's buffers.
+/// the source mesh's vertices instead of copying them, and its lists are the chunker's scratch: read it before
+/// the chunker goes on.
 /// </summary>
-internal sealed class MeshChunk
+internal readonly ref struct MeshChunk
 {
-    public required Mesh Source { get; init; }
+    public MeshChunk(Mesh source, ReadOnlySpan<int> vertices, ReadOnlySpan<ushort> indices, Vector3 center, float radius)
+    {
+        Source = source;
+        Vertices = vertices;
+        Indices = indices;
+        Center = center;
+        Radius = radius;
+    }
+
+    public Mesh Source { get; }
 
     /// <summary>The source vertex behind each of the chunk's vertices.</summary>
-    public required int[] Vertices { get; init; }
+    public ReadOnlySpan<int> Vertices { get; }
 
-    public required ushort[] Indices { get; init; }
+    public ReadOnlySpan<ushort> Indices { get; }
 
-    public Vector3 Center { get; init; }
+    public Vector3 Center { get; }
 
-    public float Radius { get; init; }
+    public float Radius { get; }
 
     /// <summary>A vertex's position in OpenGL's mirrored frame.</summary>
     public Vector3 Position(int vertex) => GlSpace.Point(Source.Positions[Vertices[vertex]]);
@@ -29,3 +39,6 @@ internal sealed class MeshChunk
 
     public Color Color(int vertex) => Vertices[vertex] is var v && v < Source.Colors.Length ? Source.Colors[v] : Engine.Rendering.Color.White;
 }
+
+/// <summary>Takes each chunk as the chunker cuts it.</summary>
+internal delegate void MeshChunkHandler(MeshChunk chunk);

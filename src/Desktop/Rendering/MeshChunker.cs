@@ -5,96 +5,125 @@ namespace LabyrinthHunter.Desktop.Rendering;
 
 /// <summary>
 /// Splits a mesh for upload. A large mesh (a labyrinth's merged walls) is cut into square cells on the ground
-/// so each cell can be culled on its own; any part is further cut to stay within 16-bit vertex indices.
+/// so each cell can be culled on its own; any part is further cut to stay within 16-bit vertex indices. Its
+/// scratch lists are kept from mesh to mesh, so a flight's first uploads leave next to nothing for the
+/// collector (they come after the load's collection, and their garbage would lie in the heap until the next).
 /// </summary>
-internal static class MeshChunker
+internal sealed class MeshChunker
 {
     private const float CellSize = 120f;
     private const int MaxVertices = ushort.MaxValue;
 
-    public static List<MeshChunk> Split(Mesh mesh)
+    private readonly Dictionary<(int, int), int> cellIds = [];
+    private int[] cellOfTriangle = [];
+    private int[] cellStarts = [];
+    private int[] trianglesByCell = [];
+    private int[] localOf = [];
+    private readonly int[] order = new int[MaxVertices];
+    private ushort[] indices = [];
+
+    /// <summary>Hands each chunk of the mesh to <paramref name="take"/>, cells in the order they first appear.</summary>
+    public void Split(Mesh mesh, MeshChunkHandler take)
     {
-        var chunks = new List<MeshChunk>();
-        var localOf = new int[mesh.Positions.Length];
-        Array.Fill(localOf, -1);
-        foreach (var triangles in GroupByCell(mesh))
-            SplitByIndexLimit(mesh, triangles, chunks, localOf);
-        return chunks;
+        var cellCount = GroupByCell(mesh);
+        Grow(ref localOf, mesh.Positions.Length);
+        localOf.AsSpan(0, mesh.Positions.Length).Fill(-1);
+        for (var cell = 0; cell < cellCount; cell++)
+            SplitByIndexLimit(mesh, trianglesByCell.AsSpan(cellStarts[cell], cellStarts[cell + 1] - cellStarts[cell]), take);
     }
 
-    private static IEnumerable<List<int>> GroupByCell(Mesh mesh)
+    /// <summary>Sorts the triangles by cell, stably, into <see cref="trianglesByCell"/>; the number of cells.</summary>
+    private int GroupByCell(Mesh mesh)
     {
         var size = mesh.BoundsMax - mesh.BoundsMin;
-        var cells = new Dictionary<(int, int), List<int>>();
         var oneCell = size.X <= CellSize * 1.5f && size.Z <= CellSize * 1.5f;
-        var indices = mesh.Indices;
-        for (var t = 0; t + 2 < indices.Length; t += 3)
+        var meshIndices = mesh.Indices;
+        var triangles = meshIndices.Length / 3;
+        Grow(ref cellOfTriangle, triangles);
+        cellIds.Clear();
+        for (var t = 0; t < triangles; t++)
         {
             var key = (0, 0);
             if (!oneCell)
             {
-                var centroid = (mesh.Positions[indices[t]] + mesh.Positions[indices[t + 1]] + mesh.Positions[indices[t + 2]]) / 3f;
+                var i = t * 3;
+                var centroid = (mesh.Positions[meshIndices[i]] + mesh.Positions[meshIndices[i + 1]] + mesh.Positions[meshIndices[i + 2]]) / 3f;
                 key = ((int)MathF.Floor(centroid.X / CellSize), (int)MathF.Floor(centroid.Z / CellSize));
             }
-            if (!cells.TryGetValue(key, out var list))
-                cells[key] = list = [];
-            list.Add(t);
+            if (!cellIds.TryGetValue(key, out var id))
+                cellIds[key] = id = cellIds.Count;
+            cellOfTriangle[t] = id;
         }
-        return cells.Values;
+        var cells = cellIds.Count;
+        Grow(ref cellStarts, cells + 1);
+        cellStarts.AsSpan(0, cells + 1).Clear();
+        for (var t = 0; t < triangles; t++)
+            cellStarts[cellOfTriangle[t] + 1]++;
+        for (var c = 0; c < cells; c++)
+            cellStarts[c + 1] += cellStarts[c];
+        Grow(ref trianglesByCell, triangles);
+        // Each cell's start serves as its next free place; afterwards each holds the next cell's start, so shift.
+        for (var t = 0; t < triangles; t++)
+            trianglesByCell[cellStarts[cellOfTriangle[t]]++] = t * 3;
+        for (var c = cells; c > 0; c--)
+            cellStarts[c] = cellStarts[c - 1];
+        cellStarts[0] = 0;
+        return cells;
     }
 
     /// <summary>
     /// Cuts one cell's triangles into chunks. The vertex map is one array over the whole mesh, reset after each
-    /// chunk, so a labyrinth's walls leave no dictionaries and copied vertex arrays behind for the collector.
+    /// chunk.
     /// </summary>
-    private static void SplitByIndexLimit(Mesh mesh, List<int> triangles, List<MeshChunk> chunks, int[] localOf)
+    private void SplitByIndexLimit(Mesh mesh, ReadOnlySpan<int> triangles, MeshChunkHandler take)
     {
-        var order = new List<int>();
-        var indices = new List<ushort>();
+        Grow(ref indices, triangles.Length * 3);
+        var vertexCount = 0;
+        var indexCount = 0;
         foreach (var t in triangles)
         {
-            if (order.Count + 3 > MaxVertices)
-                chunks.Add(Build(mesh, order, indices, localOf));
+            if (vertexCount + 3 > MaxVertices)
+            {
+                Take(mesh, vertexCount, indexCount, take);
+                (vertexCount, indexCount) = (0, 0);
+            }
             // Corners 0, 2, 1: the mirror into OpenGL's frame reverses the winding.
-            indices.Add(Map(mesh.Indices[t], localOf, order));
-            indices.Add(Map(mesh.Indices[t + 2], localOf, order));
-            indices.Add(Map(mesh.Indices[t + 1], localOf, order));
+            indices[indexCount++] = Map(mesh.Indices[t], ref vertexCount);
+            indices[indexCount++] = Map(mesh.Indices[t + 2], ref vertexCount);
+            indices[indexCount++] = Map(mesh.Indices[t + 1], ref vertexCount);
         }
-        if (indices.Count > 0)
-            chunks.Add(Build(mesh, order, indices, localOf));
+        if (indexCount > 0)
+            Take(mesh, vertexCount, indexCount, take);
     }
 
-    private static ushort Map(int vertex, int[] localOf, List<int> order)
+    private ushort Map(int vertex, ref int vertexCount)
     {
         if (localOf[vertex] < 0)
         {
-            localOf[vertex] = order.Count;
-            order.Add(vertex);
+            localOf[vertex] = vertexCount;
+            order[vertexCount++] = vertex;
         }
         return (ushort)localOf[vertex];
     }
 
-    private static MeshChunk Build(Mesh mesh, List<int> order, List<ushort> indices, int[] localOf)
+    private void Take(Mesh mesh, int vertexCount, int indexCount, MeshChunkHandler take)
     {
         var min = new Vector3(float.MaxValue);
         var max = new Vector3(float.MinValue);
-        foreach (var v in order)
+        var vertices = order.AsSpan(0, vertexCount);
+        foreach (var v in vertices)
         {
             var p = mesh.Positions[v];
             min = Vector3.Min(min, p);
             max = Vector3.Max(max, p);
             localOf[v] = -1;
         }
-        var chunk = new MeshChunk
-        {
-            Source = mesh,
-            Vertices = [.. order],
-            Indices = [.. indices],
-            Center = (min + max) * 0.5f,
-            Radius = (max - min).Length() * 0.5f,
-        };
-        order.Clear();
-        indices.Clear();
-        return chunk;
+        take(new MeshChunk(mesh, vertices, indices.AsSpan(0, indexCount), (min + max) * 0.5f, (max - min).Length() * 0.5f));
+    }
+
+    private static void Grow<T>(ref T[] scratch, int length)
+    {
+        if (scratch.Length < length)
+            scratch = new T[Math.Max(length, scratch.Length * 2)];
     }
 }

@@ -29,12 +29,6 @@ internal sealed class GameWindow
     /// <summary>A still screen is drawn again this often all the same, should the window have lost its picture.</summary>
     private const double KeepAliveSeconds = 0.5;
 
-    /// <summary>A frame of a load's starts stops at the first start that ends past this (the level builder's alone takes 6 to 9 ms).</summary>
-    private static readonly TimeSpan StartBudget = TimeSpan.FromMilliseconds(4);
-
-    /// <summary>A frame of a menu's picture uploads stops at the first upload that starts past this (a labyrinth map takes about 1 ms).</summary>
-    private static readonly TimeSpan PictureBudget = TimeSpan.FromMilliseconds(5);
-
     private readonly World world;
     private readonly DesktopAppHost app;
     private readonly RaylibAudioDevice audio;
@@ -93,7 +87,7 @@ internal sealed class GameWindow
 
     /// <summary>
     /// Inside the frame that loaded a scene: the old screen's pictures leave the driver and the renderer lets go
-    /// of the old scene's objects. Once the new scene has started (<see cref="CollectReplacedScene"/>), the old
+    /// of the old scene's objects. Once the new scene has started (<see cref="LoadStages"/>), the old
     /// scene and the load's leftovers are collected, returning the memory, so the new scene's meshes upload into
     /// the room they leave instead of growing the process (a Nashira flight peaked 25 MB higher).
     /// </summary>
@@ -103,34 +97,6 @@ internal sealed class GameWindow
         ui.SceneReplaced();
         renderer.SceneReplaced(world);
     }
-
-    /// <summary>
-    /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
-    /// last one stays on screen, as through any longer frame): the starts, over as many frames as
-    /// <see cref="StartBudget"/> asks, then the collection with the glyphs of the new screen's texts. A menu then
-    /// uploads its pictures, over as many frames as <see cref="PictureBudget"/> asks (the labyrinth list's twenty
-    /// take 11 to 13 ms), and the next frame draws. A flight, whose starts and first drawing are the longest,
-    /// uploads the meshes in view, then takes its first step (which starts what the level builder made) with the
-    /// HUD's glyphs for what it shows after it, and the next frame draws. All but the first step pass no game
-    /// time, read no devices and run no script.
-    /// </summary>
-    private enum LoadStage
-    {
-        None,
-        Start,
-        Collect,
-        Pictures,
-        Upload,
-        FirstStep,
-    }
-
-    /// <summary>
-    /// Compacts what lives and gives the freed pages back, into a flight too (in a held frame of its own, 9 to
-    /// 10 ms): a collection that only frees leaves the load's holes resident, and the flight's uploads and play
-    /// grow the process past them (7 MiB more at a Nashira flight's peak).
-    /// </summary>
-    private static void CollectReplacedScene() =>
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
 
     /// <summary>
     /// The frame loop, over a world whose first scene is loaded. Under a frame limit a frame is drawn only when
@@ -152,7 +118,7 @@ internal sealed class GameWindow
         var lastDrawn = double.NegativeInfinity;
         var wasInBackground = false;
         var warmedUp = false;
-        var nextStage = LoadStage.None;
+        var load = new LoadStages(world);
         var levelFilesDue = false;
         long frame = 0;
         while (true)
@@ -174,14 +140,7 @@ internal sealed class GameWindow
             var workStarted = Stopwatch.GetTimestamp();
             world.Ui.CanvasSize = CanvasSize(out var pixelsPerUnit);
             var loads = world.SceneLoads;
-            // A load is spread over frames that present nothing (the last picture stays, as through any longer frame).
-            var stage = world.SceneLoadUnfinished ? LoadStage.Start : nextStage;
-            nextStage = LoadStage.None;
-            if (stage == LoadStage.Start)
-            {
-                world.FinishSceneLoad(StartBudget);
-            }
-            else if (stage is LoadStage.None or LoadStage.FirstStep)
+            if (load.BeginFrame())
             {
                 input.Read(world.Input, pixelsPerUnit, deltaTime);
                 script?.BeforeStep(world);
@@ -196,44 +155,13 @@ internal sealed class GameWindow
             var loaded = world.SceneLoads != loads;
             if (loaded)
                 SceneReplaced(textures, renderer, ui);
-            // A picture or the last frame is wanted of the new scene now: it starts at once.
-            if (world.SceneLoadUnfinished && (lastFrame || script?.ScreenshotRequest is not null))
-                world.FinishSceneLoad();
-            var started = (stage == LoadStage.Start || loaded) && !world.SceneLoadUnfinished;
             var width = Raylib.GetRenderWidth();
             var height = Raylib.GetRenderHeight();
-            // The collection has a frame of its own, after the screen's glyphs, so the atlas's new pages and their
-            // leftovers come before it, not after (4 MiB at a Nashira flight's peak); a flight's first step adds
-            // only what it changed.
-            if (stage == LoadStage.Collect)
-                ui.PrepareText(world);
-            if (started && stage == LoadStage.Start && !lastFrame)
-                nextStage = LoadStage.Collect;
-            else if (started || stage == LoadStage.Collect)
-                CollectReplacedScene();
-            if (stage == LoadStage.Collect)
-            {
-                nextStage = world.ActiveScene == GameplaySceneBuilder.Name ? LoadStage.Upload : LoadStage.Pictures;
-            }
-            else if (stage == LoadStage.Pictures)
-            {
-                if (!ui.PreparePictures(world, PictureBudget))
-                    nextStage = LoadStage.Pictures;
-            }
-            else if (stage == LoadStage.Upload)
-            {
-                renderer.Upload(world, width, height);
-                nextStage = LoadStage.FirstStep;
-            }
-            else if (stage == LoadStage.FirstStep)
-            {
-                ui.PrepareText(world);
-            }
-            var held = !lastFrame && (world.SceneLoadUnfinished || nextStage != LoadStage.None || stage == LoadStage.Pictures
-                || (stage == LoadStage.FirstStep && script?.ScreenshotRequest is null));
+            load.EndFrame(loaded, lastFrame, script?.ScreenshotRequest is not null, renderer, ui, width, height);
+            var held = load.Held;
             var redrawUi = !held && ui.Plan(world, width, height);
             var now = pacing.Now;
-            var draw = !held && (pacing.Rate == 0 || frame == 1 || started || lastFrame || redrawUi || ui.HasLive
+            var draw = !held && (pacing.Rate == 0 || frame == 1 || load.Started || lastFrame || redrawUi || ui.HasLive
                 || script?.ScreenshotRequest is not null || pacing.InBackground != wasInBackground
                 || now - lastDrawn >= KeepAliveSeconds
                 || world.ActiveScene == GameplaySceneBuilder.Name

@@ -26,7 +26,7 @@ public class MirrorTests
             .Cylinder(1f, 0f, 2f, Matrix4x4.Identity, Color.White)
             .Sphere(1f, new Vector3(5f, 0f, 0f), Color.White)
             .Build("solids");
-        foreach (var chunk in MeshChunker.Split(mesh))
+        new MeshChunker().Split(mesh, chunk =>
         {
             for (var t = 0; t < chunk.Indices.Length; t += 3)
             {
@@ -37,7 +37,7 @@ public class MirrorTests
                 // OpenGL's front faces turn counter-clockwise: the face normal must agree with the vertex normal.
                 Assert.True(Vector3.Dot(face, chunk.Normal(chunk.Indices[t])) > 0f);
             }
-        }
+        });
     }
 
     [Fact]
@@ -52,15 +52,36 @@ public class MirrorTests
         var mesh = builder.Build("walls");
         Assert.True(mesh.Positions.Length > ushort.MaxValue);
 
-        var chunks = MeshChunker.Split(mesh);
-
-        Assert.True(chunks.Count > 4);
-        Assert.Equal(mesh.Indices.Length, chunks.Sum(c => c.Indices.Length));
-        foreach (var chunk in chunks)
+        var (chunks, indices) = (0, 0);
+        new MeshChunker().Split(mesh, chunk =>
         {
+            (chunks, indices) = (chunks + 1, indices + chunk.Indices.Length);
             Assert.True(chunk.Vertices.Length <= ushort.MaxValue);
             for (var v = 0; v < chunk.Vertices.Length; v++)
                 Assert.True(Vector3.Distance(GlSpace.Point(chunk.Position(v)), chunk.Center) <= chunk.Radius + 1e-3f);
-        }
+        });
+
+        Assert.True(chunks > 4);
+        Assert.Equal(mesh.Indices.Length, indices);
+    }
+
+    [Fact]
+    public void AChunkerGoingOnToAnotherMeshCutsItAsAFreshOneWould()
+    {
+        var walls = new MeshBuilder();
+        for (var c = 0; c < 60; c++)
+            walls.Box(new Vector3(9f, 12f, 9f), new Vector3(-270f + 9f * c, 6f, 40f * (c % 7)), Color.White);
+        var small = new MeshBuilder().Box(new Vector3(2f, 1f, 3f), Vector3.Zero, Color.White).Build("box");
+        var reused = new MeshChunker();
+        reused.Split(walls.Build("walls"), _ => { });
+
+        Assert.Equal(Cut(new MeshChunker(), small), Cut(reused, small));
+    }
+
+    private static List<string> Cut(MeshChunker chunker, Mesh mesh)
+    {
+        var chunks = new List<string>();
+        chunker.Split(mesh, chunk => chunks.Add($"{string.Join(",", chunk.Vertices.ToArray())} / {string.Join(",", chunk.Indices.ToArray())} / {chunk.Center} {chunk.Radius}"));
+        return chunks;
     }
 }
