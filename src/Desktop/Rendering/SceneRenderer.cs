@@ -21,8 +21,6 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuMeshCache meshes = new();
     private readonly TextureCache textures;
     private readonly LitShader shader = new();
-    private readonly SkyShader sky = new();
-    private readonly ParticleDrawer particles = new();
     private readonly WallOcclusion occlusion = new();
     private readonly RendererGrid grid = new();
     private readonly List<PlacedRenderer> opaque = [];
@@ -30,10 +28,18 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(ParticleEffect Effect, Vector3 Origin)> effects = [];
     private readonly List<VisibleChunk> visible = [];
     private long frame;
+    // Made when first drawn (at the latest by the warm-up, after the first frame): a menu's first frame, which
+    // the start-up waits for, draws neither.
+    private SkyShader? sky;
+    private ParticleDrawer? particles;
     private EngineCamera? mainCamera;
     private Light? sun;
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
+
+    private SkyShader Sky => sky ??= new SkyShader();
+
+    private ParticleDrawer Particles => particles ??= new ParticleDrawer();
 
     /// <summary>Finding what to draw: collecting the renderer set, updating the grid and culling, for the log.</summary>
     public PhaseTimer Culling { get; } = new("Culling in the window");
@@ -78,7 +84,8 @@ internal sealed class SceneRenderer : IDisposable
         // Translucent surfaces blend in the order their renderers joined, as the world lists them.
         translucent.Sort(static (a, b) => a.Renderer.DrawOrder.CompareTo(b.Renderer.DrawOrder));
         DrawAll(translucent, view, viewProjection, frontToBack: false);
-        particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
+        if (effects.Count > 0)
+            Particles.Draw(rotation, view, occlusion, new Vector2(camera.FogStart, camera.FogEnd), effects);
         Raylib.EndMode3D();
         meshes.ReleaseUnused(frame);
     }
@@ -124,13 +131,13 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.Scissor(0, 0, 0, 0);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, -Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         var plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
-        sky.Draw(new GpuMesh([new GpuChunk(plane, Vector3.Zero, 1f)]), Matrix4x4.Identity, Matrix4x4.Identity);
+        Sky.Draw(new GpuMesh([new GpuChunk(plane, Vector3.Zero, 1f)]), Matrix4x4.Identity, Matrix4x4.Identity);
         // The floor's painting is drawn in flights only.
         shader.Begin();
         shader.SetSurface(Vector4.One, null, Vector3.Zero, false, WarmUpFloor);
         shader.Draw(plane, Matrix4x4.Identity, Matrix4x4.Identity);
         shader.End();
-        particles.WarmUp();
+        Particles.WarmUp();
         Raylib.EndMode3D();
         Rlgl.DisableScissorTest();
         Raylib.UnloadMesh(plane);
@@ -229,7 +236,7 @@ internal sealed class SceneRenderer : IDisposable
     /// the cost; it writes no depth, so what is translucent still blends over it.
     /// </summary>
     private void DrawSky(Engine.Rendering.Mesh dome, Vector3 eye, in Matrix4x4 viewProjection) =>
-        sky.Draw(meshes.Get(dome, frame), GlSpace.Matrix(Matrix4x4.CreateTranslation(eye)), viewProjection);
+        Sky.Draw(meshes.Get(dome, frame), GlSpace.Matrix(Matrix4x4.CreateTranslation(eye)), viewProjection);
 
     private void Prepare(Engine.Rendering.Material surface)
     {
@@ -241,9 +248,9 @@ internal sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        particles.Dispose();
+        particles?.Dispose();
         meshes.Dispose();
-        sky.Dispose();
+        sky?.Dispose();
         shader.Dispose();
     }
 

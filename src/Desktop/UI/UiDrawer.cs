@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using LabyrinthHunter.Desktop.Rendering;
 using LabyrinthHunter.Desktop.UI.Fonts;
@@ -193,6 +194,25 @@ internal sealed class UiDrawer : IDisposable
         for (var i = 0; i < items.Count; i++)
             Prepare(items[i]);
         glyphTextures.Upload();
+    }
+
+    /// <summary>
+    /// Uploads the pictures of the UI's images, drawing nothing, so frames that present nothing take that work
+    /// off the frame that first draws a new screen. False when the budget ran out before every one was in.
+    /// </summary>
+    public bool PreparePictures(World world, TimeSpan budget)
+    {
+        var started = Stopwatch.GetTimestamp();
+        var items = world.Ui.DrawList;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is not Image { Sprite: { } sprite })
+                continue;
+            if (Stopwatch.GetElapsedTime(started) > budget)
+                return false;
+            textures.Get(sprite.Texture);
+        }
+        return true;
     }
 
     /// <summary>Lays out the texts to draw, so glyphs seen for the first time reach the atlas in one upload.</summary>

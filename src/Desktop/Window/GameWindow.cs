@@ -201,6 +201,7 @@ internal sealed class GameWindow
             {
                 LogStartupTime();
                 app.FirstFrameDone();
+                new Thread(LabyrinthListArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Labyrinth list art" }.Start();
                 new Thread(FlightArt.Prepare) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "Flight art" }.Start();
                 // The level files are read from now on; a bad one stops the game as soon as the read is done.
                 GameSetup.StartLevelFiles();

@@ -8,21 +8,27 @@ namespace LabyrinthHunter.Desktop.Window;
 /// <summary>
 /// The frames a scene load is spread over after the one that builds it, none of which presents a picture (the
 /// last one stays on screen, as through any longer frame): the starts, over as many frames as
-/// <see cref="StartBudget"/> asks; for a flight, whose starts and first drawing are the longest, then the
-/// collection, then the uploads of the meshes in view, then its first step (which starts what the level
-/// builder made) with the HUD's glyphs for what it shows after it, and the next frame draws. All but the first
-/// step pass no game time, read no devices and run no script.
+/// <see cref="StartBudget"/> asks, then the collection with the glyphs of the new screen's texts. A menu then
+/// uploads its pictures, over as many frames as <see cref="PictureBudget"/> asks (the labyrinth list's twenty
+/// take 11 to 13 ms), and the next frame draws. A flight, whose starts and first drawing are the longest,
+/// uploads the meshes in view, then takes its first step (which starts what the level builder made) with the
+/// HUD's glyphs for what it shows after it, and the next frame draws. All but the first step pass no game
+/// time, read no devices and run no script.
 /// </summary>
 internal sealed class LoadStages(World world)
 {
     /// <summary>A frame of a load's starts stops at the first start that ends past this (the level builder's alone takes 6 to 9 ms).</summary>
     private static readonly TimeSpan StartBudget = TimeSpan.FromMilliseconds(4);
 
+    /// <summary>A frame of a menu's picture uploads stops at the first upload that starts past this (a labyrinth map takes about 1 ms).</summary>
+    private static readonly TimeSpan PictureBudget = TimeSpan.FromMilliseconds(5);
+
     private enum Stage
     {
         None,
         Start,
         Collect,
+        Pictures,
         Upload,
         FirstStep,
     }
@@ -52,19 +58,23 @@ internal sealed class LoadStages(World world)
         if (world.SceneLoadUnfinished && (lastFrame || screenshotDue))
             world.FinishSceneLoad();
         Started = (stage == Stage.Start || loaded) && !world.SceneLoadUnfinished;
-        // A menu collects once it has started and draws at once; a flight collects in a frame of its own,
-        // after the HUD's glyphs, so the atlas's new pages and their leftovers come before it, not after
-        // (4 MiB at a Nashira flight's peak); the first step adds only what it changed.
+        // The collection has a frame of its own, after the screen's glyphs, so the atlas's new pages and their
+        // leftovers come before it, not after (4 MiB at a Nashira flight's peak); a flight's first step adds
+        // only what it changed.
         if (stage == Stage.Collect)
             ui.PrepareText(world);
-        if (Started && stage == Stage.Start && world.ActiveScene == GameplaySceneBuilder.Name && !lastFrame)
+        if (Started && stage == Stage.Start && !lastFrame)
             next = Stage.Collect;
         else if (Started || stage == Stage.Collect)
             CollectReplacedScene();
         switch (stage)
         {
             case Stage.Collect:
-                next = Stage.Upload;
+                next = world.ActiveScene == GameplaySceneBuilder.Name ? Stage.Upload : Stage.Pictures;
+                break;
+            case Stage.Pictures:
+                if (!ui.PreparePictures(world, PictureBudget))
+                    next = Stage.Pictures;
                 break;
             case Stage.Upload:
                 renderer.Upload(world, width, height);
@@ -74,7 +84,8 @@ internal sealed class LoadStages(World world)
                 ui.PrepareText(world);
                 break;
         }
-        Held = !lastFrame && (world.SceneLoadUnfinished || next != Stage.None || (stage == Stage.FirstStep && !screenshotDue));
+        Held = !lastFrame && (world.SceneLoadUnfinished || next != Stage.None || stage == Stage.Pictures
+            || (stage == Stage.FirstStep && !screenshotDue));
     }
 
     /// <summary>

@@ -25,9 +25,17 @@ public static class PlayerShipModels
         new(0.85f, 0.85f, 0.3f), new(0.4f, 0.5f, 1f), new(1f, 0.35f, 0.1f), new(1f, 0.85f, 0.4f),
     ];
 
-    private static readonly Lazy<Mesh[]> meshes = new(() => Enumerable.Range(0, Count).Select(BuildMesh).ToArray());
+    // One each: a screen that shows one ship builds only its hull.
+    private static readonly Lazy<Mesh>[] meshes = [.. Enumerable.Range(0, Count).Select(id => new Lazy<Mesh>(() => BuildMesh(id)))];
 
     private static readonly Material material = new() { Name = "PlayerShip" };
+
+    /// <summary>Builds every hull now (on a worker), so the screen that first shows one does not.</summary>
+    public static void Prepare()
+    {
+        foreach (var mesh in meshes)
+            _ = mesh.Value;
+    }
 
     public static Template Template(int id) => new("PlayerSpaceship" + id, world => Build(world, id));
 
@@ -43,7 +51,7 @@ public static class PlayerShipModels
         var model = world.CreateObject("PlayerSpaceship" + id);
         model.Add<MeshRenderer>(r =>
         {
-            r.Mesh = meshes.Value[id];
+            r.Mesh = meshes[id].Value;
             r.Material = material;
         });
         FittingsOf(id).Attach(world, model);
