@@ -2,6 +2,7 @@ using System.Net.NetworkInformation;
 using System.Runtime.InteropServices;
 using System.Text;
 using LabyrinthHunter.Engine.Services;
+using LabyrinthHunter.Game;
 
 namespace LabyrinthHunter.Desktop.Services;
 
@@ -24,18 +25,23 @@ internal sealed class DesktopDevice : IDeviceInfo
 
     public bool UsesEmbeddedServer { get; set; }
 
-    public bool IsNetworkAvailable => UsesEmbeddedServer || AnyExternalInterfaceUp();
+    public bool IsNetworkAvailable => UsesEmbeddedServer || Interfaces.AnyExternalUp();
 
-    private static bool AnyExternalInterfaceUp()
+    // Apart and left out of the code warm-up: a session on the embedded server never loads the interfaces' library.
+    [NotWarmedUp]
+    private static class Interfaces
     {
-        try
+        public static bool AnyExternalUp()
         {
-            return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
-                n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
-        }
-        catch (NetworkInformationException)
-        {
-            return false;
+            try
+            {
+                return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                    n.OperationalStatus == OperationalStatus.Up && n.NetworkInterfaceType != NetworkInterfaceType.Loopback);
+            }
+            catch (NetworkInformationException)
+            {
+                return false;
+            }
         }
     }
 
