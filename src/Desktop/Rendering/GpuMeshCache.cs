@@ -59,18 +59,21 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     /// <summary>
     /// Drops Raylib's copy of the vertex arrays once the driver holds them: nothing reads them again, and under
     /// software OpenGL the driver's copy is in main memory too, so keeping both would hold every mesh twice.
+    /// A mesh drawn through Raylib keeps its indices: it draws by them only while it sees them.
     /// </summary>
-    internal static void FreeCpuCopy(ref Mesh mesh)
+    internal static void FreeCpuCopy(ref Mesh mesh, bool keepIndices = false)
     {
         Raylib.MemFree(mesh.Vertices);
         Raylib.MemFree(mesh.Normals);
         Raylib.MemFree(mesh.TexCoords);
         Raylib.MemFree(mesh.Colors);
-        Raylib.MemFree(mesh.Indices);
         mesh.Vertices = null;
         mesh.Normals = null;
         mesh.TexCoords = null;
         mesh.Colors = null;
+        if (keepIndices)
+            return;
+        Raylib.MemFree(mesh.Indices);
         mesh.Indices = null;
     }
 

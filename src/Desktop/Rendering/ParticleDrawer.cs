@@ -74,13 +74,7 @@ internal sealed unsafe class ParticleDrawer : IDisposable
         }
         Raylib.UploadMesh(ref quads, true);
         // The driver holds the buffers, refilled from the arrays above; Raylib's copies would only weigh 1.5 MiB.
-        // The indices stay: drawing goes by them only while Raylib sees them.
-        Raylib.MemFree(quads.Vertices);
-        Raylib.MemFree(quads.TexCoords);
-        Raylib.MemFree(quads.Colors);
-        quads.Vertices = null;
-        quads.TexCoords = null;
-        quads.Colors = null;
+        GpuMeshCache.FreeCpuCopy(ref quads, keepIndices: true);
         material = Raylib.LoadMaterialDefault();
         material.Shader = shader;
     }
