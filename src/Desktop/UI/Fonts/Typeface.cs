@@ -55,7 +55,6 @@ internal sealed class Typeface
 
     public int RasterSize => rasterSize;
 
-
     /// <summary>The glyph of a character that <see cref="Require"/> has seen.</summary>
     public Glyph this[int codepoint] => glyphs.TryGetValue(codepoint, out var glyph) ? glyph : glyphs[Replacement];
 
