@@ -106,8 +106,7 @@ internal sealed class DisplayState
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
-            fullScreen = !fullScreen;
+            SetFullScreen(!fullScreen);
         }
         else if (!fullScreen && Raylib.IsWindowResized())
         {
