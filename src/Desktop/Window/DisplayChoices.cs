@@ -94,12 +94,7 @@ internal sealed class DisplayChoices(IDataFolder dataFolder) : IDisplay
             Raylib.ClearWindowState(ConfigFlags.VSyncHint);
     }
 
-    /// <summary>A run with a size on the command line keeps nothing of the window.</summary>
-    private void SaveDisplay()
-    {
-        if (window is { Keeps: true } open)
-            Save(s => s with { FullScreen = open.FullScreen, WindowWidth = open.Width, WindowHeight = open.Height });
-    }
+    private void SaveDisplay() => window?.Save(dataFolder);
 
     private void Save(Func<DesktopSettings, DesktopSettings> change) => change(DesktopSettings.Load(dataFolder)).Save(dataFolder);
 }

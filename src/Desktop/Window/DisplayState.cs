@@ -28,9 +28,6 @@ internal sealed class DisplayState
 
     public bool FullScreen => fullScreen;
 
-    /// <summary>False for a run with a size on the command line, which keeps nothing of the display.</summary>
-    public bool Keeps => keep;
-
     /// <summary>
     /// Call once the window is open. Sizes are kept in the display's scaled units: on a display at twice the
     /// scale the window grows to twice as many pixels (1280 x 720 becomes 2560 x 1440), and the UI, which spans
@@ -106,8 +103,7 @@ internal sealed class DisplayState
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11))
         {
-            Raylib.ToggleBorderlessWindowed();
-            fullScreen = !fullScreen;
+            SetFullScreen(!fullScreen);
         }
         else if (!fullScreen && Raylib.IsWindowResized())
         {

@@ -37,10 +37,10 @@ internal sealed class FocusNavigator(UiLayout layout)
             focused.IsFocused = true;
     }
 
-    /// <summary>Lets go of widgets a scene load destroyed, so the screen they belonged to can be collected.</summary>
     /// <summary>The widget the first direction key focuses while nothing is focused; the top-left one when unset.</summary>
     public Selectable? StartFocus { get; set; }
 
+    /// <summary>Lets go of widgets a scene load destroyed, so the screen they belonged to can be collected.</summary>
     public void DropDestroyed()
     {
         if (StartFocus is { IsGone: true })

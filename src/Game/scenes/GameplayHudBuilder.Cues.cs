@@ -47,8 +47,9 @@ public static partial class GameplayHudBuilder
         {
             t.panelLeaveMap = ui.panelLeaveMap;
             t.buttonRestore = ui.buttonRestore;
-            t.leaveButton = ui.panelLeaveMap.Find("Window/OkButton")!.GetRequired<UiRect>();
-            t.leave = ui.panelLeaveMap.Find("Window/OkButton")!.GetRequired<Button>();
+            var leave = ui.panelLeaveMap.Find("Window/OkButton")!;
+            t.leaveButton = leave.GetRequired<UiRect>();
+            t.leave = leave.GetRequired<Button>();
             t.message = ui.panelLeaveMap.Find("Window/Message")!.GetRequired<Label>();
         });
         canvas.Add<FlightCues>(c =>

@@ -12,9 +12,9 @@ public static partial class SettingsSceneBuilder
     // Clear of the slider's handle at its lowest.
     private const float ValueGap = 36f;
 
-    /// <summary>A button of the top right that opens another screen of settings.</summary>
     private const float TopButtonPadding = 14f;
 
+    /// <summary>A button of the top right that opens another screen of settings.</summary>
     private static void TopButton(SceneObject canvas, string name, string caption, float right, string scene)
     {
         var button = Theme.MenuButton(canvas, name, caption, ScreenParts.TopRight, new Vector2(TopButtonWidth, 90f), new Vector2(right, 36f));
